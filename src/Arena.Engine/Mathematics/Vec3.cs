@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Arena.Engine.Mathematics;
+
+/// <summary>
+/// Vector helpers. The world is Y-up and left-handed: +Z is forward, +X is right.
+/// </summary>
+public static class Vec3
+{
+    public static readonly Vector3 Forward = new(0f, 0f, 1f);
+    public static readonly Vector3 Back = new(0f, 0f, -1f);
+    public static readonly Vector3 Up = new(0f, 1f, 0f);
+    public static readonly Vector3 Down = new(0f, -1f, 0f);
+    public static readonly Vector3 Right = new(1f, 0f, 0f);
+    public static readonly Vector3 Left = new(-1f, 0f, 0f);
+
+    /// <summary>Unit vector, or zero for a (near) zero vector — never NaN.</summary>
+    public static Vector3 Normalized(this Vector3 v)
+    {
+        float len = v.Length();
+        return len > 1e-5f ? v / len : Vector3.Zero;
+    }
+
+    public static float Magnitude(this Vector3 v) => v.Length();
+
+    public static Vector3 Flat(this Vector3 v) => new(v.X, 0f, v.Z);
+
+    public static bool IsFinite(this Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    /// <summary>Unsigned angle in degrees; zero vectors give 0.</summary>
+    public static float Angle(Vector3 from, Vector3 to)
+    {
+        float denom = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (denom < 1e-15f) return 0f;
+        return Mathf.SafeAcos(Vector3.Dot(from, to) / denom) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>Signed angle about an axis, positive clockwise when looking down the axis (left-handed).</summary>
+    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
+    {
+        float angle = Angle(from, to);
+        // Left-handed cross: the game's handedness flips the sign of the right-handed cross product.
+        float sign = MathF.Sign(Vector3.Dot(axis, Vector3.Cross(to, from)));
+        return sign < 0f ? -angle : angle;
+    }
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        Vector3 d = target - current;
+        float len = d.Length();
+        if (len <= maxDistance || len < 1e-6f) return target;
+        return current + d / len * maxDistance;
+    }
+
+    public static Vector3 ClampMagnitude(Vector3 v, float max)
+    {
+        float sq = v.LengthSquared();
+        if (sq > max * max && sq > 0f) return v / MathF.Sqrt(sq) * max;
+        return v;
+    }
+
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathf.Clamp01(t));
+
+    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
+    {
+        float sq = normal.LengthSquared();
+        if (sq < 1e-12f) return v;
+        return v - normal * (Vector3.Dot(v, normal) / sq);
+    }
+
+    public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
+
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime, float maxSpeed = float.PositiveInfinity)
+    {
+        float vx = velocity.X, vy = velocity.Y, vz = velocity.Z;
+        var r = new Vector3(
+            Mathf.SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime, maxSpeed),
+            Mathf.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime, maxSpeed),
+            Mathf.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime, maxSpeed));
+        velocity = new Vector3(vx, vy, vz);
+        return r;
+    }
+
+    /// <summary>Point on the quadratic Bezier curve p0 → p2 pulled towards control point p1.</summary>
+    public static Vector3 QuadraticBezier(Vector3 p0, Vector3 p1, Vector3 p2, float t)
+    {
+        float u = 1f - t;
+        return u * u * p0 + 2f * u * t * p1 + t * t * p2;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Arena.Engine.Platform;
+
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+    Assert,
+}

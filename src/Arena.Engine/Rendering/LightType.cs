@@ -1,0 +1,7 @@
+namespace Arena.Engine.Rendering;
+
+public enum LightType
+{
+    Directional,
+    Point,
+}

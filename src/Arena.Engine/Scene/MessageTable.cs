@@ -1,0 +1,66 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Arena.Engine.Scene;
+
+/// <summary>
+/// Calls methods by name (animation events, SendMessage, Invoke by name). Each (type, name) pair
+/// is looked up once, so repeated calls skip the method search.
+/// </summary>
+internal static class MessageTable
+{
+    private delegate void Handler(Behaviour target, object? arg);
+
+    private static readonly ConcurrentDictionary<(Type, string), Handler?> Cache = new();
+
+    public static bool Send(Behaviour target, string method, object? arg)
+    {
+        var h = Cache.GetOrAdd((target.GetType(), method), static key => Resolve(key.Item1, key.Item2));
+        if (h == null) return false;
+        try { h(target, arg); }
+        catch (Exception e) { Debug.LogException(e); }
+        return true;
+    }
+
+    public static bool Has(Type type, string method) => Cache.GetOrAdd((type, method), static key => Resolve(key.Item1, key.Item2)) != null;
+
+    private static Handler? Resolve(Type type, string name)
+    {
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+        {
+            MethodInfo? best = null;
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length > 1) continue;
+                // Prefer the overload that takes an argument; it also receives calls without one.
+                if (best == null || ps.Length > best.GetParameters().Length) best = m;
+            }
+            if (best != null) return Build(best);
+        }
+        return null;
+    }
+
+    private static Handler Build(MethodInfo m)
+    {
+        var ps = m.GetParameters();
+        if (ps.Length == 0)
+        {
+            return (target, _) => m.Invoke(target, null);
+        }
+        var pType = ps[0].ParameterType;
+        object? fallback = pType.IsValueType ? Activator.CreateInstance(pType) : null;
+        return (target, arg) =>
+        {
+            object? value = arg;
+            if (value != null && !pType.IsInstanceOfType(value))
+            {
+                try { value = Convert.ChangeType(value, pType, System.Globalization.CultureInfo.InvariantCulture); }
+                catch { value = fallback; }
+            }
+            value ??= fallback;
+            m.Invoke(target, new[] { value });
+        };
+    }
+}
