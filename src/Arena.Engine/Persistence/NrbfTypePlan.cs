@@ -107,8 +107,9 @@ internal sealed class NrbfTypePlan
         throw new NotSupportedException($"field '{owner.Name}.{field.Name}' has unsupported type '{fieldType}'");
     }
 
+    /// <summary>Only classes deriving from object directly: a field of a base type could hold a subclass, which the stream could not describe.</summary>
     private static bool IsRecordCandidate(Type type) =>
-        type.IsClass && type != typeof(string) && !type.IsArray && !typeof(Delegate).IsAssignableFrom(type);
+        type.IsClass && !type.IsAbstract && !type.IsArray && type.BaseType == typeof(object) && !type.ContainsGenericParameters;
 
     internal static NrbfPrimitiveType PrimitiveOf(Type type)
     {
