@@ -19,6 +19,7 @@ internal sealed class NrbfWriter
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<NrbfTypePlan, int> _describedBy = [];
     private readonly Queue<(object Value, int Id, NrbfTypePlan Plan)> _pending = new();
+    private readonly List<(int From, int To)> _edges = [];
     private readonly MemoryStream _stream = new(1024);
     private readonly BinaryWriter _out;
     private int _nextId = NrbfTypePlan.LibraryId + 1;
@@ -67,6 +68,7 @@ internal sealed class NrbfWriter
 
         _out.Write((byte)NrbfRecordType.MessageEnd);
         _out.Flush();
+        NrbfCycleCheck.ThrowIfCyclic(_nextId, _edges);
     }
 
     private void WriteClass(object value, int id, NrbfTypePlan plan)
@@ -97,7 +99,7 @@ internal sealed class NrbfWriter
                     WriteString((string?)member);
                     break;
                 default:
-                    WriteReference(member, field);
+                    WriteReference(id, member, field);
                     break;
             }
         }
@@ -127,7 +129,7 @@ internal sealed class NrbfWriter
             FlushNullRun(nullRun);
             nullRun = 0;
             _out.Write((byte)NrbfRecordType.MemberReference);
-            _out.Write(IdOf(element, elementPlan));
+            _out.Write(IdOf(id, element, elementPlan));
         }
 
         FlushNullRun(nullRun);
@@ -156,7 +158,7 @@ internal sealed class NrbfWriter
         }
     }
 
-    private void WriteReference(object? member, NrbfFieldPlan field)
+    private void WriteReference(int ownerId, object? member, NrbfFieldPlan field)
     {
         if (member is null)
         {
@@ -172,14 +174,15 @@ internal sealed class NrbfWriter
         }
 
         _out.Write((byte)NrbfRecordType.MemberReference);
-        _out.Write(IdOf(member, NrbfTypePlan.For(field.RecordType!)));
+        _out.Write(IdOf(ownerId, member, NrbfTypePlan.For(field.RecordType!)));
     }
 
     /// <summary>The object's id; an object met for the first time gets the next id and joins the queue.</summary>
-    private int IdOf(object value, NrbfTypePlan plan)
+    private int IdOf(int ownerId, object value, NrbfTypePlan plan)
     {
         if (_ids.TryGetValue(value, out int id))
         {
+            _edges.Add((ownerId, id));
             return id;
         }
 
@@ -191,6 +194,7 @@ internal sealed class NrbfWriter
         id = _nextId++;
         _ids.Add(value, id);
         _pending.Enqueue((value, id, plan));
+        _edges.Add((ownerId, id));
         return id;
     }
 

@@ -78,9 +78,17 @@ public class NrbfWriterLayoutTests
     }
 
     [Fact]
-    public void Classes_the_codec_cannot_store_are_refused_when_writing()
+    public void Trees_the_reader_could_not_take_back_are_refused_when_writing()
     {
         Assert.Throws<NotSupportedException>(() => Codec.Write(new WithObjectField()));
         Assert.Throws<NotSupportedException>(() => Codec.Write(new Leaf[1]));
+
+        // A tree that refers back to itself would be written but never read again.
+        var loop = new Chain { next = new Chain() };
+        loop.next.next = loop;
+        Assert.Throws<NotSupportedException>(() => Codec.Write(loop));
+        // A record reached twice is no loop.
+        var shared = new Leaf();
+        Assert.NotNull(Codec.Write(new Tree { child = shared, leaves = [shared, shared] }));
     }
 }
