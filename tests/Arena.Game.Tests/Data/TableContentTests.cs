@@ -115,6 +115,8 @@ public class TableContentTests
         for (int start = 1; start + 19 <= Stages.Length; start += 20)
             Assert.True(bossStages.Count(s => s.StageID >= start && s.StageID < start + 20) >= 3, $"chapters {start}+");
         Assert.Equal(new[] { 1, 2, 3 }, bossStages.Select(s => SceneOf(s.StageID)).Distinct().Order());
+        // Chapters past the table replay its last ten rows; that loop still has bosses to fight.
+        Assert.True(bossStages.Count(s => s.StageID > Stages.Length - 10) >= 2);
     }
 
     [Fact]
