@@ -1,8 +1,12 @@
 using Arena.Engine.Scene;
+using Arena.Game.Battle.Data;
+using Arena.Game.Bosses.Data;
 using Arena.Game.Core;
+using Arena.Game.Enemies.Data;
 using Arena.Game.Props;
 using Arena.Game.UI.Shop;
 using Arena.Game.Weapons;
+using Arena.Game.Weapons.Data;
 
 namespace Arena.Game.Tests.Data;
 
@@ -69,5 +73,24 @@ public sealed class TableManagerTests : IDisposable
         var buffs = BuffConfigMgr.Instance.Data;
         Assert.True(buffs.AddBlood >= 1);
         Assert.True(buffs.cutWeaponConfig.duration > 0 && buffs.cannonConfig.duration > 0 && buffs.mineConfig.count >= 1);
+    }
+
+    [Fact]
+    public void Tables_read_by_the_scene_managers_load_through_the_loader_without_complaint()
+    {
+        var complaints = new List<string>();
+        Application.LogCallback collect = (message, _, type) => { if (type != LogType.Log) complaints.Add(message); };
+        Application.logMessageReceived += collect;
+        try
+        {
+            Assert.Equal(80, TableLoader.ReadRows<StageInfoData>("Json/StageData").Count);
+            Assert.Equal(37, TableLoader.ReadRows<EnemyConfigData>("Json/EnemyConfigData").Count);
+            Assert.Equal(1, TableLoader.ReadRows<PlayerConfigData>("Json/PlayerConfigData").Single().ID);
+            Assert.Equal(3, TableLoader.ReadValue<WeaponDetailsData>("Json/WeaponDetailsData")!.baseballBatData.BaseBallShootCount);
+            Assert.Equal(100f, TableLoader.ReadValue<BossSkillConfig>("Json/BossSkillConfigData")!.ZombieSkill.sprint_maxBlood);
+            _ = LevelDataMgr.Instance;
+        }
+        finally { Application.logMessageReceived -= collect; }
+        Assert.Empty(complaints);
     }
 }
