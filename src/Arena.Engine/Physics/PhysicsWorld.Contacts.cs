@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
                     if (trigger ? d > 0f : d > Skin) continue;
                     Touch(c, o, trigger, point, normal, d);
                 }
-                if (groundEnabled && !c.isTrigger && body.IsDynamic && !Ignored(c, groundCollider) && c.shape.min.Y <= groundHeight + Skin)
+                if (groundEnabled && !c.isTrigger && body.IsDynamic && OnGroundSide(c) && c.shape.min.Y <= groundHeight + Skin)
                 {
                     var low = ShapeMath.ClosestPoint(c.shape, new Vector3(c.shape.center.X, groundHeight - 1000f, c.shape.center.Z));
                     Touch(c, groundCollider, false, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, c.shape.min.Y - groundHeight);
@@ -140,6 +140,12 @@ public sealed partial class PhysicsWorld
     {
         events.Add(new ContactEvent { kind = kind, a = a, b = b, point = point, normal = normal, separation = separation, relativeVelocity = rel });
     }
+
+    /// <summary>
+    /// The ground is a floor one metre thick, not a half-space: a body parked far below it
+    /// (pools do that) is left where it is instead of being thrown back up.
+    /// </summary>
+    private bool OnGroundSide(Collider c) => c.shape.center.Y >= groundHeight - 1f && !Ignored(c, groundCollider);
 
     // ---- delivery -------------------------------------------------------------------------
     private bool Alive(Collider c) => ReferenceEquals(c, groundCollider) ? groundEnabled : c.live && ReferenceEquals(c.registeredIn, this);

@@ -176,7 +176,7 @@ public sealed partial class PhysicsWorld
         for (int k = 0; k < cols.Count; k++)
         {
             var c = cols[k];
-            if (c.isTrigger || Ignored(c, groundCollider)) continue;
+            if (c.isTrigger || !OnGroundSide(c)) continue;
             low = MathF.Min(low, c.shape.min.Y);
         }
         if (!(low < groundHeight)) return false;
