@@ -222,6 +222,19 @@ public class TableContentTests
     }
 
     [Fact]
+    public void Boss_rush_lengths_are_seconds_and_the_other_times_milliseconds()
+    {
+        var root = TableFiles.Read<BossSkillConfig>("BossSkillConfigData");
+        // The two rush lengths are the only times the bosses take as seconds.
+        Assert.InRange(root.ZombieSkill.sweep_Time, 1f, 30f);
+        Assert.InRange(root.SlimeSkill.change_Time, 1f, 30f);
+        foreach (var ms in new[] { root.ZombieSkill.jump_time, root.ZombieSkill.sweep_FindTime, root.SlimeSkill.smash_Time,
+                     root.SlimeSkill.smash_Warn, root.SlimeSkill.jet_Warn, root.SpiderSkill.jet_time, root.SpiderSkill.exposes_allime,
+                     root.skeletonSkill.jet_StealthTime, root.skeletonSkill.cast_downTime })
+            Assert.InRange(ms, 100f, 20000f);
+    }
+
+    [Fact]
     public void Shop_has_its_six_items_with_the_numbers_they_read()
     {
         var shop = TableFiles.Read<ShopConfigData[]>("ShopConfigData").ToDictionary(r => r.id);
