@@ -17,6 +17,9 @@ public sealed class LoggerWriter
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
     private string m_logPath = "";
+
+    /// <summary>The size cap of this run's file (tests lower it).</summary>
+    internal long maxBytes = MaxBytes;
     private bool listening;
     private bool writingOwnReport;
     private long written;
@@ -77,10 +80,10 @@ public sealed class LoggerWriter
         var bytes = Utf8.GetByteCount(entry);
         try
         {
-            if (written + bytes > MaxBytes)
+            if (written + bytes > maxBytes)
             {
                 capped = true;
-                File.AppendAllText(m_logPath, $"Log：the log reached {MaxBytes} bytes; later messages of this run are not kept\n", Utf8);
+                File.AppendAllText(m_logPath, $"Log：the log reached {maxBytes} bytes; later messages of this run are not kept\n", Utf8);
                 return;
             }
             File.AppendAllText(m_logPath, entry, Utf8);
