@@ -40,10 +40,10 @@ public static class GlobalConfig
     public const int channelId = 330;
 
     /// <summary>The ad-mediation application key (from the settings; empty by default).</summary>
-    public static string video_appkey => GameSettings.Current.adAppKey;
+    public static string video_appkey => GameSettings.Current.ad_app_key;
 
     /// <summary>The rewarded-video placement id (from the settings; empty by default).</summary>
-    public static string video_id => GameSettings.Current.adPlacementId;
+    public static string video_id => GameSettings.Current.ad_placement_id;
 
     /// <summary>Back to the build's values (a fresh boot in tests).</summary>
     public static void ResetForTests()

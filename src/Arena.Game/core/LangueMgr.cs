@@ -18,7 +18,7 @@ public sealed class LangueMgr : ConfigMgrInt<LangueMgr, DescriptionData>
     internal LangueMgr(string? atlasPath)
     {
         var atlas = atlasPath ?? (langueType == LangueType.Chinese ? "UISprite/chinese" : "UISprite/english");
-        foreach (var sprite in SpriteAtlasMgr.GetSprites(atlas))
+        foreach (var sprite in SpriteAtlasMgr.Instance.GetSprites(atlas))
         {
             // Sprites handed out as copies carry the engine's copy suffix; the key is the sprite's own name.
             var key = sprite.name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? sprite.name[..^CloneSuffix.Length] : sprite.name;
@@ -26,18 +26,13 @@ public sealed class LangueMgr : ConfigMgrInt<LangueMgr, DescriptionData>
         }
     }
 
-    /// <summary>The text with that number in the current language, or the empty text.</summary>
-    public static string Data(int id) => Instance.Text(id);
-
-    /// <summary>The current language's sprite of that name, or null.</summary>
-    public static Sprite? GetSprite(string name) => Instance.SpriteOf(name);
-
-    public string Text(int id)
+    /// <summary>The text with that number, or the empty text.</summary>
+    public string Data(int id)
     {
         var row = this[id];
         if (row == null) return "";
         return (langueType == LangueType.Chinese ? row.chinese : row.english) ?? "";
     }
 
-    public Sprite? SpriteOf(string name) => name != null && langueSprite.TryGetValue(name, out var s) ? s : null;
+    public Sprite? GetSprite(string name) => name != null && langueSprite.TryGetValue(name, out var s) ? s : null;
 }

@@ -42,9 +42,10 @@ public static class PlayerRecordStore
             if (primary) FileMgr.MarkUnloadable(name);
             return null;
         }
-        if (!SerializeMgr.TryDeserialize(bytes, out var record, out var error))
+        var result = SerializeMgr.TryDeserialize(bytes);
+        if (!result.Ok)
         {
-            Debug.LogError("解析错误: " + error);
+            Debug.LogError("解析错误: " + result.Error);
             if (primary) FileMgr.MarkUnloadable(name);
             return null;
         }
@@ -53,7 +54,7 @@ public static class PlayerRecordStore
             Debug.Log($"Save stamp '{stamp}' differs from '{GlobalConfig.version}'; the record is kept");
         if (!primary) Debug.LogError($"The save was restored from its backup '{name}'");
         LastSource = name;
-        return record;
+        return result.Value;
     }
 
     /// <summary>The record as save-file bytes, encoded on the calling (main) thread; null (logged) when it cannot be encoded.</summary>

@@ -11,15 +11,8 @@ public sealed class SpriteAtlasMgr : Singleton<SpriteAtlasMgr>
 {
     private readonly Dictionary<string, Sprite[]> spriteAtlasDict = new(StringComparer.Ordinal);
 
-    /// <summary>The atlas's sprites in name order: the cached array itself (read it, do not change it); empty when the path holds no atlas.</summary>
-    public static Sprite[] GetSprites(string path) => Instance.SpritesOf(path);
-
-    /// <summary>Forgets the cached sprites of the path; the next request loads the atlas again.</summary>
-    public static void Remove(string path) => Instance.Forget(path);
-
-    public static bool IsCached(string path) => Instance.spriteAtlasDict.ContainsKey(path);
-
-    public Sprite[] SpritesOf(string path)
+    /// <summary>The cached array itself (read it, do not change it); empty when the path holds no atlas.</summary>
+    public Sprite[] GetSprites(string path)
     {
         if (spriteAtlasDict.TryGetValue(path, out var cached)) return cached;
         var atlas = ResourceMgr.Load<SpriteAtlas>(path);
@@ -37,7 +30,9 @@ public sealed class SpriteAtlasMgr : Singleton<SpriteAtlasMgr>
         return sprites;
     }
 
-    public void Forget(string path) => spriteAtlasDict.Remove(path);
+    public void Remove(string path) => spriteAtlasDict.Remove(path);
+
+    public bool IsCached(string path) => spriteAtlasDict.ContainsKey(path);
 
     internal static void SortOrdinal(Sprite[] sprites)
     {

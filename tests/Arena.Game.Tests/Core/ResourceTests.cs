@@ -24,14 +24,14 @@ public class ResourceTests : CoreFixture
         try
         {
             System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("sv-SE");
-            var sprites = SpriteAtlasMgr.GetSprites("UISprite/probe_order");
+            var sprites = SpriteAtlasMgr.Instance.GetSprites("UISprite/probe_order");
             Assert.Equal(["B", "_x", "a10", "a2", "b", "e", "É"], sprites.Select(s => s.name));
-            Assert.Same(sprites, SpriteAtlasMgr.GetSprites("UISprite/probe_order"));
+            Assert.Same(sprites, SpriteAtlasMgr.Instance.GetSprites("UISprite/probe_order"));
             Assert.Equal(1, builds);
 
-            SpriteAtlasMgr.Remove("UISprite/probe_order");
-            SpriteAtlasMgr.Remove("UISprite/never_loaded");
-            Assert.NotSame(sprites, SpriteAtlasMgr.GetSprites("UISprite/probe_order"));
+            SpriteAtlasMgr.Instance.Remove("UISprite/probe_order");
+            SpriteAtlasMgr.Instance.Remove("UISprite/never_loaded");
+            Assert.NotSame(sprites, SpriteAtlasMgr.Instance.GetSprites("UISprite/probe_order"));
             Assert.Equal(2, builds);
         }
         finally
@@ -43,7 +43,7 @@ public class ResourceTests : CoreFixture
     [Fact]
     public void The_boot_atlas_has_its_frames_in_display_order()
     {
-        var sprites = SpriteAtlasMgr.GetSprites("UISprite/LoadingPanel");
+        var sprites = SpriteAtlasMgr.Instance.GetSprites("UISprite/LoadingPanel");
         Assert.True(sprites.Length >= 21);
         for (int i = 0; i < LoadingPanel.FrameCount; i++)
         {
@@ -59,9 +59,9 @@ public class ResourceTests : CoreFixture
     {
         Assert.Null(ResourceMgr.Load<GameObject>("BattlePrefabs/Nothing/Here"));
         Assert.True(Logged("BattlePrefabs/Nothing/Here"));
-        Assert.Empty(SpriteAtlasMgr.GetSprites("UISprite/NoSuchAtlas"));
+        Assert.Empty(SpriteAtlasMgr.Instance.GetSprites("UISprite/NoSuchAtlas"));
         Assert.True(Logged("UISprite/NoSuchAtlas", LogType.Error));
-        Assert.False(SpriteAtlasMgr.IsCached("UISprite/NoSuchAtlas"));
+        Assert.False(SpriteAtlasMgr.Instance.IsCached("UISprite/NoSuchAtlas"));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class SettingsTests : CoreFixture
         Assert.Equal(NetMode.netNomal, GlobalConfig.mode);
 
         File.WriteAllText(Path.Combine(DataDir, GameSettings.FileName),
-            "{ \"adAppKey\": \"0123456789abcdef0123456789abcdef\", \"adPlacementId\": \"abcdef01234567\", \"gm\": true, \"ipLookupKey\": null }");
+            "{ \"ad_app_key\": \"0123456789abcdef0123456789abcdef\", \"ad_placement_id\": \"abcdef01234567\", \"gm\": true, \"log_server_lan\": null }");
         Environment.SetEnvironmentVariable("ARENA_AD_PLACEMENT_ID", "fromenvironment");
         try
         {
@@ -23,7 +23,7 @@ public class SettingsTests : CoreFixture
             Assert.Equal("0123456789abcdef0123456789abcdef", GlobalConfig.video_appkey);
             Assert.Equal("fromenvironment", GlobalConfig.video_id);
             Assert.True(GlobalConfig.GM);
-            Assert.Equal("", GameSettings.Current.ipLookupKey);
+            Assert.Equal("", GameSettings.Current.log_server_lan);
         }
         finally
         {
@@ -36,8 +36,8 @@ public class SettingsTests : CoreFixture
     {
         File.WriteAllText(Path.Combine(DataDir, GameSettings.FileName), "{ broken");
         var settings = GameSettings.Load(DataDir);
-        Assert.Equal("", settings.adAppKey);
-        Assert.Equal("moltrip2", settings.analyticsChannel);
+        Assert.Equal("", settings.ad_app_key);
+        Assert.Equal("moltrip2", settings.analytics_channel);
         Assert.True(Logged(GameSettings.FileName, LogType.Error));
     }
 }

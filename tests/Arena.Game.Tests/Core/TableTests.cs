@@ -130,11 +130,11 @@ public class TableTests : CoreFixture
             Assert.True(row != null, $"text {id} missing");
             Assert.False(string.IsNullOrWhiteSpace(row!.chinese), $"text {id} has no Chinese");
             Assert.False(string.IsNullOrWhiteSpace(row.english), $"text {id} has no English");
-            Assert.Equal(row.chinese, LangueMgr.Data(id));
+            Assert.Equal(row.chinese, texts.Data(id));
         }
         // Formats with placeholders must format.
-        Assert.Equal("第3关", string.Format(LangueMgr.Data(10404), 3));
-        Assert.Equal("", LangueMgr.Data(99999));
+        Assert.Equal("第3关", string.Format(texts.Data(10404), 3));
+        Assert.Equal("", texts.Data(99999));
         Assert.False(Logged("Json/DescriptionData"));
     }
 
@@ -147,10 +147,10 @@ public class TableTests : CoreFixture
         Arena.Engine.Resources.Assets.Register("UISprite/probe_lang", _ => atlas);
         var texts = new LangueMgr("UISprite/probe_lang");
 
-        Assert.Same(atlas.sprites[0], texts.SpriteOf("UI_tongyong_003"));
-        Assert.Same(atlas.sprites[1], texts.SpriteOf("plain"));
-        Assert.Null(texts.SpriteOf("nothing"));
+        Assert.Same(atlas.sprites[0], texts.GetSprite("UI_tongyong_003"));
+        Assert.Same(atlas.sprites[1], texts.GetSprite("plain"));
+        Assert.Null(texts.GetSprite("nothing"));
         // The shipped Chinese atlas has the pictures the screens name.
-        Assert.NotNull(LangueMgr.GetSprite("UI_zjm_start_01"));
+        Assert.NotNull(LangueMgr.Instance.GetSprite("UI_zjm_start_01"));
     }
 }
