@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Arena.Engine.Persistence;
 
 namespace Arena.Game.Core;
@@ -19,7 +20,14 @@ public static class SerializeMgr
     public static PlayerModel? Deserialize(byte[] bytes) => Codec.Read<PlayerModel>(bytes).Value;
 
     /// <summary>As <see cref="Deserialize(byte[])"/>, with the reason of a failure for the log.</summary>
-    public static NrbfReadResult<PlayerModel> TryDeserialize(ReadOnlySpan<byte> bytes) => Codec.Read<PlayerModel>(bytes);
+    public static bool TryDeserialize(
+        ReadOnlySpan<byte> bytes, [NotNullWhen(true)] out PlayerModel? model, [NotNullWhen(false)] out string? error)
+    {
+        var result = Codec.Read<PlayerModel>(bytes);
+        model = result.Value;
+        error = result.Error;
+        return result.Ok;
+    }
 
     /// <summary>Any record tree of the game whose root is a <typeparamref name="T"/>; null when the bytes hold anything else.</summary>
     public static T? Deserialize<T>(byte[] bytes) where T : class => Codec.Read<T>(bytes).Value;

@@ -21,11 +21,10 @@ public class PlayerModelSaveTests
         var player = Player(which);
         byte[] bytes = SerializeMgr.Serialize(player);
 
-        var back = SerializeMgr.TryDeserialize(bytes);
+        Assert.True(SerializeMgr.TryDeserialize(bytes, out var back, out string? error), error);
 
-        Assert.True(back.Ok, back.Error);
-        SaveFixtures.AssertSameTree(player, back.Value);
-        Assert.Equal(bytes, SerializeMgr.Serialize(back.Value));
+        SaveFixtures.AssertSameTree(player, back);
+        Assert.Equal(bytes, SerializeMgr.Serialize(back));
     }
 
     [Fact]
@@ -72,7 +71,8 @@ public class PlayerModelSaveTests
         foreach (var bytes in bad)
         {
             Assert.Null(SerializeMgr.Deserialize(bytes));
-            Assert.False(string.IsNullOrWhiteSpace(SerializeMgr.TryDeserialize(bytes).Error));
+            Assert.False(SerializeMgr.TryDeserialize(bytes, out _, out string? error));
+            Assert.False(string.IsNullOrWhiteSpace(error));
         }
     }
 
@@ -83,6 +83,7 @@ public class PlayerModelSaveTests
 
         Assert.Null(SerializeMgr.Deserialize(moduleRecord));
         Assert.NotNull(SerializeMgr.Deserialize<UIModuleData>(moduleRecord));
-        Assert.Contains("'UIModuleData' where a 'PlayerModel'", SerializeMgr.TryDeserialize(moduleRecord).Error);
+        Assert.False(SerializeMgr.TryDeserialize(moduleRecord, out _, out string? error));
+        Assert.Contains("'UIModuleData' where a 'PlayerModel'", error);
     }
 }

@@ -15,9 +15,8 @@ public class SaveFileFuzzTests
     {
         for (int length = 0; length < Valid.Length; length++)
         {
-            var result = SerializeMgr.TryDeserialize(Valid.AsSpan(0, length));
-            Assert.False(result.Ok, $"prefix of {length} bytes decoded");
-            Assert.False(string.IsNullOrWhiteSpace(result.Error));
+            Assert.False(SerializeMgr.TryDeserialize(Valid.AsSpan(0, length), out _, out string? error), $"prefix of {length} bytes decoded");
+            Assert.False(string.IsNullOrWhiteSpace(error));
         }
     }
 
@@ -35,16 +34,15 @@ public class SaveFileFuzzTests
                 _ => Overwrite(random),
             };
 
-            var result = SerializeMgr.TryDeserialize(damaged);
-            if (result.Ok)
+            if (SerializeMgr.TryDeserialize(damaged, out var model, out string? error))
             {
                 decoded++;
                 // A record that decodes must be one the game can use and save again.
-                Assert.NotNull(SerializeMgr.Deserialize(SerializeMgr.Serialize(result.Value)));
+                Assert.NotNull(SerializeMgr.Deserialize(SerializeMgr.Serialize(model)));
             }
             else
             {
-                Assert.False(string.IsNullOrWhiteSpace(result.Error));
+                Assert.False(string.IsNullOrWhiteSpace(error));
             }
         }
 
