@@ -40,7 +40,19 @@ namespace Arena.Game.Core
 
     public static class PlayerRecordStore
     {
-        public static PlayerModel LoadOrCreate() => PlayerModel.NewPlayer(0, 0);
+        public static string FilePath => Path.Combine(Application.persistentDataPath, "player");
+
+        public static PlayerModel LoadOrCreate()
+        {
+            try
+            {
+                if (File.Exists(FilePath) && SerializeMgr.Deserialize(File.ReadAllBytes(FilePath)) is PlayerModel m) return m;
+            }
+            catch (IOException) { }
+            return PlayerModel.NewPlayer(0, 0);
+        }
+
+        public static void Save(PlayerModel model) => AtomicFile.WriteAllBytes(FilePath, SerializeMgr.Serialize(model));
     }
 
     public static class GameContent
@@ -50,6 +62,15 @@ namespace Arena.Game.Core
 
     public sealed class SaveGame : Behaviour
     {
+        protected override void Awake() => EventMgr.AddEventListener(EventName.SAVE_GAME_ID, this, _ => Write());
+
+        protected override void OnApplicationQuit() => Write();
+
+        private static void Write()
+        {
+            var m = GameMgr.Instance?.PlayerModel;
+            if (m != null) PlayerRecordStore.Save(m);
+        }
     }
 
     public sealed class AudioMgr : Behaviour
