@@ -52,14 +52,10 @@ public sealed class GameHarness : IDisposable
 
     private void StartEngine()
     {
-        EngineLoop.ResetEngine();
-        SingletonRegistry.ResetAll();
-        EventMgr.Reset();
-        Application.ResetForTests(DataDir);
+        ResetAll(DataDir);
         Application.logMessageReceived += (m, _, t) => logs.Add((m, t));
         Input = new VirtualInput();
         InputState.SetSource(Input);
-        GlobalConfig.UUID = "";
         string first = GameStartup.Init();
         SceneManager.LoadScene(first);
     }
@@ -132,11 +128,23 @@ public sealed class GameHarness : IDisposable
 
     public int CountLogs(string contains) => logs.Count(l => l.message.Contains(contains, StringComparison.Ordinal));
 
-    public void Dispose()
+    /// <summary>Forgets every piece of global game and engine state, with <paramref name="dataDir"/> as the data folder.</summary>
+    public static void ResetAll(string dataDir)
     {
+        SaveWriter.ResetForTests();
         EngineLoop.ResetEngine();
         SingletonRegistry.ResetAll();
         EventMgr.Reset();
+        Application.ResetForTests(dataDir);
+        GlobalConfig.ResetForTests();
+        FileMgr.ResetForTests();
+        PlayerRecordStore.ResetForTests();
+        LoggerWriter.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        ResetAll(DataDir);
         InputState.SetSource(null);
         if (ownsDataDir)
         {

@@ -66,7 +66,7 @@ public class AsyncLoadScene : WindowBase
 
     private IEnumerator Animate()
     {
-        var sprites = SpriteAtlasMgr.GetSprites(AtlasPath);
+        var sprites = SpriteAtlasMgr.Instance.GetSprites(AtlasPath);
         var img = GetObject<Image>("ImgPangZi");
         if (img == null || sprites.Length == 0) yield break;
         int cycle = Math.Min(FrameCycle, sprites.Length);
@@ -109,6 +109,6 @@ public class AsyncLoadScene : WindowBase
     protected override void OnDestroy()
     {
         Assets.UnloadUnusedAssets();
-        SpriteAtlasMgr.Remove(AtlasPath);
+        SpriteAtlasMgr.Instance.Remove(AtlasPath);
     }
 }

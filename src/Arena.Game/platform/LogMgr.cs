@@ -38,6 +38,14 @@ public class LogMgr : Behaviour
         login_url = PlatformSettings.LogUrl(settings.logHostLan, LanPort);
         if (GlobalConfig.mode == NetMode.netNomal) login_url = PlatformSettings.LogUrl(settings.logHost, PublicPort);
         else if (GlobalConfig.mode == NetMode.local) login_url = PlatformSettings.LogUrl(settings.logHostLan, LanPort);
+        var save = GameMgr.Instance?.GetComponent<SaveGame>();
+        if (save != null)
+        {
+            // The save writer saves first, then the stretch of play is closed or reopened.
+            save.onBackground += Logout;
+            save.onForeground += Login;
+            save.onQuit += Logout;
+        }
         LoginGame();
     }
 

@@ -7,7 +7,7 @@ namespace Arena.Game.Platform;
 /// The ad watcher in use: plays through the rewarded-video manager. With no video ready it shows
 /// the "no video" toast, asks for a new one and answers false so that the owner falls back.
 /// </summary>
-public class MediationWatchADS<T> : WatchTheADS<T> where T : new()
+public class MediationWatchADS<T> : WatchTheADS<T> where T : class, new()
 {
     public const int NoVideoText = 20100;
 
@@ -15,7 +15,7 @@ public class MediationWatchADS<T> : WatchTheADS<T> where T : new()
     {
         if (!IsCan())
         {
-            ShowMsgPanel.Instance?.OnReset(LangueMgr.Data(NoVideoText));
+            ShowMsgPanel.Instance?.OnReset(LangueMgr.Instance.Data(NoVideoText));
             VideoMgr.Instance.LoadRewardAd();
             return false;
         }

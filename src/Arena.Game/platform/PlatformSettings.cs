@@ -1,35 +1,27 @@
 using System.Text.Json;
+using Arena.Game.Core;
 
 namespace Arena.Game.Platform;
 
 /// <summary>
-/// Platform settings from "settings.json" in the data folder, with environment overrides for the log
-/// hosts. Every host is empty by default: with no host configured nothing is sent anywhere.
+/// What the platform stand-ins read from the settings: the log servers (the game's settings, with the
+/// environment variables ARENA_LOG_HOST and ARENA_LOG_HOST_LAN winning) and the switches of the
+/// desktop video service ("ad_load_fails", "ad_play_fails", "ad_seconds" in settings.json). Every
+/// host is empty by default: with no host configured nothing is sent anywhere.
 /// </summary>
 public sealed class PlatformSettings
 {
-    public const string FileName = "settings.json";
-
-    /// <summary>Public log server, "host" or "host:port" (the port defaults to 8103).</summary>
     public string logHost = "";
-
-    /// <summary>LAN log server, "host" or "host:port" (the port defaults to 8003).</summary>
     public string logHostLan = "";
-
-    /// <summary>Desktop video stand-in: loading a video fails.</summary>
     public bool adLoadFails;
-
-    /// <summary>Desktop video stand-in: playing a video fails.</summary>
     public bool adPlayFails;
-
-    /// <summary>Desktop video stand-in: length of the simulated video in seconds.</summary>
     public float adSeconds = 3f;
 
-    /// <summary>Reads the settings of the current data folder; a missing or malformed file gives the defaults.</summary>
     public static PlatformSettings Load()
     {
-        var s = new PlatformSettings();
-        string path = Path.Combine(Application.persistentDataPath, FileName);
+        var game = GameSettings.Current;
+        var s = new PlatformSettings { logHost = game.log_server_public ?? "", logHostLan = game.log_server_lan ?? "" };
+        string path = Path.Combine(Application.persistentDataPath, GameSettings.FileName);
         try
         {
             if (File.Exists(path))
@@ -38,11 +30,9 @@ public sealed class PlatformSettings
                 var root = doc.RootElement;
                 if (root.ValueKind == JsonValueKind.Object)
                 {
-                    s.logHost = Text(root, "logHost") ?? "";
-                    s.logHostLan = Text(root, "logHostLan") ?? "";
-                    s.adLoadFails = Flag(root, "adLoadFails");
-                    s.adPlayFails = Flag(root, "adPlayFails");
-                    if (root.TryGetProperty("adSeconds", out var secs) && secs.ValueKind == JsonValueKind.Number
+                    s.adLoadFails = Flag(root, "ad_load_fails");
+                    s.adPlayFails = Flag(root, "ad_play_fails");
+                    if (root.TryGetProperty("ad_seconds", out var secs) && secs.ValueKind == JsonValueKind.Number
                         && secs.TryGetSingle(out float v) && float.IsFinite(v))
                         s.adSeconds = Math.Clamp(v, 0f, 60f);
                 }
@@ -50,7 +40,7 @@ public sealed class PlatformSettings
         }
         catch (Exception e)
         {
-            Debug.LogWarning("settings.json could not be read, defaults used: " + e.Message);
+            Debug.LogWarning("settings.json could not be read for the platform switches: " + e.Message);
         }
         var env = Environment.GetEnvironmentVariable("ARENA_LOG_HOST");
         if (!string.IsNullOrWhiteSpace(env)) s.logHost = env.Trim();
@@ -59,22 +49,25 @@ public sealed class PlatformSettings
         return s;
     }
 
-    /// <summary>"http://host:port/json", or "" when no host is set or the host is not a plain host name.</summary>
-    public static string LogUrl(string host, int defaultPort)
+    /// <summary>
+    /// The log server's address "http://host:port/json" from a setting written as "host", "host:port"
+    /// or "http://host[:port]"; the port defaults to the server's own. "" when nothing is set or the
+    /// setting is not a plain host.
+    /// </summary>
+    public static string LogUrl(string setting, int defaultPort)
     {
-        host = host.Trim();
-        if (host.Length == 0) return "";
-        string hostPort = host.Contains(':') ? host : host + ":" + defaultPort;
-        if (!Uri.TryCreate("http://" + hostPort + "/json", UriKind.Absolute, out var uri) || uri.PathAndQuery != "/json")
+        setting = setting.Trim();
+        if (setting.Length == 0) return "";
+        string text = setting.Contains("://", StringComparison.Ordinal) ? setting : "http://" + setting;
+        if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttp
+            || uri.Host.Length == 0 || uri.UserInfo.Length > 0 || (uri.PathAndQuery != "/" && uri.PathAndQuery != "/json"))
         {
-            Debug.LogWarning("Log host setting '" + host + "' is not a host name; nothing is sent");
+            Debug.LogWarning("Log server setting '" + setting + "' is not a plain host; nothing is sent");
             return "";
         }
-        return uri.ToString();
+        int port = text.IndexOf(':', text.IndexOf("://", StringComparison.Ordinal) + 3) >= 0 ? uri.Port : defaultPort;
+        return new UriBuilder(Uri.UriSchemeHttp, uri.Host, port, "/json").Uri.ToString();
     }
-
-    private static string? Text(JsonElement root, string name)
-        => root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     private static bool Flag(JsonElement root, string name)
         => root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.True;

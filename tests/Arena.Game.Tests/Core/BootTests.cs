@@ -45,10 +45,7 @@ public class BootTests
         var dir = Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
         using var game = GameHarness.Boot(dir, untilHandOver: false);
         // Boot again by hand to watch the window from its first frame at this frame time.
-        Arena.Engine.Scene.EngineLoop.ResetEngine();
-        SingletonRegistry.ResetAll();
-        EventMgr.Reset();
-        Application.ResetForTests(dir);
+        GameHarness.ResetAll(dir);
         Arena.Engine.Scene.SceneManager.LoadScene(GameStartup.Init());
         var window = Arena.Engine.Scene.GameObject.Find("BootLayer/AsyncLoadScene")!.GetComponent<AsyncLoadScene>()!;
         int lastPercent = 0;

@@ -32,9 +32,7 @@ public class GameStateTests
     {
         using var game = GameHarness.Boot(untilHandOver: false);
         // A second game manager in a fresh scene: created, not yet started.
-        EngineLoop.ResetEngine();
-        SingletonRegistry.ResetAll();
-        EventMgr.Reset();
+        GameHarness.ResetAll(game.DataDir);
         var journal = new List<string>();
         var mgr = new GameObject("GameMgr").AddComponent<GameMgr>();
         mgr.SetGameState(new RecordingState(journal, "A"));

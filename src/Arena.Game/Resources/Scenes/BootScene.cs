@@ -14,6 +14,9 @@ public static class BootScene
 
     public static void Build()
     {
+        // The local log file starts with the first scene.
+        new GameObject("Logger").AddComponent<LoggerBehaviour>();
+
         var cam = new GameObject("BootCamera", typeof(Camera));
         var c = cam.GetComponent<Camera>()!;
         c.backgroundColor = UIKit.Sky;

@@ -42,6 +42,6 @@ public class LoadingPanel : WindowBase
     protected override void OnDestroy()
     {
         Assets.UnloadUnusedAssets();
-        SpriteAtlasMgr.Remove(AtlasPath);
+        SpriteAtlasMgr.Instance.Remove(AtlasPath);
     }
 }

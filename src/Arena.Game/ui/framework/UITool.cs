@@ -32,14 +32,14 @@ public static class UITool
     {
         int n = (chapter / 20) % 3 + 1;
         if (n <= 0) n += 3;
-        return SpriteAtlasMgr.GetSprites(string.Format(CultureInfo.InvariantCulture, "UISprite/mainbg{0}", n));
+        return SpriteAtlasMgr.Instance.GetSprites(string.Format(CultureInfo.InvariantCulture, "UISprite/mainbg{0}", n));
     }
 
     public static Sprite? GetWeaponSprite(int id)
     {
         int k = id % 100;
         if (k <= 0) return null;
-        var all = SpriteAtlasMgr.GetSprites("UISprite/Weapon");
+        var all = SpriteAtlasMgr.Instance.GetSprites("UISprite/Weapon");
         int i = 2 * k - 2;
         return i < all.Length ? all[i] : null;
     }
@@ -47,7 +47,7 @@ public static class UITool
     public static Sprite? GetWeaponBgSprite(int id)
     {
         int k = id % 100;
-        var all = SpriteAtlasMgr.GetSprites("UISprite/Weapon");
+        var all = SpriteAtlasMgr.Instance.GetSprites("UISprite/Weapon");
         if (k < 1 || 2 * k > all.Length) return null;
         return all[2 * k - 1];
     }
@@ -55,13 +55,13 @@ public static class UITool
     public static Sprite? GetMapSprite(int mapID)
     {
         int k = mapID % 4;
-        var all = SpriteAtlasMgr.GetSprites("UISprite/Map");
+        var all = SpriteAtlasMgr.Instance.GetSprites("UISprite/Map");
         return k < 0 || k >= all.Length ? null : all[k];
     }
 
     public static Sprite? GetBuffSprite(PlayerBuffType type)
     {
-        var all = SpriteAtlasMgr.GetSprites("UISprite/BuffIcon");
+        var all = SpriteAtlasMgr.Instance.GetSprites("UISprite/BuffIcon");
         int i = (int)type;
         return i < 0 || i >= all.Length ? null : all[i];
     }
@@ -70,7 +70,7 @@ public static class UITool
         => Enum.TryParse<BuffType2Prop>(type.ToString(), out var prop) ? (int)prop : 0;
 
     /// <summary>Shows text number <paramref name="id"/> as a toast for <paramref name="time"/> seconds.</summary>
-    public static void Msg(int id, float time) => ShowMsgPanel.Instance?.OnReset(LangueMgr.Data(id), time);
+    public static void Msg(int id, float time) => ShowMsgPanel.Instance?.OnReset(LangueMgr.Instance.Data(id), time);
 
     /// <summary>Whether <paramref name="date"/> falls on today's local date.</summary>
     public static bool EqualsDay(DateTime date) => date.Date == DateTime.Now.Date;
