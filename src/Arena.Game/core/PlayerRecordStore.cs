@@ -42,10 +42,9 @@ public static class PlayerRecordStore
             if (primary) FileMgr.MarkUnloadable(name);
             return null;
         }
-        var result = SerializeMgr.TryDeserialize(bytes);
-        if (!result.Ok)
+        if (!SerializeMgr.TryDeserialize(bytes, out var model, out var error))
         {
-            Debug.LogError("解析错误: " + result.Error);
+            Debug.LogError("解析错误: " + error);
             if (primary) FileMgr.MarkUnloadable(name);
             return null;
         }
@@ -54,7 +53,7 @@ public static class PlayerRecordStore
             Debug.Log($"Save stamp '{stamp}' differs from '{GlobalConfig.version}'; the record is kept");
         if (!primary) Debug.LogError($"The save was restored from its backup '{name}'");
         LastSource = name;
-        return result.Value;
+        return model;
     }
 
     /// <summary>The record as save-file bytes, encoded on the calling (main) thread; null (logged) when it cannot be encoded.</summary>
