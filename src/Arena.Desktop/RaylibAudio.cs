@@ -56,7 +56,7 @@ public sealed class RaylibAudio : IAudioBackend
         if (clip.samples.Length == 0) return null;
         fixed (short* data = clip.samples)
         {
-            var wave = new Raylib_cs.Wave { FrameCount = (uint)clip.samples.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = data };
+            var wave = new Raylib_cs.Wave { SampleCount = (uint)clip.samples.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = data };
             s = Raylib.LoadSoundFromWave(wave);
         }
         sounds[clip] = s;
