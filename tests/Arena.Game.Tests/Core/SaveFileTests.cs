@@ -228,4 +228,19 @@ public class SaveFileTests : CoreFixture
         Assert.True(SaveWriter.Instance.Flush());
         Assert.False(File.Exists(SavePath));
     }
+
+    [Fact]
+    public void A_return_after_a_background_signs_in_even_without_a_start_up_report()
+    {
+        var saver = AddSaver(Record(95));
+        Step();
+        var order = new List<string>();
+        saver.onBackground += () => order.Add("logout");
+        saver.onForeground += () => order.Add("login");
+
+        Application.NotifyPause(true);
+        Application.NotifyPause(false);
+
+        Assert.Equal(["logout", "login"], order);
+    }
 }
