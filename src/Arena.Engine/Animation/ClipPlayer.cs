@@ -117,9 +117,8 @@ public sealed class ClipPlayer : Component, IAnimationTicker
         {
             ref readonly var target = ref targets[i];
             if (!target.IsValid) continue;
-            var v = curves[i].Evaluate(t);
-            if (curves[i].property == CurveProperty.LocalRotation) target.WriteRotation(Mathematics.Quat.Euler(v));
-            else target.WriteVector(v);
+            if (curves[i].property == CurveProperty.LocalRotation) target.WriteRotation(curves[i].EvaluateRotation(t));
+            else target.WriteVector(curves[i].Evaluate(t));
         }
     }
 }

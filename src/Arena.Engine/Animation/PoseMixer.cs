@@ -93,14 +93,14 @@ internal sealed class PoseMixer
             float w = useMarks && mark[ch] != markStamp ? wAlone : wShared;
             if (w <= 0f) continue;
             var c = curves[i];
-            var v = c.Evaluate(t);
             if (c.property == CurveProperty.LocalRotation)
             {
-                var q = Quat.Euler(v);
+                var q = c.EvaluateRotation(t);
                 rot[ch] = w >= 1f ? q : Quaternion.Lerp(rot[ch], q, w);
             }
             else
             {
+                var v = c.Evaluate(t);
                 vec[ch] = w >= 1f ? v : Vector3.Lerp(vec[ch], v, w);
             }
         }

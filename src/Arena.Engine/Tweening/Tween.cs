@@ -42,6 +42,10 @@ public abstract class Tween
     internal TweenSystem? system;
     /// <summary>The value being applied comes from a forward step that runs callbacks (sequences pass it on).</summary>
     internal bool firing;
+    /// <summary>The cycle applied last and its span of positions (the fast path of <see cref="Advance"/>).</summary>
+    private int currentLoop;
+    private float loopStartPos = float.PositiveInfinity;
+    private float loopEndPos = float.NegativeInfinity;
 
     /// <summary>The object the tween animates (for kill/pause by target), or null.</summary>
     public object? Target => target;
@@ -157,6 +161,7 @@ public abstract class Tween
     // ---- playback ----------------------------------------------------------------------
     internal void ResetPlayback()
     {
+        ForgetCycle();
         if (started)
         {
             ApplyLoop(0, 0f);
@@ -172,7 +177,16 @@ public abstract class Tween
     internal void Advance(float dt)
     {
         if (killed || completed || !playing) return;
-        Seek(position + dt, true);
+        float np = position + dt;
+        if (np < loopEndPos && np >= loopStartPos && dt >= 0f)
+        {
+            // Inside the cycle that played last frame: no start, no cycle end, no completion to check.
+            position = np;
+            ApplyLoop(currentLoop, np - loopStartPos);
+            if (onUpdate != null) Call(onUpdate);
+            return;
+        }
+        Seek(np, true);
     }
 
     /// <summary>
@@ -191,6 +205,7 @@ public abstract class Tween
             if (forward) return;
             completed = false;
         }
+        ForgetCycle();
         firing = fire;
         float oldPos = position;
         position = newPos;
@@ -255,6 +270,12 @@ public abstract class Tween
 
         ApplyLoop(loop, inLoop);
         if (!fire) return;
+        if (!atEnd && startCalled)
+        {
+            currentLoop = loop;
+            loopStartPos = delay + loop * duration;
+            loopEndPos = loopStartPos + duration;
+        }
         Call(onUpdate);
         if (killed || position != newPos) return;
         if (atEnd)
@@ -266,8 +287,15 @@ public abstract class Tween
         }
     }
 
+    private void ForgetCycle()
+    {
+        loopStartPos = float.PositiveInfinity;
+        loopEndPos = float.NegativeInfinity;
+    }
+
     private void Finish()
     {
+        ForgetCycle();
         completed = true;
         Call(onComplete);
         if (completed && autoKill && parent == null) KillSilently();

@@ -142,6 +142,26 @@ public class AnimationEventTests : EngineFixture
     }
 
     [Fact]
+    public void Events_with_text_int_and_float_reach_receivers_without_allocating()
+    {
+        var clip = new AnimationClip("loop", 0.1f, loop: true);
+        clip.AddEvent(0.02f, "Attack_Anim", "Execute");
+        clip.AddEvent(0.05f, "Add", 2);
+        clip.AddEvent(0.07f, "AddFloat", 0.5f);
+        clip.AddEvent(0.08f, "Ping");
+        var (_, anim, log) = Make(clip);
+        log.log.Capacity = 4096;
+        for (int i = 0; i < 20; i++) anim.Update(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) anim.Update(0.1f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(440, log.log.Count);
+        Assert.Equal(440, log.sum);
+        Assert.Equal(110f, log.floats, 3);
+        Assert.Equal(0, bytes);
+    }
+
+    [Fact]
     public void Clip_player_plays_on_enable_fires_events_and_stops_at_the_end()
     {
         var clip = Clip(false, 0f, 1f);
