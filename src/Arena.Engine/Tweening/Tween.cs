@@ -149,13 +149,16 @@ public abstract class Tween
         playing = true;
     }
 
-    /// <summary>Moves the playhead to <paramref name="seconds"/> after the delay (callbacks of crossed cycles run when moving forward).</summary>
+    /// <summary>
+    /// Moves the playhead to <paramref name="seconds"/> after the delay (callbacks of crossed cycles
+    /// run when moving forward), then plays on or stays paused there.
+    /// </summary>
     public void Goto(float seconds, bool andPlay = false)
     {
         if (killed) return;
         if (seconds + delay < position) ResetPlayback();
         Seek(seconds + delay, true);
-        if (!killed) playing = andPlay || playing;
+        if (!killed) playing = andPlay;
     }
 
     // ---- playback ----------------------------------------------------------------------

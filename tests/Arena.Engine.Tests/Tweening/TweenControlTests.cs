@@ -159,6 +159,21 @@ public class TweenControlTests : EngineFixture
     }
 
     [Fact]
+    public void Goto_seeks_and_pauses_unless_asked_to_play()
+    {
+        float v = 0f;
+        var t = Tweens.Value(0f, 8f, 2f, x => v = x).SetEase(Ease.Linear);
+        t.Goto(1.5f);
+        Assert.Equal(6f, v, 4);
+        Step(2, 0.25f);
+        Assert.Equal(6f, v, 4);
+        t.Goto(0.5f, andPlay: true);
+        Assert.Equal(2f, v, 4);
+        Step(1, 0.25f);
+        Assert.Equal(3f, v, 4);
+    }
+
+    [Fact]
     public void Complete_jumps_to_the_end_and_runs_OnComplete_once()
     {
         int done = 0;
