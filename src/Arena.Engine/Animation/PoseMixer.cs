@@ -62,30 +62,55 @@ internal sealed class PoseMixer
     }
 
     /// <summary>Blends <paramref name="state"/> at <paramref name="norm"/> over the pose with weight <paramref name="w"/>.</summary>
-    public void Blend(AnimatorState state, float norm, float w) => Blend(state, norm, w, w, false);
+    public void Blend(AnimatorState state, float norm, float[] motionWeights, float w) => Blend(state, norm, motionWeights, w, w, false);
 
     /// <summary>
     /// Cross-fade of a layer: the outgoing state at full layer weight where the incoming one also
     /// animates (it is blended on top), fading out where it alone animates.
     /// </summary>
-    public void BlendFade(AnimatorState from, float fromNorm, AnimatorState to, float toNorm, float w, float f)
+    public void BlendFade(AnimatorState from, float fromNorm, float[] fromWeights, AnimatorState to, float toNorm, float[] toWeights, float w, float f)
     {
         markStamp++;
-        var map = to.curveChannels;
-        for (int i = 0; i < map.Length; i++) mark[map[i]] = markStamp;
-        Blend(from, fromNorm, w, w * (1f - f), true);
-        Blend(to, toNorm, w * f, w * f, false);
+        if (to.IsBlend)
+        {
+            foreach (var m in to.motions!) Mark(m.curveChannels);
+        }
+        else Mark(to.curveChannels);
+        Blend(from, fromNorm, fromWeights, w, w * (1f - f), true);
+        Blend(to, toNorm, toWeights, w * f, w * f, false);
     }
 
-    private void Blend(AnimatorState state, float norm, float wShared, float wAlone, bool useMarks)
+    private void Mark(int[] map)
     {
-        var clip = state.clip;
-        if (clip == null) return;
+        for (int i = 0; i < map.Length; i++) mark[map[i]] = markStamp;
+    }
+
+    private void Blend(AnimatorState state, float norm, float[] motionWeights, float wShared, float wAlone, bool useMarks)
+    {
+        if (!state.IsBlend)
+        {
+            if (state.clip != null) BlendClip(state.clip, state.curveChannels, state.loop, norm, wShared, wAlone, useMarks);
+            return;
+        }
+        // Running weighted mean: each motion is blended in by its share of the weight so far.
+        var ms = state.motions!;
+        float sum = 0f;
+        for (int i = 0; i < ms.Count && i < motionWeights.Length; i++)
+        {
+            float mw = motionWeights[i];
+            if (mw <= 0f) continue;
+            sum += mw;
+            float share = mw / sum;
+            BlendClip(ms[i].clip, ms[i].curveChannels, state.loop, norm, wShared * share, wAlone * share, useMarks);
+        }
+    }
+
+    private void BlendClip(AnimationClip clip, int[] map, bool loop, float norm, float wShared, float wAlone, bool useMarks)
+    {
         var curves = clip.CurveList;
-        var map = state.curveChannels;
         if (map.Length != curves.Count) return; // rebuilt next frame
         float len = clip.length;
-        float t = state.loop ? (norm - MathF.Floor(norm)) * len : Mathf.Clamp01(norm) * len;
+        float t = loop ? (norm - MathF.Floor(norm)) * len : Mathf.Clamp01(norm) * len;
         for (int i = 0; i < curves.Count; i++)
         {
             int ch = map[i];
