@@ -105,7 +105,6 @@ public sealed class Animator : Component, IAnimationTicker
         layers = null;
         values = null;
         runtimeVersion = -1;
-        pose?.Unbind();
     }
 
     /// <summary>Makes the per-instance state (or grows it after the controller gained layers or parameters).</summary>
@@ -265,7 +264,7 @@ public sealed class Animator : Component, IAnimationTicker
     }
 
     /// <summary>Takes the children's current local pose as the rest pose (after code rebuilt or re-posed the model).</summary>
-    public void Rebind() => pose?.Unbind();
+    public void Rebind() => pose?.Forget();
 
     // ---- playing states ------------------------------------------------------------------
     /// <summary>

@@ -29,6 +29,17 @@ internal sealed class PoseMixer
     {
         c.EnsureCompiled();
         int n = c.channels.Count;
+        // A rebind (new controller, new clips) keeps the rest pose taken first: by now the
+        // children hold an animated pose, not the model's own.
+        Dictionary<(Transform, CurveProperty), int>? old = null;
+        var oldVec = restVec;
+        var oldRot = restRot;
+        if (boundController != null && targets.Length > 0)
+        {
+            old = new Dictionary<(Transform, CurveProperty), int>();
+            for (int i = 0; i < targets.Length; i++)
+                if (targets[i].IsValid) old[(targets[i].transform!, targets[i].property)] = i;
+        }
         targets = new PoseTarget[n];
         restVec = new Vector3[n];
         restRot = new Quaternion[n];
@@ -45,15 +56,24 @@ internal sealed class PoseMixer
                 c.WarnOnce("path:" + path + ":" + property, $"Animator controller '{c.name}': '{root.gameObject.name}' has no child '{path}' for a {property} curve.");
                 continue;
             }
-            if (property == CurveProperty.LocalRotation) restRot[i] = t.ReadRotation();
+            if (old != null && old.TryGetValue((t.transform!, property), out int o))
+            {
+                restRot[i] = oldRot[o];
+                restVec[i] = oldVec[o];
+            }
+            else if (property == CurveProperty.LocalRotation) restRot[i] = t.ReadRotation();
             else restVec[i] = t.ReadVector();
         }
         boundController = c;
         boundVersion = c.channelsVersion;
     }
 
-    /// <summary>The rest pose as it stands now (after a model was rebuilt or re-posed by code).</summary>
-    public void Unbind() => boundController = null;
+    /// <summary>Takes the rest pose anew at the next frame (after a model was rebuilt or re-posed by code).</summary>
+    public void Forget()
+    {
+        boundController = null;
+        targets = Array.Empty<PoseTarget>();
+    }
 
     public void Begin()
     {

@@ -127,6 +127,7 @@ public abstract class Tween
         }
         // Endless: finish the cycle in progress, then stop as if it had been the last one.
         if (!started) { started = true; CaptureStart(); }
+        firing = true;
         ApplyLoop(CompletedLoops, duration);
         Call(onUpdate);
         if (killed) return;
@@ -167,6 +168,7 @@ public abstract class Tween
         ForgetCycle();
         if (started)
         {
+            firing = false;
             ApplyLoop(0, 0f);
             ResetNested();
         }

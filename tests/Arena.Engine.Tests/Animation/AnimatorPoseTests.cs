@@ -195,6 +195,31 @@ public class AnimatorPoseTests : EngineFixture
     }
 
     [Fact]
+    public void The_rest_pose_survives_parking_and_a_new_controller()
+    {
+        var c = new AnimatorController("hero");
+        c.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
+        c.AddState("Raise", Swing(90f, 0.25f));
+        var (body, arm, anim) = Model(c);
+        anim.Play("Raise");
+        Step(2, 0.25f);
+        Assert.Equal(90f, ArmPitch(arm), 1);
+        body.SetActive(false); // parked by a pool: back to the default state
+        body.SetActive(true);
+        Step(1);
+        Assert.Equal(0f, ArmPitch(arm), 1);
+
+        anim.Play("Raise");
+        Step(2, 0.25f);
+        var other = new AnimatorController("other");
+        other.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
+        other.AddState("Raise", Swing(45f, 0.25f));
+        anim.controller = other;
+        Step(1);
+        Assert.Equal(0f, ArmPitch(arm), 1);
+    }
+
+    [Fact]
     public void A_missing_child_is_skipped_with_a_warning()
     {
         var c = new AnimatorController("broken");
