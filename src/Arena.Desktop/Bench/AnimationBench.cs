@@ -34,7 +34,7 @@ public sealed class AnimationBench : IBenchmark
             anim.SetInteger("status", i % 2);
             anim.SetLayerWeight(1, (i % 3) * 0.5f);
         }
-        var sys = World.Current.GetSystem<AnimationSystem>();
+        var sys = World.Current.GetSystem<AnimatorSystem>();
         const float dt = 1f / 45f;
         // Steady state: the tiered JIT needs about a second of frames to finish optimising the frame path.
         var warm = System.Diagnostics.Stopwatch.StartNew();

@@ -76,7 +76,7 @@ public sealed class Animator : Component, IAnimationTicker
     // ---- life cycle ----------------------------------------------------------------------
     internal override void EngineSetLive(bool isLive)
     {
-        var sys = gameObject.world!.GetSystem<AnimationSystem>();
+        var sys = gameObject.world!.GetSystem<AnimatorSystem>();
         if (isLive)
         {
             sys.Add(this);
@@ -90,7 +90,7 @@ public sealed class Animator : Component, IAnimationTicker
 
     internal override void EngineDestroy(bool wasAwoken)
     {
-        gameObject.world?.FindSystem<AnimationSystem>()?.Remove(this);
+        gameObject.world?.FindSystem<AnimatorSystem>()?.Remove(this);
     }
 
     internal override void EngineAfterClone()

@@ -66,7 +66,7 @@ public sealed class ClipPlayer : Component, IAnimationTicker
 
     internal override void EngineSetLive(bool isLive)
     {
-        var sys = gameObject.world!.GetSystem<AnimationSystem>();
+        var sys = gameObject.world!.GetSystem<AnimatorSystem>();
         if (isLive)
         {
             sys.Add(this);
@@ -79,7 +79,7 @@ public sealed class ClipPlayer : Component, IAnimationTicker
         }
     }
 
-    internal override void EngineDestroy(bool wasAwoken) => gameObject.world?.FindSystem<AnimationSystem>()?.Remove(this);
+    internal override void EngineDestroy(bool wasAwoken) => gameObject.world?.FindSystem<AnimatorSystem>()?.Remove(this);
 
     internal override void EngineAfterClone() => tickSlot = -1;
 

@@ -67,6 +67,17 @@ public abstract class Tween
     /// <summary>Seconds played since the delay ended (all cycles).</summary>
     public float Elapsed => MathF.Max(0f, position - delay);
 
+    /// <summary>Share of the way done, 0..1: of the current cycle, or of all cycles with <paramref name="includeLoops"/> (endless: the cycle).</summary>
+    public float ElapsedPercentage(bool includeLoops = true)
+    {
+        if (duration <= 0f) return completed ? 1f : 0f;
+        float played = Elapsed;
+        if (includeLoops && loops >= 0) return Math.Clamp(played / (duration * Math.Max(loops, 1)), 0f, 1f);
+        if (completed) return 1f;
+        float inCycle = played - MathF.Floor(played / duration) * duration;
+        return Math.Clamp(inCycle / duration, 0f, 1f);
+    }
+
     /// <summary>Not killed (a completed tween with auto-kill off stays active).</summary>
     public bool IsActive() => !killed;
 
