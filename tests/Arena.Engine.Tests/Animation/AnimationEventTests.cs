@@ -47,6 +47,20 @@ public class AnimationEventTests : EngineFixture
     }
 
     [Fact]
+    public void A_frame_longer_than_several_passes_fires_once_per_pass()
+    {
+        var clip = new AnimationClip("flap", 0.1f, loop: true);
+        clip.AddEvent(0.05f, "Ping");
+        var (_, anim, log) = Make(clip);
+        anim.Update(0.25f); // passes at 0.05, 0.15 and 0.25
+        Assert.Equal(3, log.log.Count);
+        anim.Update(0.05f);
+        Assert.Equal(3, log.log.Count);
+        anim.Update(0.06f); // 0.36: past the fourth
+        Assert.Equal(4, log.log.Count);
+    }
+
+    [Fact]
     public void Events_carry_text_int_float_or_nothing()
     {
         var clip = new AnimationClip("c", 1f);
@@ -103,8 +117,7 @@ public class AnimationEventTests : EngineFixture
         Assert.Empty(log.log);
         anim.enabled = true;
         Step(2, 0.25f);
-        // The Play made while it was off holds... but switching off put it back first:
-        // it was switched off after Play, so the default state plays.
+        // Switching off came after the Play, so it went back to the default state.
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("A"));
         Assert.Single(log.log);
         go.SetActive(false);
