@@ -146,8 +146,11 @@ public sealed class Animator : Component, IAnimationTicker
     // ---- frame -----------------------------------------------------------------------------
     void IAnimationTicker.Tick(float scaledDt, float unscaledDt) => Advance(useUnscaledTime ? unscaledDt : scaledDt);
 
-    /// <summary>Advances the animator by <paramref name="dt"/> seconds now (the frame loop does this for live animators).</summary>
-    public void Update(float dt) => Advance(dt);
+    /// <summary>Advances a live animator by <paramref name="dt"/> seconds now, on top of the frame loop's own step.</summary>
+    public void Update(float dt)
+    {
+        if (live) Advance(dt);
+    }
 
     private void Advance(float dt)
     {
@@ -257,6 +260,9 @@ public sealed class Animator : Component, IAnimationTicker
             if (L.current == null) continue;
             float w = i == 0 ? 1f : Math.Clamp(L.weight, 0f, 1f);
             if (w <= 0f) continue;
+            // Weighed again here: a transition of this frame may have changed the states.
+            if (L.current.IsBlend) AnimatorLayerState.Weigh(L.current, values!, ref L.currentWeights);
+            if (L.previous != null && L.previous.IsBlend) AnimatorLayerState.Weigh(L.previous, values!, ref L.previousWeights);
             if (L.previous != null) pose.BlendFade(L.previous, L.prevNorm, L.previousWeights, L.current, L.norm, L.currentWeights, w, L.FadeFraction);
             else pose.Blend(L.current, L.norm, L.currentWeights, w);
         }
