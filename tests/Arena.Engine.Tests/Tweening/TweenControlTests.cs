@@ -129,7 +129,10 @@ public class TweenControlTests : EngineFixture
         child.transform.TweenRotate(new Vector3(0, 90, 0), 1f);
         root.transform.TweenScale(1f, 0.5f);
         other.transform.TweenScale(1f, 0.5f);
-        Assert.Equal(2, Tweens.KillTargetsUnder(root));
+        var img = root.AddComponent<Arena.Engine.UI.CanvasGroup>();
+        img.TweenFade(0f, 1f);
+        Assert.Equal(2, Tweens.PauseTarget(root)); // the object's own components, not its children
+        Assert.Equal(3, Tweens.KillTargetsUnder(root));
         Assert.Equal(1, Tweens.ActiveCount());
     }
 
