@@ -46,6 +46,31 @@ public class AnimationEventTests : EngineFixture
         Assert.True(expected.SequenceEqual(log.log), $"{name}: got [{string.Join(", ", log.log)}]");
     }
 
+    private sealed class HiddenReceiver : Behaviour
+    {
+        public readonly List<object?> got = new();
+        private void Win_Anim(string msg) => got.Add(msg);
+        private void Hit_Anim(int n) => got.Add(n);
+        private int Dead_Anim() { got.Add("dead"); return 1; }
+    }
+
+    [Fact]
+    public void Private_receivers_get_events_with_converted_or_default_arguments()
+    {
+        var clip = new AnimationClip("c", 1f);
+        clip.AddEvent(0.1f, "Win_Anim", "Exit");
+        clip.AddEvent(0.2f, "Hit_Anim", "7");      // text converted to the int parameter
+        clip.AddEvent(0.3f, "Hit_Anim", "seven");  // unconvertible: the default
+        clip.AddEvent(0.4f, "Dead_Anim", "Exit");  // no parameter, a return value
+        var c = new AnimatorController("c");
+        c.AddState("A", clip);
+        var go = new GameObject("Body");
+        var r = go.AddComponent<HiddenReceiver>();
+        go.AddComponent<Animator>().controller = c;
+        Step(2, 0.25f);
+        Assert.Equal(new object?[] { "Exit", 7, 0, "dead" }, r.got);
+    }
+
     [Fact]
     public void A_frame_longer_than_several_passes_fires_once_per_pass()
     {
