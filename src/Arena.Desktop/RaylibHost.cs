@@ -1,0 +1,201 @@
+using Arena.Desktop.Rendering;
+using Arena.Engine.Input;
+using Arena.Engine.Rendering;
+using Arena.Engine.Scene;
+using Raylib_cs;
+using EngineCamera = Arena.Engine.Rendering.Camera;
+
+namespace Arena.Desktop;
+
+/// <summary>
+/// The window: each frame it runs one engine frame, then draws every camera (those drawing into
+/// textures first, then the window's by depth) with the world layers, then the screen layers.
+/// </summary>
+public sealed class RaylibHost
+{
+    public const int StartWidth = 540;
+    public const int StartHeight = 960;
+    public const int DefaultFrameRate = 45;
+    public const string Title = "Arena";
+
+    private readonly List<EngineCamera> cameras = new();
+    private DrawLayerSet layers = null!;
+    private bool quitRequested;
+    private int appliedFrameRate = -2;
+    private bool focused = true, minimised;
+
+    /// <summary>Opens the window, raylib quiet except for problems.</summary>
+    public static void OpenWindow(int width = StartWidth, int height = StartHeight, string title = Title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        // Escape belongs to the game (back / pause), not to raylib's close key.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public int Run(LaunchOptions options)
+    {
+        Application.isHeadless = false;
+        OpenWindow();
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("arena: the window could not be opened (no OpenGL 3.3?).");
+            return 1;
+        }
+        focused = Raylib.IsWindowFocused();
+        Application.quitRequested += () => quitRequested = true;
+        InputState.SetSource(new RaylibInput());
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        layers = DrawLayerSet.Discover();
+        layers.LoadAll();
+        GameEntry.Start();
+
+        // A screenshot run steps fixed frames as fast as it can, so frame N always shows the same moment.
+        bool fixedFrames = options.ScreenshotFile != null;
+        int? stopAfter = options.ScreenshotFile != null ? options.ScreenshotFrame : options.Frames;
+        int frame = 0;
+        int exitCode = 0;
+        if (fixedFrames) Raylib.SetTargetFPS(0);
+
+        while (!quitRequested && !Raylib.WindowShouldClose())
+        {
+            if (!fixedFrames) ApplyFrameRate();
+            TrackWindowState();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            EngineLoop.RunFrame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime());
+            frame++;
+
+            bool shoot = options.ScreenshotFile != null && frame == options.ScreenshotFrame;
+            DrawFrame(shoot ? options.ScreenshotFile : null, ref exitCode);
+            if (stopAfter != null && frame >= stopAfter) break;
+        }
+
+        Application.NotifyQuit();
+        layers.UnloadAll();
+        Fonts.Unload();
+        UnloadRenderTextures();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    private void DrawFrame(string? screenshot, ref int exitCode)
+    {
+        var rw = World.Current.FindSystem<RenderWorld>();
+        cameras.Clear();
+        if (rw != null)
+            foreach (var c in rw.cameras) cameras.Add(c);
+        cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+
+        foreach (var cam in cameras)
+        {
+            if (cam.targetTexture == null) continue;
+            var rt = TextureFor(cam.targetTexture);
+            Raylib.BeginTextureMode(rt);
+            DrawCamera(cam);
+            Raylib.EndTextureMode();
+        }
+
+        Raylib.BeginDrawing();
+        bool any = false;
+        foreach (var cam in cameras)
+        {
+            if (cam.targetTexture != null) continue;
+            if (!any && !cam.clearColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            DrawCamera(cam);
+            any = true;
+        }
+        if (!any) Raylib.ClearBackground(new Raylib_cs.Color(30, 30, 36, 255));
+        layers.DrawScreen();
+
+        if (screenshot != null)
+        {
+            exitCode = SaveScreenshot(screenshot) ? 0 : 1;
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void DrawCamera(EngineCamera cam)
+    {
+        if (cam.clearColor) Raylib.ClearBackground(RaylibSpace.Color(cam.backgroundColor));
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlExtras.ClearDepth();
+        }
+        Rlgl.SetClipPlanes(cam.nearClipPlane, cam.farClipPlane);
+        Raylib.BeginMode3D(RaylibSpace.Camera(cam));
+        layers.DrawWorld(cam);
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Writes what the window shows now; says where, or why not.</summary>
+    public static bool SaveScreenshot(string file)
+    {
+        try
+        {
+            var full = Path.GetFullPath(file);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (ok) Console.WriteLine($"arena: screenshot written to {full}");
+            else Console.Error.WriteLine($"arena: could not write the screenshot {full}");
+            return ok;
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"arena: could not write the screenshot {file}: {e.Message}");
+            return false;
+        }
+    }
+
+    private void ApplyFrameRate()
+    {
+        int want = Application.targetFrameRate > 0 ? Application.targetFrameRate : DefaultFrameRate;
+        if (want == appliedFrameRate) return;
+        appliedFrameRate = want;
+        Raylib.SetTargetFPS(want);
+    }
+
+    private void TrackWindowState()
+    {
+        bool f = Raylib.IsWindowFocused();
+        if (f != focused)
+        {
+            focused = f;
+            Application.NotifyFocus(f);
+        }
+        bool m = Raylib.IsWindowMinimized();
+        if (m != minimised)
+        {
+            minimised = m;
+            Application.NotifyPause(m);
+        }
+    }
+
+    private readonly List<Arena.Engine.Rendering.RenderTexture> madeTextures = new();
+
+    private RenderTexture2D TextureFor(Arena.Engine.Rendering.RenderTexture texture)
+    {
+        if (texture.hostHandle is RenderTexture2D rt) return rt;
+        rt = Raylib.LoadRenderTexture(texture.width, texture.height);
+        texture.hostHandle = rt;
+        madeTextures.Add(texture);
+        return rt;
+    }
+
+    private void UnloadRenderTextures()
+    {
+        foreach (var t in madeTextures)
+            if (t.hostHandle is RenderTexture2D rt)
+            {
+                Raylib.UnloadRenderTexture(rt);
+                t.hostHandle = null;
+            }
+        madeTextures.Clear();
+    }
+}

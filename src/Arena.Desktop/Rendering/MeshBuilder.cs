@@ -1,0 +1,92 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Arena.Desktop.Rendering;
+
+/// <summary>
+/// Collects a mesh in engine space and uploads it to the GPU in raylib space. Every triangle is
+/// wound so its front faces the way its vertex normals point, whatever order it was added in.
+/// </summary>
+public sealed class MeshBuilder
+{
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<byte> alphas = new();
+    private readonly List<Vector2> uvs = new();
+    private readonly List<int> triangles = new();
+
+    public int VertexCount => positions.Count;
+
+    public int Vertex(Vector3 position, Vector3 normal, byte alpha = 255, Vector2 uv = default)
+    {
+        uvs.Add(uv);
+        positions.Add(position);
+        normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY);
+        alphas.Add(alpha);
+        return positions.Count - 1;
+    }
+
+    public void Triangle(int a, int b, int c)
+    {
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
+    }
+
+    public void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    /// <summary>Uploads the mesh; with <paramref name="withAlpha"/> the vertex alphas go along as vertex colours.</summary>
+    public unsafe Raylib_cs.Mesh Upload(bool withAlpha = false)
+    {
+        int vc = Math.Min(positions.Count, ushort.MaxValue);
+        var mesh = new Raylib_cs.Mesh { VertexCount = vc };
+        var tris = new List<int>(triangles.Count);
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            if (a >= vc || b >= vc || c >= vc) continue;
+            var pa = RaylibSpace.Point(positions[a]);
+            var pb = RaylibSpace.Point(positions[b]);
+            var pc = RaylibSpace.Point(positions[c]);
+            var n = RaylibSpace.Point(normals[a] + normals[b] + normals[c]);
+            var face = Vector3.Cross(pb - pa, pc - pa);
+            if (Vector3.Dot(face, n) < 0f) (b, c) = (c, b);
+            tris.Add(a);
+            tris.Add(b);
+            tris.Add(c);
+        }
+        mesh.TriangleCount = tris.Count / 3;
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vc * 3 * sizeof(float)));
+        mesh.Normals = (float*)Raylib.MemAlloc((uint)(vc * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 2 * sizeof(float)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(1, tris.Count) * sizeof(ushort)));
+        if (withAlpha) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vc * 4));
+        for (int i = 0; i < vc; i++)
+        {
+            var p = RaylibSpace.Point(positions[i]);
+            var n = RaylibSpace.Point(normals[i]);
+            mesh.Vertices[i * 3] = p.X;
+            mesh.Vertices[i * 3 + 1] = p.Y;
+            mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = n.X;
+            mesh.Normals[i * 3 + 1] = n.Y;
+            mesh.Normals[i * 3 + 2] = n.Z;
+            mesh.TexCoords[i * 2] = uvs[i].X;
+            mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
+            if (withAlpha)
+            {
+                mesh.Colors[i * 4] = 255;
+                mesh.Colors[i * 4 + 1] = 255;
+                mesh.Colors[i * 4 + 2] = 255;
+                mesh.Colors[i * 4 + 3] = alphas[i];
+            }
+        }
+        for (int i = 0; i < tris.Count; i++) mesh.Indices[i] = (ushort)tris[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

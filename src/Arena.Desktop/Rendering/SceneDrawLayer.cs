@@ -1,0 +1,438 @@
+using System.Numerics;
+using Arena.Engine.Rendering;
+using Arena.Engine.Scene;
+using Raylib_cs;
+using EngineMesh = Arena.Engine.Rendering.Mesh;
+using EngineMaterial = Arena.Engine.Rendering.Material;
+
+namespace Arena.Desktop.Rendering;
+
+/// <summary>
+/// Draws every live <see cref="MeshRenderer"/>: opaque shapes lit by the ambient colour, one
+/// directional and a few point lights; then shadows on the floor (blobs or flattened shapes);
+/// then transparent shapes far to near. Objects of one shape go out in a single instanced draw
+/// call, so thousands of shapes cost a handful of calls.
+/// </summary>
+public sealed class SceneDrawLayer : IDrawLayer
+{
+    private const int ShapeCount = (int)MeshShape.Quad + 1;
+    private static readonly EngineMaterial FallbackMaterial = new();
+
+    private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
+    private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
+    private readonly Dictionary<EngineMesh, (InstanceBatch lit, InstanceBatch flat)> custom = new();
+    private readonly List<InstanceBatch> usedCustom = new();
+    private InstanceBatch blobs = null!;
+    private InstanceBatch runScratch = null!;
+    private Transparent[] transparent = new Transparent[64];
+    private int transparentCount;
+    private readonly Vector3[] pointPos = new Vector3[SceneShaders.MaxPointLights];
+    private readonly Vector3[] pointColor = new Vector3[SceneShaders.MaxPointLights];
+    private readonly float[] pointRange = new float[SceneShaders.MaxPointLights];
+
+    private Shader litShader, shadowShader;
+    private Raylib_cs.Material litMaterial, shadowMaterial, blobMaterial, ovalMaterial;
+    private Texture2D blobTexture, ovalTexture;
+    private InstanceBatch ovals = null!;
+    private Vector3 shadowDir = -Vector3.UnitY;
+    private int locAmbient, locLightDir, locLightColor, locPointCount, locPointPos, locPointColor, locPointRange, locViewPos, locFogColor, locFogRange;
+    private int locShadowColor;
+    private bool loaded;
+
+    public DrawSpace Space => DrawSpace.World;
+    public int Order => 0;
+
+    /// <summary>Instanced draw calls issued by the last <see cref="Draw"/> (a figure for the bench).</summary>
+    public int LastDrawCalls { get; private set; }
+
+    public void Load()
+    {
+        if (loaded) return;
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            var shape = (MeshShape)i;
+            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad);
+            // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
+            flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow(shape).Upload(), false);
+        }
+        blobs = new InstanceBatch(ShapeMeshes.BlobQuad().Upload(), true);
+        ovals = new InstanceBatch(blobs.mesh, true);
+
+        litShader = LoadInstancedShader(SceneShaders.LitVertex, SceneShaders.LitFragment);
+        shadowShader = LoadInstancedShader(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment);
+        litMaterial = Raylib.LoadMaterialDefault();
+        litMaterial.Shader = litShader;
+        shadowMaterial = Raylib.LoadMaterialDefault();
+        shadowMaterial.Shader = shadowShader;
+        blobMaterial = Raylib.LoadMaterialDefault();
+        blobMaterial.Shader = shadowShader;
+        var gradient = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        blobTexture = Raylib.LoadTextureFromImage(gradient);
+        Raylib.UnloadImage(gradient);
+        Raylib.SetTextureFilter(blobTexture, TextureFilter.Bilinear);
+        ovalMaterial = Raylib.LoadMaterialDefault();
+        ovalMaterial.Shader = shadowShader;
+        // A sharp-edged disc: a sphere's flattened shadow is an oval, two triangles instead of dozens.
+        var disc = Raylib.GenImageGradientRadial(64, 64, 0.88f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        ovalTexture = Raylib.LoadTextureFromImage(disc);
+        Raylib.UnloadImage(disc);
+        Raylib.SetTextureFilter(ovalTexture, TextureFilter.Bilinear);
+        unsafe
+        {
+            blobMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = blobTexture;
+            ovalMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = ovalTexture;
+        }
+
+        locAmbient = Raylib.GetShaderLocation(litShader, "ambient");
+        locLightDir = Raylib.GetShaderLocation(litShader, "lightDir");
+        locLightColor = Raylib.GetShaderLocation(litShader, "lightColor");
+        locPointCount = Raylib.GetShaderLocation(litShader, "pointCount");
+        locPointPos = Raylib.GetShaderLocation(litShader, "pointPos");
+        locPointColor = Raylib.GetShaderLocation(litShader, "pointColor");
+        locPointRange = Raylib.GetShaderLocation(litShader, "pointRange");
+        locViewPos = Raylib.GetShaderLocation(litShader, "viewPos");
+        locFogColor = Raylib.GetShaderLocation(litShader, "fogColor");
+        locFogRange = Raylib.GetShaderLocation(litShader, "fogRange");
+        locShadowColor = Raylib.GetShaderLocation(shadowShader, "shadowColor");
+        runScratch = new InstanceBatch(lit[0].mesh, false);
+        loaded = true;
+    }
+
+    public void Unload()
+    {
+        if (!loaded) return;
+        // Materials own their shader; the default texture is raylib's and must stay.
+        Raylib.UnloadShader(litShader);
+        Raylib.UnloadShader(shadowShader);
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            Raylib.UnloadMesh(lit[i].mesh);
+            Raylib.UnloadMesh(flat[i].mesh);
+        }
+        Raylib.UnloadMesh(blobs.mesh);
+        Raylib.UnloadTexture(blobTexture);
+        Raylib.UnloadTexture(ovalTexture);
+        foreach (var kv in custom)
+        {
+            Raylib.UnloadMesh(kv.Value.lit.mesh);
+            kv.Key.hostHandle = null;
+        }
+        custom.Clear();
+        loaded = false;
+    }
+
+    public void Draw(Arena.Engine.Rendering.Camera? camera)
+    {
+        if (!loaded || camera == null) return;
+        var rw = World.Current.FindSystem<RenderWorld>();
+        if (rw == null) return;
+
+        Gather(rw, camera);
+        Rlgl.DrawRenderBatchActive();
+        SetLightUniforms(rw, camera);
+        int calls = 0;
+
+        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(lit[i], litMaterial);
+        foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
+
+        if (RenderSettings.shadowMode != ShadowMode.None) calls += DrawShadows();
+        calls += DrawTransparent();
+        LastDrawCalls = calls;
+    }
+
+    // ---- gathering ------------------------------------------------------------------------
+
+    private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
+    {
+        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; }
+        foreach (var b in usedCustom) b.count = 0;
+        usedCustom.Clear();
+        foreach (var kv in custom) kv.Value.flat.count = 0;
+        blobs.count = 0;
+        ovals.count = 0;
+        transparentCount = 0;
+
+        var mode = RenderSettings.shadowMode;
+        float planeY = RenderSettings.shadowPlaneY;
+        var mask = camera.cullingMask;
+        var eye = camera.transform.position;
+        var shadowProjection = PlanarProjection(rw, planeY, out bool planarAllowed);
+
+        for (int i = 0; i < rw.Count; i++)
+        {
+            if (rw[i] is not MeshRenderer r) continue;
+            var go = r.gameObject;
+            if ((mask & (1 << (go.layer & 31))) == 0) continue;
+            var mat = r.sharedMaterial ?? FallbackMaterial;
+
+            var (litBatch, flatBatch) = BatchesFor(r);
+            if (litBatch == null) continue;
+
+            var world = ShapeMatrix(r);
+            var rl = RaylibSpace.Matrix(world);
+            int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
+            float alpha = mat.color.a;
+            var inst = ScenePacking.Instance(rl, ScenePacking.Rgb(mat.color), ScenePacking.Rgb(mat.emission),
+                ScenePacking.Extra(alpha, mat.GetFloat("_Illum"), flags));
+
+            bool isTransparent = mat.transparent || alpha < 0.999f;
+            if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, world.Translation));
+            else
+            {
+                if (litBatch.count == 0 && r.shape == MeshShape.Custom) usedCustom.Add(litBatch);
+                litBatch.Add(inst);
+            }
+
+            if (mode == ShadowMode.None || !r.castShadows || isTransparent || mat.unlit) continue;
+            if (r.shape is MeshShape.Plane or MeshShape.Quad) continue;
+            float hy = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
+            var centre = world.Translation;
+            if (centre.Y + hy <= planeY) continue;
+
+            if (mode == ShadowMode.Blob) AddBlob(world, centre, hy, planeY);
+            else if (planarAllowed && r.shape == MeshShape.Sphere) AddOval(world, centre, planeY);
+            else if (planarAllowed && flatBatch != null)
+            {
+                var projected = RaylibSpace.Matrix(world * shadowProjection);
+                flatBatch.Add(ScenePacking.Instance(projected, 1f, 0f, 0f));
+            }
+        }
+    }
+
+    private (InstanceBatch? lit, InstanceBatch? flat) BatchesFor(MeshRenderer r)
+    {
+        if (r.shape != MeshShape.Custom) return ((int)r.shape < ShapeCount ? (lit[(int)r.shape], flat[(int)r.shape]) : (null, null));
+        var mesh = r.mesh;
+        if (mesh == null || mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return (null, null);
+        if (custom.TryGetValue(mesh, out var pair)) return pair;
+        var gpu = UploadCustom(mesh);
+        pair = (new InstanceBatch(gpu, false), new InstanceBatch(gpu, true));
+        custom[mesh] = pair;
+        mesh.hostHandle = pair.lit;
+        return pair;
+    }
+
+    private static Raylib_cs.Mesh UploadCustom(EngineMesh mesh)
+    {
+        var b = new MeshBuilder();
+        var normals = mesh.normals.Length == mesh.vertices.Length ? mesh.normals : FaceNormals(mesh);
+        for (int i = 0; i < mesh.vertices.Length; i++) b.Vertex(mesh.vertices[i], normals[i]);
+        for (int i = 0; i + 2 < mesh.triangles.Length; i += 3)
+        {
+            int a = mesh.triangles[i], c = mesh.triangles[i + 1], d = mesh.triangles[i + 2];
+            if ((uint)a < mesh.vertices.Length && (uint)c < mesh.vertices.Length && (uint)d < mesh.vertices.Length) b.Triangle(a, c, d);
+        }
+        return b.Upload();
+    }
+
+    private static Vector3[] FaceNormals(EngineMesh mesh)
+    {
+        // Outward from the mesh's middle: built meshes are small convex-ish parts.
+        var centre = Vector3.Zero;
+        foreach (var v in mesh.vertices) centre += v;
+        centre /= Math.Max(1, mesh.vertices.Length);
+        var n = new Vector3[mesh.vertices.Length];
+        for (int i = 0; i < n.Length; i++) n[i] = mesh.vertices[i] - centre;
+        return n;
+    }
+
+    /// <summary>The unit shape's matrix: its size and offset inside the object, then the object's world matrix.</summary>
+    private static Matrix4x4 ShapeMatrix(MeshRenderer r)
+    {
+        var local = Matrix4x4.CreateScale(r.size);
+        local.M41 = r.offset.X;
+        local.M42 = r.offset.Y;
+        local.M43 = r.offset.Z;
+        return local * r.transform.localToWorldMatrix;
+    }
+
+    private void AddBlob(in Matrix4x4 world, Vector3 centre, float hy, float planeY)
+    {
+        float hx = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
+        float hz = 0.5f * (MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
+        float radius = MathF.Max(hx, hz) * 1.2f;
+        float lift = centre.Y - hy - planeY;
+        float fade = Math.Clamp(1f - lift / (3f * MathF.Max(radius, 0.3f)), 0.25f, 1f);
+        var m = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f);
+        m.M41 = centre.X;
+        m.M42 = planeY;
+        m.M43 = centre.Z;
+        blobs.Add(ScenePacking.Instance(RaylibSpace.Matrix(m), fade, 0f, 0f));
+    }
+
+    private void AddOval(in Matrix4x4 world, Vector3 centre, float planeY)
+    {
+        float hx = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
+        float hz = 0.5f * (MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
+        float r = MathF.Max(hx, hz);
+        var d = shadowDir;
+        var on = centre - d * ((centre.Y - planeY) / d.Y);
+        var h = new Vector2(d.X, d.Z);
+        h = h.LengthSquared() > 1e-8f ? Vector2.Normalize(h) : Vector2.UnitX;
+        float along = 2f * r / MathF.Abs(d.Y), across = 2f * r;
+        var m = new Matrix4x4(
+            along * h.X, 0, along * h.Y, 0,
+            0, 1, 0, 0,
+            -across * h.Y, 0, across * h.X, 0,
+            on.X, planeY, on.Z, 1);
+        ovals.Add(ScenePacking.Instance(RaylibSpace.Matrix(m), 1f, 0f, 0f));
+    }
+
+    /// <summary>Flattens points onto y = <paramref name="planeY"/> along the main directional light.</summary>
+    private Matrix4x4 PlanarProjection(RenderWorld rw, float planeY, out bool allowed)
+    {
+        var dir = -Vector3.UnitY;
+        allowed = true;
+        foreach (var l in rw.lights)
+        {
+            if (l.type != LightType.Directional) continue;
+            allowed = l.shadows;
+            dir = l.transform.forward;
+            break;
+        }
+        // A low sun would stretch shadows across the whole arena.
+        if (dir.Y > -0.35f)
+        {
+            var xz = new Vector2(dir.X, dir.Z);
+            xz = xz.LengthSquared() > 1e-8f ? Vector2.Normalize(xz) * 0.94f : Vector2.Zero;
+            dir = new Vector3(xz.X, -0.35f, xz.Y);
+        }
+        shadowDir = dir;
+        float kx = dir.X / dir.Y, kz = dir.Z / dir.Y;
+        return new Matrix4x4(
+            1, 0, 0, 0,
+            -kx, 0, -kz, 0,
+            0, 0, 1, 0,
+            kx * planeY, planeY, kz * planeY, 1);
+    }
+
+    private void AddTransparent(InstanceBatch batch, in Matrix4x4 inst, int order, float distanceSq)
+    {
+        if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparentCount * 2);
+        transparent[transparentCount++] = new Transparent { batch = batch, matrix = inst, order = order, distanceSq = distanceSq };
+    }
+
+    // ---- drawing ----------------------------------------------------------------------------
+
+    private static int DrawBatch(InstanceBatch b, Raylib_cs.Material material)
+    {
+        if (b.count == 0) return 0;
+        b.Draw(material);
+        return 1;
+    }
+
+    private int DrawShadows()
+    {
+        int calls = 0;
+        var sc = RenderSettings.shadowColor;
+        Raylib.SetShaderValue(shadowShader, locShadowColor, new Vector4(sc.r, sc.g, sc.b, sc.a), ShaderUniformDataType.Vec4);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        if (RenderSettings.shadowMode == ShadowMode.Blob)
+        {
+            // Soft blobs may overlap and darken each other, like real contact shadows.
+            Rlgl.DisableDepthMask();
+            calls += DrawBatch(blobs, blobMaterial);
+            Rlgl.EnableDepthMask();
+            return calls;
+        }
+        // Flattened shapes overlap (and so do the front and back of each one): the stencil lets
+        // each floor pixel darken once.
+        Rlgl.DisableDepthMask();
+        GlExtras.BeginDrawOnce();
+        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(flat[i], shadowMaterial);
+        foreach (var kv in custom) calls += DrawBatch(kv.Value.flat, shadowMaterial);
+        calls += DrawBatch(ovals, ovalMaterial);
+        GlExtras.EndDrawOnce();
+        Rlgl.EnableDepthMask();
+        return calls;
+    }
+
+    private int DrawTransparent()
+    {
+        if (transparentCount == 0) return 0;
+        Array.Sort(transparent, 0, transparentCount, TransparentOrder.Instance);
+        Rlgl.DisableDepthMask();
+        int calls = 0;
+        int i = 0;
+        while (i < transparentCount)
+        {
+            var batch = transparent[i].batch;
+            runScratch.count = 0;
+            while (i < transparentCount && ReferenceEquals(transparent[i].batch, batch))
+            {
+                runScratch.Add(transparent[i].matrix);
+                i++;
+            }
+            InstanceBatch.Draw(batch.mesh, batch.doubleSided, runScratch.items, runScratch.count, litMaterial);
+            calls++;
+        }
+        Rlgl.EnableDepthMask();
+        return calls;
+    }
+
+    private void SetLightUniforms(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
+    {
+        var amb = RenderSettings.ambientLight;
+        Raylib.SetShaderValue(litShader, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
+        var dir = new Vector3(0, -1, 0);
+        var col = Vector3.Zero;
+        int points = 0;
+        foreach (var l in rw.lights)
+        {
+            var c = RaylibSpace.Rgb(l.color) * l.intensity;
+            if (l.type == LightType.Directional)
+            {
+                if (col != Vector3.Zero) continue;
+                dir = RaylibSpace.Point(l.transform.forward);
+                col = c;
+            }
+            else if (points < SceneShaders.MaxPointLights)
+            {
+                pointPos[points] = RaylibSpace.Point(l.transform.position);
+                pointColor[points] = c;
+                pointRange[points] = MathF.Max(0.01f, l.range);
+                points++;
+            }
+        }
+        Raylib.SetShaderValue(litShader, locLightDir, dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, locLightColor, col, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(litShader, locPointCount, points, ShaderUniformDataType.Int);
+        if (points > 0)
+        {
+            Raylib.SetShaderValueV(litShader, locPointPos, pointPos, ShaderUniformDataType.Vec3, points);
+            Raylib.SetShaderValueV(litShader, locPointColor, pointColor, ShaderUniformDataType.Vec3, points);
+            Raylib.SetShaderValueV(litShader, locPointRange, pointRange, ShaderUniformDataType.Float, points);
+        }
+        Raylib.SetShaderValue(litShader, locViewPos, RaylibSpace.Point(camera.transform.position), ShaderUniformDataType.Vec3);
+        var fc = RenderSettings.fogColor;
+        Raylib.SetShaderValue(litShader, locFogColor, new Vector4(fc.r, fc.g, fc.b, RenderSettings.fog ? 1f : 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(litShader, locFogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
+    }
+
+    private static unsafe Shader LoadInstancedShader(string vs, string fs)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return shader;
+    }
+
+    private struct Transparent
+    {
+        public InstanceBatch batch;
+        public Matrix4x4 matrix;
+        public int order;
+        public float distanceSq;
+    }
+
+    private sealed class TransparentOrder : IComparer<Transparent>
+    {
+        public static readonly TransparentOrder Instance = new();
+
+        public int Compare(Transparent a, Transparent b)
+        {
+            if (a.order != b.order) return a.order.CompareTo(b.order);
+            return b.distanceSq.CompareTo(a.distanceSq);
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Arena.Engine.Rendering;
+
+namespace Arena.Desktop.Rendering;
+
+/// <summary>
+/// Low-poly unit shapes, each fitting the −0.5..0.5 box. Few triangles on purpose: the window
+/// often runs on a software rasteriser.
+/// </summary>
+public static class ShapeMeshes
+{
+    public const int RoundSegments = 12;
+
+    public static MeshBuilder Build(MeshShape shape) => shape switch
+    {
+        MeshShape.Box => Box(),
+        MeshShape.Sphere => Sphere(),
+        MeshShape.Cylinder => Cylinder(),
+        MeshShape.Cone => Cone(),
+        MeshShape.Capsule => Capsule(),
+        MeshShape.Torus => Torus(),
+        MeshShape.Plane => Plane(),
+        MeshShape.Quad => Quad(),
+        _ => Box(),
+    };
+
+    public static MeshBuilder Box()
+    {
+        var b = new MeshBuilder();
+        Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
+        foreach (var n in axes)
+        {
+            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(n, u);
+            var c = n * 0.5f;
+            int a0 = b.Vertex(c - u * 0.5f - v * 0.5f, n);
+            int a1 = b.Vertex(c + u * 0.5f - v * 0.5f, n);
+            int a2 = b.Vertex(c + u * 0.5f + v * 0.5f, n);
+            int a3 = b.Vertex(c - u * 0.5f + v * 0.5f, n);
+            b.Quad(a0, a1, a2, a3);
+        }
+        return b;
+    }
+
+    public static MeshBuilder Sphere(int rings = 6, int segments = 10)
+    {
+        var b = new MeshBuilder();
+        Ellipsoid(b, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), 0, rings, rings, segments);
+        return b;
+    }
+
+    public static MeshBuilder Cylinder(int segments = RoundSegments)
+    {
+        var b = new MeshBuilder();
+        Tube(b, -0.5f, 0.5f, 0.5f, 0.5f, segments);
+        Disc(b, 0.5f, 0.5f, up: true, segments);
+        Disc(b, -0.5f, 0.5f, up: false, segments);
+        return b;
+    }
+
+    public static MeshBuilder Cone(int segments = RoundSegments)
+    {
+        var b = new MeshBuilder();
+        Tube(b, -0.5f, 0.5f, 0.5f, 0f, segments);
+        Disc(b, -0.5f, 0.5f, up: false, segments);
+        return b;
+    }
+
+    /// <summary>A pill: a tube with rounded ends that fill the unit box (caps a quarter high).</summary>
+    public static MeshBuilder Capsule(int segments = RoundSegments)
+    {
+        var b = new MeshBuilder();
+        Tube(b, -0.25f, 0.25f, 0.5f, 0.5f, segments);
+        Ellipsoid(b, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.25f, 0.5f), 0, 3, 6, segments);
+        Ellipsoid(b, new Vector3(0, -0.25f, 0), new Vector3(0.5f, 0.25f, 0.5f), 3, 6, 6, segments);
+        return b;
+    }
+
+    /// <summary>A ring lying flat (in the XZ plane), 0.3 high.</summary>
+    public static MeshBuilder Torus(int segments = RoundSegments, int sides = 6)
+    {
+        const float major = 0.35f, minor = 0.15f;
+        var b = new MeshBuilder();
+        int first = b.VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            float u = i * MathF.Tau / segments;
+            var dir = new Vector3(MathF.Cos(u), 0, MathF.Sin(u));
+            for (int j = 0; j <= sides; j++)
+            {
+                float v = j * MathF.Tau / sides;
+                var n = dir * MathF.Cos(v) + Vector3.UnitY * MathF.Sin(v);
+                b.Vertex(dir * major + n * minor, n);
+            }
+        }
+        for (int i = 0; i < segments; i++)
+            for (int j = 0; j < sides; j++)
+            {
+                int a = first + i * (sides + 1) + j;
+                int c = a + sides + 1;
+                b.Quad(a, c, c + 1, a + 1);
+            }
+        return b;
+    }
+
+    public static MeshBuilder Plane()
+    {
+        var b = new MeshBuilder();
+        var n = Vector3.UnitY;
+        b.Quad(b.Vertex(new(-0.5f, 0, -0.5f), n), b.Vertex(new(0.5f, 0, -0.5f), n), b.Vertex(new(0.5f, 0, 0.5f), n), b.Vertex(new(-0.5f, 0, 0.5f), n));
+        return b;
+    }
+
+    public static MeshBuilder Quad()
+    {
+        var b = new MeshBuilder();
+        var n = -Vector3.UnitZ;
+        b.Quad(b.Vertex(new(-0.5f, -0.5f, 0), n), b.Vertex(new(0.5f, -0.5f, 0), n), b.Vertex(new(0.5f, 0.5f, 0), n), b.Vertex(new(-0.5f, 0.5f, 0), n));
+        return b;
+    }
+
+    /// <summary>A flat 1 × 1 square on the XZ plane with texture coordinates (blob shadows).</summary>
+    public static MeshBuilder BlobQuad()
+    {
+        var b = new MeshBuilder();
+        var n = Vector3.UnitY;
+        b.Quad(b.Vertex(new(-0.5f, 0, -0.5f), n, 255, new(0, 0)), b.Vertex(new(0.5f, 0, -0.5f), n, 255, new(1, 0)),
+            b.Vertex(new(0.5f, 0, 0.5f), n, 255, new(1, 1)), b.Vertex(new(-0.5f, 0, 0.5f), n, 255, new(0, 1)));
+        return b;
+    }
+
+    /// <summary>Coarser versions of the round shapes for flattened shadows, where only the outline shows.</summary>
+    public static MeshBuilder BuildShadow(MeshShape shape) => shape switch
+    {
+        MeshShape.Sphere => Sphere(5, 8),
+        MeshShape.Cylinder => Cylinder(8),
+        MeshShape.Cone => Cone(8),
+        MeshShape.Capsule => Capsule(8),
+        MeshShape.Torus => Torus(8, 4),
+        _ => Build(shape),
+    };
+
+    // ---- pieces ---------------------------------------------------------------------------
+
+    private static void Tube(MeshBuilder b, float y0, float y1, float r0, float r1, int segments)
+    {
+        // Side normal of a (possibly tapered) tube: tilted up by the taper.
+        float h = y1 - y0;
+        float slope = (r0 - r1) / h;
+        int first = b.VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = i * MathF.Tau / segments;
+            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            var n = Vector3.Normalize(dir + Vector3.UnitY * slope);
+            b.Vertex(dir * r0 + Vector3.UnitY * y0, n);
+            b.Vertex(dir * r1 + Vector3.UnitY * y1, n);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = first + i * 2;
+            b.Quad(a, a + 2, a + 3, a + 1);
+        }
+    }
+
+    private static void Disc(MeshBuilder b, float y, float r, bool up, int segments)
+    {
+        var n = up ? Vector3.UnitY : -Vector3.UnitY;
+        int centre = b.Vertex(new Vector3(0, y, 0), n);
+        int first = b.VertexCount;
+        for (int i = 0; i < segments; i++)
+        {
+            float a = i * MathF.Tau / segments;
+            b.Vertex(new Vector3(MathF.Cos(a) * r, y, MathF.Sin(a) * r), n);
+        }
+        for (int i = 0; i < segments; i++) b.Triangle(centre, first + i, first + (i + 1) % segments);
+    }
+
+    /// <summary>Rings <paramref name="ringFrom"/>..<paramref name="ringTo"/> of an ellipsoid cut into <paramref name="rings"/> rings from the top.</summary>
+    private static void Ellipsoid(MeshBuilder b, Vector3 centre, Vector3 radii, int ringFrom, int ringTo, int rings, int segments)
+    {
+        int first = b.VertexCount;
+        for (int r = ringFrom; r <= ringTo; r++)
+        {
+            float phi = r * MathF.PI / rings;
+            float y = MathF.Cos(phi), s = MathF.Sin(phi);
+            for (int i = 0; i <= segments; i++)
+            {
+                float a = i * MathF.Tau / segments;
+                var unit = new Vector3(MathF.Cos(a) * s, y, MathF.Sin(a) * s);
+                var n = new Vector3(unit.X / radii.X, unit.Y / radii.Y, unit.Z / radii.Z);
+                b.Vertex(centre + unit * radii, n);
+            }
+        }
+        for (int r = 0; r < ringTo - ringFrom; r++)
+            for (int i = 0; i < segments; i++)
+            {
+                int a = first + r * (segments + 1) + i;
+                int c = a + segments + 1;
+                if (r + ringFrom == 0) b.Triangle(a, c, c + 1);
+                else if (r + ringFrom == rings - 1) b.Triangle(a, c, a + 1);
+                else b.Quad(a, c, c + 1, a + 1);
+            }
+    }
+}

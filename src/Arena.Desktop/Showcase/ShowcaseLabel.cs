@@ -1,0 +1,28 @@
+using Arena.Engine.Scene;
+using Arena.Engine.UI;
+
+namespace Arena.Desktop.Showcase;
+
+/// <summary>Marks the showcase as on screen and registers its texts' glyphs for the font atlas.</summary>
+public sealed class ShowcaseLabel : Behaviour
+{
+    public const string Title = "竞技场 · 展示场景";
+    public const string Subtitle = "Lit shapes, shadows, 中文 and English";
+    public const string Hint = "拖动或方向键移动 · drag or arrow keys";
+
+    public static ShowcaseLabel? Current { get; private set; }
+
+    protected internal override void Awake()
+    {
+        TextRegistry.Note(Title);
+        TextRegistry.Note(Subtitle);
+        TextRegistry.Note(Hint);
+    }
+
+    protected internal override void OnEnable() => Current = this;
+
+    protected internal override void OnDisable()
+    {
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Rendering;
+using Arena.Engine.Scene;
+
+namespace Arena.Desktop.Showcase;
+
+/// <summary>
+/// A small lit scene to check the window by eye while the game has no scenes of its own:
+/// a floor, one of each built-in shape with shadows, a sun and a warm point light.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    public static void Register()
+    {
+        if (!SceneManager.Exists(Name)) SceneManager.Register(Name, Build);
+    }
+
+    public static void Build()
+    {
+        RenderSettings.ambientLight = new Color(0.42f, 0.44f, 0.52f);
+        RenderSettings.shadowMode = ShadowMode.Planar;
+        RenderSettings.shadowColor = new Color(0.05f, 0.05f, 0.15f, 0.38f);
+        RenderSettings.shadowPlaneY = 0.01f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 50f;
+        cam.backgroundColor = Color.Hex(0x9fd3f0);
+        camGo.transform.position = new Vector3(0f, 9.5f, -8.2f);
+        camGo.transform.rotation = Quat.Euler(50f, 0f, 0f);
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.color = new Color(1f, 0.96f, 0.88f);
+        sun.intensity = 0.85f;
+        sun.transform.rotation = Quat.Euler(50f, 35f, 0f);
+
+        var lamp = new GameObject("Lamp").AddComponent<Light>();
+        lamp.type = LightType.Point;
+        lamp.color = new Color(1f, 0.55f, 0.2f);
+        lamp.intensity = 1.4f;
+        lamp.range = 6f;
+        lamp.transform.position = new Vector3(2.2f, 1.6f, -1.2f);
+
+        var floor = Shape("Floor", MeshShape.Plane, new Vector3(0, 0, 0), new Vector3(14f, 1f, 18f), Color.Hex(0x8fcf7a));
+        floor.castShadows = false;
+        // A thin stripe across the floor so the lit area reads in depth.
+        Shape("Stripe", MeshShape.Box, new Vector3(0, 0.02f, 3.5f), new Vector3(14f, 0.04f, 0.6f), Color.Hex(0xf2e6c8)).castShadows = false;
+
+        Spin(Shape("Box", MeshShape.Box, new Vector3(-2.6f, 0.6f, 1.6f), new Vector3(1.2f, 1.2f, 1.2f), Color.Hex(0xff8a3d)), 40f);
+        Spin(Shape("Sphere", MeshShape.Sphere, new Vector3(0f, 0.7f, 2.0f), new Vector3(1.4f, 1.4f, 1.4f), Color.Hex(0xff6fa8)), 0f);
+        Spin(Shape("Cylinder", MeshShape.Cylinder, new Vector3(2.6f, 0.8f, 1.6f), new Vector3(1.0f, 1.6f, 1.0f), Color.Hex(0x4aa3ff)), 25f);
+        Spin(Shape("Cone", MeshShape.Cone, new Vector3(-2.4f, 0.75f, -1.4f), new Vector3(1.2f, 1.5f, 1.2f), Color.Hex(0xffd23f)), 30f);
+        Spin(Shape("Capsule", MeshShape.Capsule, new Vector3(0f, 1.0f, -1.0f), new Vector3(0.9f, 2.0f, 0.9f), Color.Hex(0xa77bff)), 20f);
+        var torus = Shape("Torus", MeshShape.Torus, new Vector3(2.4f, 1.1f, -1.6f), new Vector3(1.6f, 1.6f, 1.6f), Color.Hex(0x2ec4b6));
+        torus.transform.rotation = Quat.Euler(25f, 0f, 0f);
+        Spin(torus, 45f);
+        var glow = Shape("Glow", MeshShape.Sphere, new Vector3(2.2f, 1.6f, -1.2f), new Vector3(0.3f, 0.3f, 0.3f), Color.Hex(0xffb060));
+        glow.sharedMaterial!.emission = new Color(1f, 0.55f, 0.2f);
+        glow.sharedMaterial.unlit = true;
+        glow.castShadows = false;
+        var ghost = Shape("Ghost", MeshShape.Box, new Vector3(-0.4f, 1.0f, 4.3f), new Vector3(2.0f, 1.0f, 0.3f), new Color(1f, 1f, 1f, 0.45f));
+        ghost.castShadows = false;
+
+        new GameObject("Showcase Text").AddComponent<ShowcaseLabel>();
+    }
+
+    private static MeshRenderer Shape(string name, MeshShape shape, Vector3 position, Vector3 scale, Color color)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.localScale = scale;
+        var r = go.AddComponent<MeshRenderer>();
+        r.shape = shape;
+        r.sharedMaterial = new Material(color, name);
+        return r;
+    }
+
+    private static void Spin(MeshRenderer r, float degreesPerSecond)
+    {
+        if (degreesPerSecond == 0f) return;
+        r.gameObject.AddComponent<ShowcaseSpinner>().degreesPerSecond = degreesPerSecond;
+    }
+}
