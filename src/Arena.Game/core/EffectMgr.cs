@@ -29,6 +29,7 @@ public sealed class EffectMgr : Behaviour
     [NonSerialized] private readonly List<float> effectDue = new();
     [NonSerialized] private readonly HashSet<GameObject> pooled = new();
     [NonSerialized] private readonly Dictionary<string, string> keyOf = new(StringComparer.Ordinal);
+    [NonSerialized] private readonly Dictionary<string, string> nameOfKey = new(StringComparer.Ordinal);
     [NonSerialized] private readonly List<ParticleSystem> particleScratch = new();
     [NonSerialized] private readonly List<EffectFlash> flashScratch = new();
 
@@ -156,8 +157,7 @@ public sealed class EffectMgr : Behaviour
             pool[key] = list;
         }
         list.Add(effect);
-        if (key.EndsWith(CloneSuffix, StringComparison.Ordinal)
-            && effectlimitData.TryGetValue(key[..^CloneSuffix.Length], out var limit) && limit.count > 0)
+        if (nameOfKey.TryGetValue(key, out var name) && effectlimitData.TryGetValue(name, out var limit) && limit.count > 0)
             limit.count--;
         effect.transform.SetParent(parent, false);
         effect.transform.position = ParkPosition;
@@ -190,6 +190,7 @@ public sealed class EffectMgr : Behaviour
         {
             key = name + CloneSuffix;
             keyOf[name] = key;
+            nameOfKey[key] = name;
         }
         return key;
     }

@@ -22,10 +22,4 @@ public static class Util
         float dot = Math.Clamp(Vector3.Dot(meForward.Normalized(), offset.Normalized()), -1f, 1f);
         return MathF.Acos(dot) * 57.29578f <= angle * 0.5f;
     }
-
-    /// <summary>Unix time in milliseconds (UTC).</summary>
-    public static long GetTime() => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-
-    /// <summary>The local date and time in a format.</summary>
-    public static string GetToday(string format) => DateTime.Now.ToString(format, System.Globalization.CultureInfo.InvariantCulture);
 }

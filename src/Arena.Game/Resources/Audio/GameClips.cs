@@ -19,18 +19,18 @@ public static class GameClips
 
     private static readonly Dictionary<string, MusicRecipe> Music = new(StringComparer.Ordinal)
     {
-        ["mainMenu"] = new(100, Pentatonic, -9, Wave.Triangle, Wave.Sine, 8, 0.22f, false),
-        ["mainMenu2"] = new(92, Major, -7, Wave.Triangle, Wave.Triangle, 8, 0.2f, false),
-        ["mainMenu3"] = new(108, Pentatonic, -4, Wave.Sine, Wave.Triangle, 8, 0.26f, false),
-        ["mainMenu4"] = new(96, Major, -2, Wave.Triangle, Wave.Sine, 8, 0.2f, false),
-        ["gameplay1"] = new(132, Major, -9, Wave.Square, Wave.Saw, 8, 0.12f, true),
-        ["gameplay2"] = new(140, Pentatonic, -5, Wave.Square, Wave.Saw, 8, 0.12f, true),
-        ["gameplay3"] = new(126, Major, -2, Wave.Saw, Wave.Square, 8, 0.1f, true),
-        ["gameplay4"] = new(136, Minor, -9, Wave.Square, Wave.Saw, 8, 0.12f, true),
-        ["gameplay5"] = new(144, Pentatonic, -7, Wave.Triangle, Wave.Saw, 8, 0.2f, true),
-        ["bossBg1"] = new(150, Minor, -12, Wave.Saw, Wave.Square, 8, 0.12f, true),
-        ["bossBg2"] = new(158, Phrygian, -10, Wave.Square, Wave.Saw, 8, 0.12f, true),
-        ["bossBg3"] = new(146, Minor, -7, Wave.Saw, Wave.Saw, 8, 0.1f, true),
+        ["mainMenu"] = new(100, Pentatonic, -9, Wave.Triangle, Wave.Sine, 4, 0.22f, false),
+        ["mainMenu2"] = new(92, Major, -7, Wave.Triangle, Wave.Triangle, 4, 0.2f, false),
+        ["mainMenu3"] = new(108, Pentatonic, -4, Wave.Sine, Wave.Triangle, 4, 0.26f, false),
+        ["mainMenu4"] = new(96, Major, -2, Wave.Triangle, Wave.Sine, 4, 0.2f, false),
+        ["gameplay1"] = new(132, Major, -9, Wave.Square, Wave.Saw, 4, 0.12f, true),
+        ["gameplay2"] = new(140, Pentatonic, -5, Wave.Square, Wave.Saw, 4, 0.12f, true),
+        ["gameplay3"] = new(126, Major, -2, Wave.Saw, Wave.Square, 4, 0.1f, true),
+        ["gameplay4"] = new(136, Minor, -9, Wave.Square, Wave.Saw, 4, 0.12f, true),
+        ["gameplay5"] = new(144, Pentatonic, -7, Wave.Triangle, Wave.Saw, 4, 0.2f, true),
+        ["bossBg1"] = new(150, Minor, -12, Wave.Saw, Wave.Square, 4, 0.12f, true),
+        ["bossBg2"] = new(158, Phrygian, -10, Wave.Square, Wave.Saw, 4, 0.12f, true),
+        ["bossBg3"] = new(146, Minor, -7, Wave.Saw, Wave.Saw, 4, 0.1f, true),
     };
 
     private static bool registered;

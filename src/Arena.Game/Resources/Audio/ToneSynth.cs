@@ -23,15 +23,16 @@ public static class ToneSynth
         int s0 = (int)(start * Rate);
         int n = (int)(dur * Rate);
         double phase = 0;
+        float env = 0f;
         for (int i = 0; i < n; i++)
         {
             int at = s0 + i;
             if (at >= buf.Length) break;
-            float t = i / (float)Rate;
             float k = i / (float)n;
+            // The envelope changes slowly; working it out every 16 samples keeps long tunes cheap to build.
+            if ((i & 15) == 0) env = MathF.Min(1f, i / (float)Rate / attack) * MathF.Pow(1f - k, decayPow);
             float f = f0 + (f1 - f0) * k;
             phase += f / Rate;
-            float env = MathF.Min(1f, t / attack) * MathF.Pow(1f - k, decayPow);
             buf[at] += Osc(wave, phase) * env * vol;
         }
     }
@@ -43,6 +44,7 @@ public static class ToneSynth
         int n = (int)(dur * Rate);
         uint x = seed | 1u;
         float y = 0f;
+        float env = 0f;
         for (int i = 0; i < n; i++)
         {
             int at = s0 + i;
@@ -52,8 +54,7 @@ public static class ToneSynth
             x ^= x << 5;
             float white = (x / (float)uint.MaxValue) * 2f - 1f;
             y = y * smooth + white * (1f - smooth);
-            float k = i / (float)n;
-            float env = MathF.Min(1f, i / (0.002f * Rate)) * MathF.Pow(1f - k, decayPow);
+            if ((i & 15) == 0) env = MathF.Min(1f, i / (0.002f * Rate)) * MathF.Pow(1f - i / (float)n, decayPow);
             buf[at] += y * env * vol;
         }
     }
