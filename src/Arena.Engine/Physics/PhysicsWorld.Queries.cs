@@ -169,6 +169,27 @@ public sealed partial class PhysicsWorld
     }
 
     internal RaycastHit[] RayHitsArray() => rayHits.ToArray();
+
+    /// <summary>Static solids (no dynamic body, not triggers) on the mask whose box meets [min, max].</summary>
+    internal void StaticSolidsIn(Vector3 min, Vector3 max, int layerMask, List<Collider> into)
+    {
+        SyncAll();
+        EnsureSolidGrid();
+        int n = solidGrid.Query(min, max, ref candidates);
+        for (int i = 0; i < n; i++)
+        {
+            int slot = solidSlots[candidates[i]];
+            if ((layerMask & (1 << meta[slot].layer)) == 0) continue;
+            into.Add(colliders[slot]);
+        }
+    }
+
+    /// <summary>Whether a collider's shape meets an axis-aligned box.</summary>
+    internal static bool ShapeMeetsBox(Collider c, Vector3 centre, Vector3 half)
+    {
+        var box = WorldShape.Box(centre, Quaternion.Identity, half);
+        return ShapeMath.Distance(box, c.shape, out _, out _) < 0f;
+    }
 }
 
 internal static class VectorChecks
