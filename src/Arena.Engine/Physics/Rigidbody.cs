@@ -47,6 +47,9 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 preStepVelocity;
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal readonly List<Collider> colliders = new();
+    /// <summary>Slots of <see cref="colliders"/> in the world's dense tables.</summary>
+    [NonSerialized] internal int[] colSlots = new int[2];
+    [NonSerialized] internal int colCount;
     [NonSerialized] internal PhysicsWorld? registeredIn;
     [NonSerialized] internal bool onSolid;
     [NonSerialized] internal bool separationMark;
