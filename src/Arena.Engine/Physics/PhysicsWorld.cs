@@ -393,6 +393,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (SeparateBodies()) EnsureGrid();
         DetectContacts();
         Dispatch();
+        // What Update moves next must be seen by its queries: the first one of the frame syncs again.
+        syncedFrame = -1;
     }
 
     public override void OnSceneUnload()
