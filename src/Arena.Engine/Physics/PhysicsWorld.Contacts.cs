@@ -19,21 +19,20 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < bodies.Count; i++)
         {
-            var body = bodies[i];
-            if (!body.detectCollisions) continue;
-            var slots = body.colSlots;
-            for (int k = 0; k < body.colCount; k++)
+            ref readonly var info = ref bodyInfo[i];
+            if (!info.detect) continue;
+            for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
             {
-                int cs = slots[k];
+                int cs = bodyColSlots[k];
                 ref readonly var cm = ref meta[cs];
                 int n = grid.Query(shapes[cs].min, shapes[cs].max, ref buffer);
                 for (int j = 0; j < n; j++)
                 {
                     int slot = buffer[j];
                     ref readonly var om = ref meta[slot];
-                    if (om.body == body.slot) continue;
+                    if (om.body == i) continue;
                     // Pairs of two bodies are seen from both; take them from the lower slot only.
-                    if (om.body >= 0 && (om.body < body.slot || !om.detect)) continue;
+                    if (om.body >= 0 && (om.body < i || !om.detect)) continue;
                     if (IgnoredLayers(cm.layer, om.layer)) continue;
                     bool trigger = cm.trigger || om.trigger;
                     if (!trigger && !cm.dynamic && !om.dynamic) continue;
@@ -43,7 +42,7 @@ public sealed partial class PhysicsWorld
                     if (trigger ? d > 0f : d > Skin) continue;
                     Touch(colliders[cs], colliders[slot], trigger, point, normal, d);
                 }
-                TrackGround(cs, body);
+                TrackGround(cs, i, info.dynamic);
             }
         }
         for (int i = activePairs.Count - 1; i >= 0; i--)
@@ -56,10 +55,10 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Ground contacts are the commonest of all: kept as one flag per collider slot instead of pairs.</summary>
-    private void TrackGround(int cs, Rigidbody body)
+    private void TrackGround(int cs, int bodySlot, bool dynamic)
     {
         ref readonly var sh = ref shapes[cs];
-        bool touching = groundEnabled && !meta[cs].trigger && body.IsDynamic && OnGroundSide(cs) && sh.min.Y <= groundHeight + Skin;
+        bool touching = groundEnabled && dynamic && !meta[cs].trigger && OnGroundSide(cs) && sh.min.Y <= groundHeight + Skin;
         if (touching == grounded[cs]) return;
         grounded[cs] = touching;
         var c = colliders[cs];
@@ -69,7 +68,7 @@ public sealed partial class PhysicsWorld
             return;
         }
         var low = ShapeMath.ClosestPoint(sh, new Vector3(sh.center.X, groundHeight - 1000f, sh.center.Z));
-        Queue(ContactKind.CollisionEnter, c, groundCollider, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, sh.min.Y - groundHeight, -body.preStepVelocity);
+        Queue(ContactKind.CollisionEnter, c, groundCollider, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, sh.min.Y - groundHeight, -bodies[bodySlot].preStepVelocity);
     }
 
     private void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal, float separation)

@@ -236,12 +236,11 @@ public sealed partial class PhysicsWorld
         bodyPairs.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
-            var a = bodies[i];
-            if (!a.IsDynamic || !a.detectCollisions) continue;
-            var slots = a.colSlots;
-            for (int k = 0; k < a.colCount; k++)
+            ref readonly var info = ref bodyInfo[i];
+            if (!info.dynamic || !info.detect) continue;
+            for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
             {
-                int ca = slots[k];
+                int ca = bodyColSlots[k];
                 if (meta[ca].trigger) continue;
                 int n = grid.Query(shapes[ca].min, shapes[ca].max, ref buffer);
                 int layer = meta[ca].layer;
@@ -249,7 +248,7 @@ public sealed partial class PhysicsWorld
                 {
                     int cb = buffer[j];
                     ref readonly var m = ref meta[cb];
-                    if (m.trigger || !m.dynamic || !m.detect || m.body <= a.slot) continue;
+                    if (m.trigger || !m.dynamic || !m.detect || m.body <= i) continue;
                     if (IgnoredLayers(layer, m.layer)) continue;
                     if (ShapeMath.Distance(shapes[ca], shapes[cb], out _, out _) >= 0f) continue;
                     bodyPairs.Add((ca, cb));

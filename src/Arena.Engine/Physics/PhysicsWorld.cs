@@ -35,6 +35,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     private GameObject[] objectsBySlot = new GameObject[256];
     private bool[] grounded = new bool[256];
     private bool slotsDirty = true;
+    // Per body slot: what the contact passes need, packed so they never touch the body objects.
+    private BodyInfo[] bodyInfo = new BodyInfo[64];
+    private int[] bodyColSlots = new int[256];
     internal readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> solids = new();
     internal bool bindingDirty;
@@ -244,6 +247,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void MarkMembershipDirty()
     {
         membershipDirty = true;
+        slotsDirty = true;
         gridDirty = true;
     }
 
@@ -286,7 +290,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Lists each body's collider slots, after slots moved or links changed.</summary>
     private void RefreshBodySlots()
     {
-        for (int i = 0; i < bodies.Count; i++) bodies[i].colCount = 0;
+        int nb = bodies.Count;
+        if (bodyInfo.Length < nb) bodyInfo = new BodyInfo[Math.Max(nb, bodyInfo.Length * 2)];
+        if (bodyColSlots.Length < colliders.Count) bodyColSlots = new int[Math.Max(colliders.Count, bodyColSlots.Length * 2)];
+        for (int i = 0; i < nb; i++) bodies[i].colCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             int bs = meta[i].body;
@@ -303,6 +310,14 @@ public sealed partial class PhysicsWorld : EngineSystem
             var b = bodies[bs];
             if (b.colCount == b.colSlots.Length) Array.Resize(ref b.colSlots, b.colCount * 2);
             b.colSlots[b.colCount++] = i;
+        }
+        int at = 0;
+        for (int i = 0; i < nb; i++)
+        {
+            var b = bodies[i];
+            bodyInfo[i] = new BodyInfo { dynamic = b.IsDynamic, detect = b.detectCollisions, colStart = at, colCount = b.colCount };
+            Array.Copy(b.colSlots, 0, bodyColSlots, at, b.colCount);
+            at += b.colCount;
         }
         slotsDirty = false;
     }
@@ -411,4 +426,12 @@ internal struct ColliderMeta
     public bool trigger;
     public bool dynamic;
     public bool detect;
+}
+
+internal struct BodyInfo
+{
+    public bool dynamic;
+    public bool detect;
+    public int colStart;
+    public int colCount;
 }
