@@ -21,7 +21,6 @@ public static class UiQuads
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A triangle fan around <paramref name="centre"/> through <paramref name="rim"/> points, with per-point texture coordinates.</summary>
@@ -41,6 +40,5 @@ public static class UiQuads
             Rlgl.TexCoord2f(rimUv[i + 1].X, rimUv[i + 1].Y); Rlgl.Vertex2f(rim[i + 1].X, rim[i + 1].Y);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 }
