@@ -106,7 +106,7 @@ public sealed class UiDrawLayer : IDrawLayer
         for (int i = 0; i < count; i++)
         {
             ref readonly var it = ref ui[i];
-            if (it.groupAlpha <= 0.001f) continue;
+            if (it.groupAlpha <= 0.001f || !it.graphic.isActiveAndEnabled) continue;
             if (it.clipped && (it.clip.width <= 0f || it.clip.height <= 0f)) continue;
             order[n++] = i;
         }
