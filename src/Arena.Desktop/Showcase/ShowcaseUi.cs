@@ -128,6 +128,23 @@ public static class ShowcaseUi
         body.rectTransform.anchorMin = body.rectTransform.anchorMax = new Vector2(0.5f, 0f);
         body.rectTransform.pivot = new Vector2(0.5f, 0f);
 
+        // A second camera draws the capsule into a texture shown by a UI image (the menu avatar's way).
+        var avatarTex = new RenderTexture(256, 256);
+        var avatarCamGo = new GameObject("AvatarCamera");
+        var avatarCam = avatarCamGo.AddComponent<Camera>();
+        avatarCam.targetTexture = avatarTex;
+        avatarCam.fieldOfView = 40f;
+        avatarCam.depth = -1f;
+        avatarCam.backgroundColor = Color.Hex(0xffe3ea);
+        avatarCamGo.transform.position = new Vector3(0f, 1.6f, -4.4f);
+        avatarCamGo.transform.LookAt(new Vector3(0f, 1.0f, -1.0f));
+        var avatarFrame = Rect("AvatarFrame", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -490), new Vector2(200, 200));
+        var frameImg = Add<Image>(avatarFrame);
+        frameImg.sprite = atlas.GetSprite("field");
+        frameImg.type = Image.Type.Sliced;
+        var avatar = Rect("Avatar", avatarFrame, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-16, -16));
+        Add<Image>(avatar).texture = avatarTex;
+
         BuildEffects(canvas, atlas);
         canvas.gameObject.AddComponent<ShowcaseUiAnimator>().Bind(radialImg, pct, hpImg);
     }
