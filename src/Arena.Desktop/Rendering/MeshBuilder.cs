@@ -12,12 +12,14 @@ public sealed class MeshBuilder
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
     private readonly List<byte> alphas = new();
+    private readonly List<Vector2> uvs = new();
     private readonly List<int> triangles = new();
 
     public int VertexCount => positions.Count;
 
-    public int Vertex(Vector3 position, Vector3 normal, byte alpha = 255)
+    public int Vertex(Vector3 position, Vector3 normal, byte alpha = 255, Vector2 uv = default)
     {
+        uvs.Add(uv);
         positions.Add(position);
         normals.Add(normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : Vector3.UnitY);
         alphas.Add(alpha);
@@ -73,6 +75,8 @@ public sealed class MeshBuilder
             mesh.Normals[i * 3] = n.X;
             mesh.Normals[i * 3 + 1] = n.Y;
             mesh.Normals[i * 3 + 2] = n.Z;
+            mesh.TexCoords[i * 2] = uvs[i].X;
+            mesh.TexCoords[i * 2 + 1] = uvs[i].Y;
             if (withAlpha)
             {
                 mesh.Colors[i * 4] = 255;

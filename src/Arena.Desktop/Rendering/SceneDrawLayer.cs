@@ -31,7 +31,10 @@ public sealed class SceneDrawLayer : IDrawLayer
     private readonly float[] pointRange = new float[SceneShaders.MaxPointLights];
 
     private Shader litShader, shadowShader;
-    private Raylib_cs.Material litMaterial, shadowMaterial;
+    private Raylib_cs.Material litMaterial, shadowMaterial, blobMaterial, ovalMaterial;
+    private Texture2D blobTexture, ovalTexture;
+    private InstanceBatch ovals = null!;
+    private Vector3 shadowDir = -Vector3.UnitY;
     private int locAmbient, locLightDir, locLightColor, locPointCount, locPointPos, locPointColor, locPointRange, locViewPos, locFogColor, locFogRange;
     private int locShadowColor;
     private bool loaded;
@@ -47,12 +50,13 @@ public sealed class SceneDrawLayer : IDrawLayer
         if (loaded) return;
         for (int i = 0; i < ShapeCount; i++)
         {
-            var gpu = ShapeMeshes.Build((MeshShape)i).Upload();
-            bool twoSided = (MeshShape)i == MeshShape.Quad;
-            lit[i] = new InstanceBatch(gpu, twoSided);
-            flat[i] = new InstanceBatch(gpu, true);
+            var shape = (MeshShape)i;
+            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad);
+            // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
+            flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow(shape).Upload(), false);
         }
-        blobs = new InstanceBatch(ShapeMeshes.SoftDisc().Upload(withAlpha: true), true);
+        blobs = new InstanceBatch(ShapeMeshes.BlobQuad().Upload(), true);
+        ovals = new InstanceBatch(blobs.mesh, true);
 
         litShader = LoadInstancedShader(SceneShaders.LitVertex, SceneShaders.LitFragment);
         shadowShader = LoadInstancedShader(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment);
@@ -60,6 +64,24 @@ public sealed class SceneDrawLayer : IDrawLayer
         litMaterial.Shader = litShader;
         shadowMaterial = Raylib.LoadMaterialDefault();
         shadowMaterial.Shader = shadowShader;
+        blobMaterial = Raylib.LoadMaterialDefault();
+        blobMaterial.Shader = shadowShader;
+        var gradient = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        blobTexture = Raylib.LoadTextureFromImage(gradient);
+        Raylib.UnloadImage(gradient);
+        Raylib.SetTextureFilter(blobTexture, TextureFilter.Bilinear);
+        ovalMaterial = Raylib.LoadMaterialDefault();
+        ovalMaterial.Shader = shadowShader;
+        // A sharp-edged disc: a sphere's flattened shadow is an oval, two triangles instead of dozens.
+        var disc = Raylib.GenImageGradientRadial(64, 64, 0.88f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        ovalTexture = Raylib.LoadTextureFromImage(disc);
+        Raylib.UnloadImage(disc);
+        Raylib.SetTextureFilter(ovalTexture, TextureFilter.Bilinear);
+        unsafe
+        {
+            blobMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = blobTexture;
+            ovalMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = ovalTexture;
+        }
 
         locAmbient = Raylib.GetShaderLocation(litShader, "ambient");
         locLightDir = Raylib.GetShaderLocation(litShader, "lightDir");
@@ -82,8 +104,14 @@ public sealed class SceneDrawLayer : IDrawLayer
         // Materials own their shader; the default texture is raylib's and must stay.
         Raylib.UnloadShader(litShader);
         Raylib.UnloadShader(shadowShader);
-        for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(lit[i].mesh);
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            Raylib.UnloadMesh(lit[i].mesh);
+            Raylib.UnloadMesh(flat[i].mesh);
+        }
         Raylib.UnloadMesh(blobs.mesh);
+        Raylib.UnloadTexture(blobTexture);
+        Raylib.UnloadTexture(ovalTexture);
         foreach (var kv in custom)
         {
             Raylib.UnloadMesh(kv.Value.lit.mesh);
@@ -121,6 +149,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         usedCustom.Clear();
         foreach (var kv in custom) kv.Value.flat.count = 0;
         blobs.count = 0;
+        ovals.count = 0;
         transparentCount = 0;
 
         var mode = RenderSettings.shadowMode;
@@ -161,6 +190,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             if (centre.Y + hy <= planeY) continue;
 
             if (mode == ShadowMode.Blob) AddBlob(world, centre, hy, planeY);
+            else if (planarAllowed && r.shape == MeshShape.Sphere) AddOval(world, centre, planeY);
             else if (planarAllowed && flatBatch != null)
             {
                 var projected = RaylibSpace.Matrix(world * shadowProjection);
@@ -230,8 +260,26 @@ public sealed class SceneDrawLayer : IDrawLayer
         blobs.Add(ScenePacking.Instance(RaylibSpace.Matrix(m), fade, 0f, 0f));
     }
 
+    private void AddOval(in Matrix4x4 world, Vector3 centre, float planeY)
+    {
+        float hx = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
+        float hz = 0.5f * (MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
+        float r = MathF.Max(hx, hz);
+        var d = shadowDir;
+        var on = centre - d * ((centre.Y - planeY) / d.Y);
+        var h = new Vector2(d.X, d.Z);
+        h = h.LengthSquared() > 1e-8f ? Vector2.Normalize(h) : Vector2.UnitX;
+        float along = 2f * r / MathF.Abs(d.Y), across = 2f * r;
+        var m = new Matrix4x4(
+            along * h.X, 0, along * h.Y, 0,
+            0, 1, 0, 0,
+            -across * h.Y, 0, across * h.X, 0,
+            on.X, planeY, on.Z, 1);
+        ovals.Add(ScenePacking.Instance(RaylibSpace.Matrix(m), 1f, 0f, 0f));
+    }
+
     /// <summary>Flattens points onto y = <paramref name="planeY"/> along the main directional light.</summary>
-    private static Matrix4x4 PlanarProjection(RenderWorld rw, float planeY, out bool allowed)
+    private Matrix4x4 PlanarProjection(RenderWorld rw, float planeY, out bool allowed)
     {
         var dir = -Vector3.UnitY;
         allowed = true;
@@ -249,6 +297,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             xz = xz.LengthSquared() > 1e-8f ? Vector2.Normalize(xz) * 0.94f : Vector2.Zero;
             dir = new Vector3(xz.X, -0.35f, xz.Y);
         }
+        shadowDir = dir;
         float kx = dir.X / dir.Y, kz = dir.Z / dir.Y;
         return new Matrix4x4(
             1, 0, 0, 0,
@@ -282,7 +331,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         {
             // Soft blobs may overlap and darken each other, like real contact shadows.
             Rlgl.DisableDepthMask();
-            calls += DrawBatch(blobs, shadowMaterial);
+            calls += DrawBatch(blobs, blobMaterial);
             Rlgl.EnableDepthMask();
             return calls;
         }
@@ -292,6 +341,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         GlExtras.BeginDrawOnce();
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(flat[i], shadowMaterial);
         foreach (var kv in custom) calls += DrawBatch(kv.Value.flat, shadowMaterial);
+        calls += DrawBatch(ovals, ovalMaterial);
         GlExtras.EndDrawOnce();
         Rlgl.EnableDepthMask();
         return calls;

@@ -102,10 +102,12 @@ public static class SceneShaders
         """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out float fragAlpha;
+        out vec2 fragTexCoord;
         """ + Unpack +
         """
 
@@ -113,6 +115,7 @@ public static class SceneShaders
         {
             mat4 m = cleanModel(instanceTransform);
             fragAlpha = instanceTransform[0][3] * vertexColor.a;
+            fragTexCoord = vertexTexCoord;
             gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
         }
         """;
@@ -121,12 +124,16 @@ public static class SceneShaders
         """
         #version 330
         in float fragAlpha;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 shadowColor;
         out vec4 finalColor;
 
         void main()
         {
-            finalColor = vec4(shadowColor.rgb, shadowColor.a * fragAlpha);
+            float a = shadowColor.a * fragAlpha * texture(texture0, fragTexCoord).a;
+            if (a < 0.004) discard;
+            finalColor = vec4(shadowColor.rgb, a);
         }
         """;
 }

@@ -42,7 +42,7 @@ public static class ShapeMeshes
         return b;
     }
 
-    public static MeshBuilder Sphere(int rings = 7, int segments = RoundSegments)
+    public static MeshBuilder Sphere(int rings = 6, int segments = 10)
     {
         var b = new MeshBuilder();
         Ellipsoid(b, Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f), 0, rings, rings, segments);
@@ -119,31 +119,26 @@ public static class ShapeMeshes
         return b;
     }
 
-    /// <summary>A flat disc of radius 0.5 on the XZ plane, opaque in the middle and fading to the rim (blob shadows).</summary>
-    public static MeshBuilder SoftDisc(int segments = 16)
+    /// <summary>A flat 1 × 1 square on the XZ plane with texture coordinates (blob shadows).</summary>
+    public static MeshBuilder BlobQuad()
     {
         var b = new MeshBuilder();
-        int centre = b.Vertex(Vector3.Zero, Vector3.UnitY, 255);
-        int inner0 = b.VertexCount;
-        for (int i = 0; i < segments; i++)
-        {
-            float a = i * MathF.Tau / segments;
-            b.Vertex(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.3f, Vector3.UnitY, 220);
-        }
-        int outer0 = b.VertexCount;
-        for (int i = 0; i < segments; i++)
-        {
-            float a = i * MathF.Tau / segments;
-            b.Vertex(new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * 0.5f, Vector3.UnitY, 0);
-        }
-        for (int i = 0; i < segments; i++)
-        {
-            int n = (i + 1) % segments;
-            b.Triangle(centre, inner0 + i, inner0 + n);
-            b.Quad(inner0 + i, outer0 + i, outer0 + n, inner0 + n);
-        }
+        var n = Vector3.UnitY;
+        b.Quad(b.Vertex(new(-0.5f, 0, -0.5f), n, 255, new(0, 0)), b.Vertex(new(0.5f, 0, -0.5f), n, 255, new(1, 0)),
+            b.Vertex(new(0.5f, 0, 0.5f), n, 255, new(1, 1)), b.Vertex(new(-0.5f, 0, 0.5f), n, 255, new(0, 1)));
         return b;
     }
+
+    /// <summary>Coarser versions of the round shapes for flattened shadows, where only the outline shows.</summary>
+    public static MeshBuilder BuildShadow(MeshShape shape) => shape switch
+    {
+        MeshShape.Sphere => Sphere(5, 8),
+        MeshShape.Cylinder => Cylinder(8),
+        MeshShape.Cone => Cone(8),
+        MeshShape.Capsule => Capsule(8),
+        MeshShape.Torus => Torus(8, 4),
+        _ => Build(shape),
+    };
 
     // ---- pieces ---------------------------------------------------------------------------
 

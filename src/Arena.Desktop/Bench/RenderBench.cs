@@ -1,0 +1,169 @@
+using System.Diagnostics;
+using System.Numerics;
+using Arena.Desktop.Rendering;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Rendering;
+using Arena.Engine.Scene;
+using Raylib_cs;
+using EngineCamera = Arena.Engine.Rendering.Camera;
+using EngineColor = Arena.Engine.Mathematics.Color;
+using Material = Arena.Engine.Rendering.Material;
+
+namespace Arena.Desktop.Bench;
+
+/// <summary>
+/// Window draw cost of 2,000 lit shapes through the scene layer, against a bare raylib loop
+/// drawing the same shapes at the same poses with raylib's own shape calls, in the same window.
+/// </summary>
+public sealed class RenderBench : IBenchmark
+{
+    public const int Shapes = 2000;
+    private const int FramesPerRound = 30;
+    private const int Rounds = 5;
+
+    public string Name => "render";
+    public bool NeedsWindow => true;
+
+    private readonly List<(MeshShape shape, Vector3 pos, float yaw, float scale, Raylib_cs.Color color)> poses = new();
+
+    public void Run(BenchReport report)
+    {
+        EngineLoop.ResetEngine();
+        RenderSettings.Reset();
+        var cam = BuildScene();
+        EngineLoop.RunFrame(1f / 45f);
+        Raylib.SetTargetFPS(0);
+
+        var layer = new SceneDrawLayer();
+        layer.Load();
+        var camera3D = RaylibSpace.Camera(cam);
+        try
+        {
+            // Warm both paths up (shader compile, first uploads).
+            for (int i = 0; i < 10; i++) { EngineFrame(layer, cam, camera3D); BareFrame(camera3D); }
+
+            RenderSettings.shadowMode = ShadowMode.None;
+            var engine = new List<double>();
+            var bare = new List<double>();
+            for (int r = 0; r < Rounds; r++)
+            {
+                for (int i = 0; i < FramesPerRound; i++) engine.Add(Time(() => EngineFrame(layer, cam, camera3D)));
+                for (int i = 0; i < FramesPerRound; i++) bare.Add(Time(() => BareFrame(camera3D)));
+            }
+            double e = Median(engine), b = Median(bare);
+            int calls = layer.LastDrawCalls;
+
+            RenderSettings.shadowMode = ShadowMode.Planar;
+            var planar = new List<double>();
+            for (int i = 0; i < FramesPerRound * 2; i++) planar.Add(Time(() => EngineFrame(layer, cam, camera3D)));
+            RenderSettings.shadowMode = ShadowMode.Blob;
+            var blob = new List<double>();
+            for (int i = 0; i < FramesPerRound * 2; i++) blob.Add(Time(() => EngineFrame(layer, cam, camera3D)));
+
+            report.Add("render.shapes.2000.engine", e, "ms");
+            report.Add("render.shapes.2000.bare", b, "ms");
+            report.Add("render.shapes.2000.ratio", e / b, "x");
+            report.Add("render.shapes.2000.drawcalls", calls, "calls");
+            report.Add("render.shapes.2000.planar", Median(planar), "ms");
+            report.Add("render.shapes.2000.blob", Median(blob), "ms");
+        }
+        finally
+        {
+            layer.Unload();
+            EngineLoop.ResetEngine();
+            RenderSettings.Reset();
+        }
+    }
+
+    private EngineCamera BuildScene()
+    {
+        var camGo = new GameObject("Bench Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<EngineCamera>();
+        cam.fieldOfView = 60f;
+        camGo.transform.position = new Vector3(0f, 34f, -30f);
+        camGo.transform.rotation = Quat.Euler(50f, 0f, 0f);
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.transform.rotation = Quat.Euler(50f, 30f, 0f);
+        var lamp = new GameObject("Lamp").AddComponent<Light>();
+        lamp.type = LightType.Point;
+        lamp.range = 12f;
+        lamp.transform.position = new Vector3(0, 3, 0);
+
+        var floor = new GameObject("Floor").AddComponent<MeshRenderer>();
+        floor.shape = MeshShape.Plane;
+        floor.transform.localScale = new Vector3(60, 1, 50);
+        floor.sharedMaterial = new Material(EngineColor.Hex(0x8fcf7a));
+        floor.castShadows = false;
+
+        MeshShape[] kinds = { MeshShape.Box, MeshShape.Sphere, MeshShape.Cylinder };
+        EngineColor[] palette = { EngineColor.Hex(0xff8a3d), EngineColor.Hex(0xff6fa8), EngineColor.Hex(0x4aa3ff), EngineColor.Hex(0xffd23f), EngineColor.Hex(0xa77bff) };
+        var materials = Array.ConvertAll(palette, c => new Material(c));
+        var rng = new Random(7);
+        poses.Clear();
+        for (int i = 0; i < Shapes; i++)
+        {
+            int col = i % 50, row = i / 50;
+            var pos = new Vector3(-24.5f + col, 0.5f, -19.5f + row);
+            float yaw = (float)rng.NextDouble() * 360f;
+            var shape = kinds[i % kinds.Length];
+            var go = new GameObject("Shape");
+            go.transform.position = pos;
+            go.transform.rotation = Quat.Euler(0f, yaw, 0f);
+            go.transform.localScale = new Vector3(0.7f, 0.7f, 0.7f);
+            var r = go.AddComponent<MeshRenderer>();
+            r.shape = shape;
+            var m = materials[i % materials.Length];
+            r.sharedMaterial = m;
+            poses.Add((shape, RaylibSpace.Point(pos), -yaw, 0.7f, RaylibSpace.Color(m.color)));
+        }
+        return cam;
+    }
+
+    private static void EngineFrame(SceneDrawLayer layer, EngineCamera cam, Camera3D camera3D)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibSpace.Color(cam.backgroundColor));
+        Raylib.BeginMode3D(camera3D);
+        layer.Draw(cam);
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    private void BareFrame(Camera3D camera3D)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(115, 158, 217, 255));
+        Raylib.BeginMode3D(camera3D);
+        Raylib.DrawPlane(Vector3.Zero, new Vector2(60, 50), new Raylib_cs.Color(143, 207, 122, 255));
+        foreach (var (shape, pos, yaw, scale, color) in poses)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(pos.X, pos.Y, pos.Z);
+            Rlgl.Rotatef(yaw, 0, 1, 0);
+            Rlgl.Scalef(scale, scale, scale);
+            switch (shape)
+            {
+                case MeshShape.Box: Raylib.DrawCube(Vector3.Zero, 1, 1, 1, color); break;
+                case MeshShape.Sphere: Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 7, ShapeMeshes.RoundSegments, color); break;
+                default: Raylib.DrawCylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1f, ShapeMeshes.RoundSegments, color); break;
+            }
+            Rlgl.PopMatrix();
+        }
+        Raylib.EndMode3D();
+        Raylib.EndDrawing();
+    }
+
+    private static double Time(Action frame)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+    }
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+}
