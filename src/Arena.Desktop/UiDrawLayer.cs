@@ -391,13 +391,13 @@ public sealed class UiDrawLayer : IDrawLayer
         var rt = t.rectTransform;
         var m = rt.localToWorldMatrix;
         float size = t.EffectiveFontSize();
-        DrawString(t.text, rt.rect, m, size, t.alignment, t.drawColor, alpha, t.outline, t.outlineColor, t.outlineWidth, t.wrap, t);
+        DrawString(t.text, rt.rect, m, size, t.alignment, t.drawColor, alpha, t.outline, t.outlineColor, t.outlineWidth, t.wrap, t, t.bold);
         var field = t.transform.parent?.gameObject.GetComponent<InputField>();
         if (field != null && field.textComponent == t && field.caretVisible) DrawCaret(t, field, m, size);
     }
 
     private void DrawString(string s, UIRect r, in Matrix4x4 m, float size, TextAnchor align, EngineColor color, float alpha,
-        bool outline, EngineColor outlineColor, float outlineWidth, bool wrap, object? owner = null)
+        bool outline, EngineColor outlineColor, float outlineWidth, bool wrap, object? owner = null, bool bold = false)
     {
         float scale = new Vector2(m.M11, m.M12).Length();
         float px = size * scale;
@@ -434,6 +434,8 @@ public sealed class UiDrawLayer : IDrawLayer
                 }
             }
             Fonts.DrawText(layout.lines[i], at, px, fill);
+            // No bold face ships with the game: a second pass a hair to the right thickens the strokes.
+            if (bold) Fonts.DrawText(layout.lines[i], at + new Vector2(MathF.Max(1f, px * 0.035f), 0f), px, fill);
         }
     }
 
