@@ -66,6 +66,7 @@ public static class ShowcaseScene
         ghost.castShadows = false;
 
         new GameObject("Showcase Text").AddComponent<ShowcaseLabel>();
+        ShowcaseUi.Build();
     }
 
     private static MeshRenderer Shape(string name, MeshShape shape, Vector3 position, Vector3 scale, Color color)
