@@ -52,6 +52,9 @@ public sealed class RenderBench : IBenchmark
             }
             double e = Median(engine), b = Median(bare);
             int calls = layer.LastDrawCalls;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < FramesPerRound; i++) EngineFrame(layer, cam, camera3D);
+            double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerRound;
 
             RenderSettings.shadowMode = ShadowMode.Planar;
             var planar = new List<double>();
@@ -64,6 +67,7 @@ public sealed class RenderBench : IBenchmark
             report.Add("render.shapes.2000.bare", b, "ms");
             report.Add("render.shapes.2000.ratio", e / b, "x");
             report.Add("render.shapes.2000.drawcalls", calls, "calls");
+            report.Add("render.alloc.frame", bytes, "bytes");
             report.Add("render.shapes.2000.planar", Median(planar), "ms");
             report.Add("render.shapes.2000.blob", Median(blob), "ms");
         }

@@ -45,6 +45,9 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// <summary>Instanced draw calls issued by the last <see cref="Draw"/> (a figure for the bench).</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Shapes left out by the last <see cref="Draw"/> because the camera could not see them.</summary>
+    public int LastCulled { get; private set; }
+
     public void Load()
     {
         if (loaded) return;
@@ -157,6 +160,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         var mask = camera.cullingMask;
         var eye = camera.transform.position;
         var shadowProjection = PlanarProjection(rw, planeY, out bool planarAllowed);
+        var view = ViewVolume.Of(camera);
+        int culled = 0;
 
         for (int i = 0; i < rw.Count; i++)
         {
@@ -169,6 +174,14 @@ public sealed class SceneDrawLayer : IDrawLayer
             if (litBatch == null) continue;
 
             var world = ShapeMatrix(r);
+            var centre = world.Translation;
+            float radius = r.shape == MeshShape.Custom ? float.MaxValue : 0.5f * MathF.Sqrt(
+                world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13 +
+                world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23 +
+                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
+            bool seen = radius == float.MaxValue || view.Sees(centre, radius);
+            bool casts = mode != ShadowMode.None && r.castShadows && !mat.unlit && r.shape is not (MeshShape.Plane or MeshShape.Quad);
+            if (!seen && !casts) { culled++; continue; }
             var rl = RaylibSpace.Matrix(world);
             int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
             float alpha = mat.color.a;
@@ -176,18 +189,21 @@ public sealed class SceneDrawLayer : IDrawLayer
                 ScenePacking.Extra(alpha, mat.GetFloat("_Illum"), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
-            if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, world.Translation));
+            if (!seen) culled++;
+            else if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, centre));
             else
             {
                 if (litBatch.count == 0 && r.shape == MeshShape.Custom) usedCustom.Add(litBatch);
                 litBatch.Add(inst);
             }
 
-            if (mode == ShadowMode.None || !r.castShadows || isTransparent || mat.unlit) continue;
-            if (r.shape is MeshShape.Plane or MeshShape.Quad) continue;
+            if (!casts || isTransparent) continue;
             float hy = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
-            var centre = world.Translation;
             if (centre.Y + hy <= planeY) continue;
+            // The shadow lies on the floor, up to a few heights away from the caster.
+            float lift = MathF.Max(0f, centre.Y - planeY);
+            var foot = new Vector3(centre.X, planeY, centre.Z);
+            if (!seen && radius != float.MaxValue && !view.Sees(foot, radius + lift * 3f)) continue;
 
             if (mode == ShadowMode.Blob) AddBlob(world, centre, hy, planeY);
             else if (planarAllowed && r.shape == MeshShape.Sphere) AddOval(world, centre, planeY);
@@ -197,6 +213,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 flatBatch.Add(ScenePacking.Instance(projected, 1f, 0f, 0f));
             }
         }
+        LastCulled = culled;
     }
 
     private (InstanceBatch? lit, InstanceBatch? flat) BatchesFor(MeshRenderer r)
