@@ -75,7 +75,7 @@ public sealed class RaylibHost
         Application.NotifyQuit();
         layers.UnloadAll();
         Fonts.Unload();
-        UnloadRenderTextures();
+        RenderTextures.UnloadAll();
         Raylib.CloseWindow();
         return exitCode;
     }
@@ -91,7 +91,7 @@ public sealed class RaylibHost
         foreach (var cam in cameras)
         {
             if (cam.targetTexture == null) continue;
-            var rt = TextureFor(cam.targetTexture);
+            var rt = RenderTextures.For(cam.targetTexture);
             Raylib.BeginTextureMode(rt);
             DrawCamera(cam);
             Raylib.EndTextureMode();
@@ -175,27 +175,5 @@ public sealed class RaylibHost
             minimised = m;
             Application.NotifyPause(m);
         }
-    }
-
-    private readonly List<Arena.Engine.Rendering.RenderTexture> madeTextures = new();
-
-    private RenderTexture2D TextureFor(Arena.Engine.Rendering.RenderTexture texture)
-    {
-        if (texture.hostHandle is RenderTexture2D rt) return rt;
-        rt = Raylib.LoadRenderTexture(texture.width, texture.height);
-        texture.hostHandle = rt;
-        madeTextures.Add(texture);
-        return rt;
-    }
-
-    private void UnloadRenderTextures()
-    {
-        foreach (var t in madeTextures)
-            if (t.hostHandle is RenderTexture2D rt)
-            {
-                Raylib.UnloadRenderTexture(rt);
-                t.hostHandle = null;
-            }
-        madeTextures.Clear();
     }
 }

@@ -1,3 +1,4 @@
+using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 using Arena.Engine.UI;
 
@@ -11,6 +12,9 @@ public sealed class ShowcaseLabel : Behaviour
     public const string Hint = "拖动或方向键移动 · drag or arrow keys";
 
     public static ShowcaseLabel? Current { get; private set; }
+
+    /// <summary>What the preview camera draws, shown in a corner.</summary>
+    public RenderTexture? preview;
 
     protected internal override void Awake()
     {

@@ -68,7 +68,17 @@ public static class ShowcaseScene
         var ghost = Shape("Ghost", MeshShape.Box, new Vector3(0f, 1.0f, 5.4f), new Vector3(2.4f, 1.0f, 0.3f), new Color(1f, 1f, 1f, 0.45f));
         ghost.castShadows = false;
 
-        new GameObject("Showcase Text").AddComponent<ShowcaseLabel>();
+        // A second camera drawing into a texture, the way the menu shows the hero.
+        var previewGo = new GameObject("Preview Camera");
+        var preview = previewGo.AddComponent<Camera>();
+        preview.targetTexture = new RenderTexture(200, 200);
+        preview.fieldOfView = 40f;
+        preview.depth = -1f;
+        preview.backgroundColor = Color.Hex(0x334466);
+        previewGo.transform.position = new Vector3(1.8f, 2.2f, -1.2f);
+        previewGo.transform.LookAt(new Vector3(1.8f, 0.7f, 2.6f));
+
+        new GameObject("Showcase Text").AddComponent<ShowcaseLabel>().preview = preview.targetTexture;
     }
 
     private static MeshRenderer Shape(string name, MeshShape shape, Vector3 position, Vector3 scale, Color color)
