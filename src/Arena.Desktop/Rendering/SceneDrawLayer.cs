@@ -16,10 +16,16 @@ namespace Arena.Desktop.Rendering;
 public sealed class SceneDrawLayer : IDrawLayer
 {
     private const int ShapeCount = (int)MeshShape.Quad + 1;
+    private const int CullFront = 0, CullBack = 1;
+    private const float OutlineGrowth = 1.12f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
     private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
+    /// <summary>Shapes whose scale mirrors them: their faces turn inside out, so they draw with the other side culled.</summary>
+    private readonly InstanceBatch[] mirrored = new InstanceBatch[ShapeCount];
+    /// <summary>Outline highlights: a slightly larger copy drawn inside out in the outline colour.</summary>
+    private readonly InstanceBatch[] hulls = new InstanceBatch[ShapeCount];
     private readonly Dictionary<EngineMesh, (InstanceBatch lit, InstanceBatch flat)> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch blobs = null!;
@@ -55,6 +61,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         {
             var shape = (MeshShape)i;
             lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad);
+            mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
+            hulls[i] = new InstanceBatch(lit[i].mesh, false);
             // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
             flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow(shape).Upload(), false);
         }
@@ -137,6 +145,10 @@ public sealed class SceneDrawLayer : IDrawLayer
 
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(lit[i], litMaterial);
         foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
+        Rlgl.SetCullFace(CullFront);
+        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(mirrored[i], litMaterial);
+        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(hulls[i], litMaterial);
+        Rlgl.SetCullFace(CullBack);
 
         if (RenderSettings.shadowMode != ShadowMode.None) calls += DrawShadows();
         calls += DrawTransparent();
@@ -147,7 +159,7 @@ public sealed class SceneDrawLayer : IDrawLayer
 
     private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
-        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; }
+        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; mirrored[i].count = 0; hulls[i].count = 0; }
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         foreach (var kv in custom) kv.Value.flat.count = 0;
@@ -191,10 +203,21 @@ public sealed class SceneDrawLayer : IDrawLayer
             bool isTransparent = mat.transparent || alpha < 0.999f;
             if (!seen) culled++;
             else if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, centre));
+            else if (r.shape == MeshShape.Custom)
+            {
+                if (litBatch.count == 0) usedCustom.Add(litBatch);
+                litBatch.Add(inst);
+            }
             else
             {
-                if (litBatch.count == 0 && r.shape == MeshShape.Custom) usedCustom.Add(litBatch);
-                litBatch.Add(inst);
+                int k = (int)r.shape;
+                (Determinant3(world) < 0f ? mirrored[k] : litBatch).Add(inst);
+                if (mat.outline)
+                {
+                    var hull = RaylibSpace.Matrix(Matrix4x4.CreateScale(OutlineGrowth) * world);
+                    hulls[k].Add(ScenePacking.Instance(hull, ScenePacking.Rgb(mat.outlineColor), 0f,
+                        ScenePacking.Extra(1f, 0f, ScenePacking.FlagUnlit)));
+                }
             }
 
             if (!casts || isTransparent) continue;
@@ -262,6 +285,9 @@ public sealed class SceneDrawLayer : IDrawLayer
         local.M43 = r.offset.Z;
         return local * r.transform.localToWorldMatrix;
     }
+
+    private static float Determinant3(in Matrix4x4 m)
+        => m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     private void AddBlob(in Matrix4x4 world, Vector3 centre, float hy, float planeY)
     {
