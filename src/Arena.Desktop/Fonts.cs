@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Arena.Engine.UI;
 using Raylib_cs;
 
@@ -20,6 +21,8 @@ public static class Fonts
     /// <summary>Below this, characters come from the Latin font (Latin, Greek, Cyrillic, punctuation, arrows).</summary>
     private const int FirstCjk = 0x2E80;
 
+    private const int MaxCachedTexts = 4096;
+    private static readonly Dictionary<string, byte[]> Utf8 = new(StringComparer.Ordinal);
     private static byte[]? cjkData, latinData;
     private static bool filesTried;
     private static Font font;
@@ -36,14 +39,31 @@ public static class Fonts
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at a window pixel (raylib's y-down pixels).</summary>
-    public static void DrawText(string text, Vector2 topLeft, float size, Raylib_cs.Color color, float spacing = 0f)
+    public static unsafe void DrawText(string text, Vector2 topLeft, float size, Raylib_cs.Color color, float spacing = 0f)
     {
         if (string.IsNullOrEmpty(text)) return;
-        Raylib.DrawTextEx(Get(), text, topLeft, size, spacing, color);
+        var f = Get();
+        fixed (byte* p = Utf8Of(text)) Raylib.DrawTextEx(f, (sbyte*)p, topLeft, size, spacing, color);
     }
 
-    public static Vector2 MeasureText(string text, float size, float spacing = 0f)
-        => string.IsNullOrEmpty(text) ? Vector2.Zero : Raylib.MeasureTextEx(Get(), text, size, spacing);
+    /// <summary>Size in window pixels of <paramref name="text"/> drawn at <paramref name="size"/>.</summary>
+    public static unsafe Vector2 MeasureText(string text, float size, float spacing = 0f)
+    {
+        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        var f = Get();
+        fixed (byte* p = Utf8Of(text)) return Raylib.MeasureTextEx(f, (sbyte*)p, size, spacing);
+    }
+
+    /// <summary>Texts are drawn every frame: their UTF-8 copies are kept instead of made anew each time.</summary>
+    private static byte[] Utf8Of(string text)
+    {
+        if (Utf8.TryGetValue(text, out var bytes)) return bytes;
+        if (Utf8.Count >= MaxCachedTexts) Utf8.Clear();
+        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        Utf8[text] = bytes;
+        return bytes;
+    }
 
     public static void Unload()
     {
