@@ -107,10 +107,37 @@ public sealed class SceneDrawLayer : IDrawLayer
         locShadowColor = Raylib.GetShaderLocation(shadowShader, "shadowColor");
         runScratch = new InstanceBatch(lit[0].mesh, false);
         loaded = true;
+        Active = this;
+    }
+
+    /// <summary>The loaded scene layer, for other world layers that draw shapes through it.</summary>
+    public static SceneDrawLayer? Active { get; private set; }
+
+    /// <summary>
+    /// Draws extra shapes lit like the scene (call from a world layer's Draw, after this layer
+    /// drew the same camera, so the lights are set).
+    /// </summary>
+    public void DrawInstances(ShapeInstances set, ShapeBlend blend = ShapeBlend.Opaque)
+    {
+        if (!loaded) return;
+        Rlgl.DrawRenderBatchActive();
+        if (blend != ShapeBlend.Opaque)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(blend == ShapeBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        }
+        for (int i = 0; i < ShapeCount; i++)
+            InstanceBatch.Draw(lit[i].mesh, lit[i].doubleSided, set.items[i], set.counts[i], litMaterial);
+        if (blend != ShapeBlend.Opaque)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+        }
     }
 
     public void Unload()
     {
+        if (Active == this) Active = null;
         if (!loaded) return;
         // Materials own their shader; the default texture is raylib's and must stay.
         Raylib.UnloadShader(litShader);

@@ -16,6 +16,9 @@ public sealed class ShowcaseLabel : Behaviour
     /// <summary>What the preview camera draws, shown in a corner.</summary>
     public RenderTexture? preview;
 
+    /// <summary>Where the sparks circle.</summary>
+    public System.Numerics.Vector3 lampPosition;
+
     protected internal override void Awake()
     {
         TextRegistry.Note(Title);

@@ -80,7 +80,9 @@ public static class ShowcaseScene
         previewGo.transform.position = new Vector3(1.8f, 2.2f, -1.2f);
         previewGo.transform.LookAt(new Vector3(1.8f, 0.7f, 2.6f));
 
-        new GameObject("Showcase Text").AddComponent<ShowcaseLabel>().preview = preview.targetTexture;
+        var label = new GameObject("Showcase Text").AddComponent<ShowcaseLabel>();
+        label.preview = preview.targetTexture;
+        label.lampPosition = lamp.transform.position;
     }
 
     private static MeshRenderer Shape(string name, MeshShape shape, Vector3 position, Vector3 scale, Color color)
