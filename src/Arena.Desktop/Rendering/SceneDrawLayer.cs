@@ -482,6 +482,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     private static unsafe Shader LoadInstancedShader(string vs, string fs)
     {
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            Debug.LogError("The scene shader did not compile (OpenGL 3.3 is needed); shapes will look wrong.");
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         return shader;
