@@ -8,10 +8,20 @@ public static class GameEntry
 {
     public const string BootScene = "Boot";
 
-    /// <summary>Opens the game's first scene; the showcase while the game has none.</summary>
+    /// <summary>Opens the game's first scene; the showcase while the game has none (or when it fails to build).</summary>
     public static void Start()
     {
         ShowcaseScene.Register();
-        SceneManager.LoadScene(SceneManager.Exists(BootScene) ? BootScene : ShowcaseScene.Name);
+        if (!SceneManager.Exists(BootScene))
+        {
+            SceneManager.LoadScene(ShowcaseScene.Name);
+            return;
+        }
+        try { SceneManager.LoadScene(BootScene); }
+        catch (Exception e)
+        {
+            Debug.LogError($"Scene '{BootScene}' failed to start ({e.GetBaseException().Message}); showing the showcase instead.");
+            SceneManager.LoadScene(ShowcaseScene.Name);
+        }
     }
 }
