@@ -17,15 +17,12 @@ public sealed class SceneDrawLayer : IDrawLayer
 {
     private const int ShapeCount = (int)MeshShape.Quad + 1;
     private const int CullFront = 0, CullBack = 1;
-    private const float OutlineGrowth = 1.12f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
     private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
     /// <summary>Shapes whose scale mirrors them: their faces turn inside out, so they draw with the other side culled.</summary>
     private readonly InstanceBatch[] mirrored = new InstanceBatch[ShapeCount];
-    /// <summary>Outline highlights: a slightly larger copy drawn inside out in the outline colour.</summary>
-    private readonly InstanceBatch[] hulls = new InstanceBatch[ShapeCount];
     private readonly Dictionary<EngineMesh, (InstanceBatch lit, InstanceBatch flat)> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch blobs = null!;
@@ -62,7 +59,6 @@ public sealed class SceneDrawLayer : IDrawLayer
             var shape = (MeshShape)i;
             lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad);
             mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
-            hulls[i] = new InstanceBatch(lit[i].mesh, false);
             // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
             flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow(shape).Upload(), false);
         }
@@ -167,6 +163,8 @@ public sealed class SceneDrawLayer : IDrawLayer
 
         Gather(rw, camera);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         SetLightUniforms(rw, camera);
         int calls = 0;
 
@@ -174,7 +172,6 @@ public sealed class SceneDrawLayer : IDrawLayer
         foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
         Rlgl.SetCullFace(CullFront);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(mirrored[i], litMaterial);
-        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(hulls[i], litMaterial);
         Rlgl.SetCullFace(CullBack);
 
         if (RenderSettings.shadowMode != ShadowMode.None) calls += DrawShadows();
@@ -186,7 +183,7 @@ public sealed class SceneDrawLayer : IDrawLayer
 
     private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
-        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; mirrored[i].count = 0; hulls[i].count = 0; }
+        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; mirrored[i].count = 0; }
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         foreach (var kv in custom) kv.Value.flat.count = 0;
@@ -239,12 +236,6 @@ public sealed class SceneDrawLayer : IDrawLayer
             {
                 int k = (int)r.shape;
                 (Determinant3(world) < 0f ? mirrored[k] : litBatch).Add(inst);
-                if (mat.outline)
-                {
-                    var hull = RaylibSpace.Matrix(Matrix4x4.CreateScale(OutlineGrowth) * world);
-                    hulls[k].Add(ScenePacking.Instance(hull, ScenePacking.Rgb(mat.outlineColor), 0f,
-                        ScenePacking.Extra(1f, 0f, ScenePacking.FlagUnlit)));
-                }
             }
 
             if (!casts || isTransparent) continue;
