@@ -437,13 +437,15 @@ public sealed class SceneDrawLayer : IDrawLayer
         Raylib.SetShaderValue(litShader, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
         var dir = new Vector3(0, -1, 0);
         var col = Vector3.Zero;
+        bool haveSun = false;
         int points = 0;
         foreach (var l in rw.lights)
         {
             var c = RaylibSpace.Rgb(l.color) * l.intensity;
             if (l.type == LightType.Directional)
             {
-                if (col != Vector3.Zero) continue;
+                if (haveSun) continue;
+                haveSun = true;
                 dir = RaylibSpace.Point(l.transform.forward);
                 col = c;
             }
