@@ -73,7 +73,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         shadowMaterial.Shader = shadowShader;
         blobMaterial = Raylib.LoadMaterialDefault();
         blobMaterial.Shader = shadowShader;
-        var gradient = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        var gradient = Raylib.GenImageGradientRadial(64, 64, 0.4f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         blobTexture = Raylib.LoadTextureFromImage(gradient);
         Raylib.UnloadImage(gradient);
         Raylib.SetTextureFilter(blobTexture, TextureFilter.Bilinear);
@@ -311,7 +311,7 @@ public sealed class SceneDrawLayer : IDrawLayer
     {
         float hx = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
         float hz = 0.5f * (MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
-        float radius = MathF.Max(hx, hz) * 1.2f;
+        float radius = MathF.Max(hx, hz) * 1.1f;
         float lift = centre.Y - hy - planeY;
         float fade = Math.Clamp(1f - lift / (3f * MathF.Max(radius, 0.3f)), 0.25f, 1f);
         var m = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f);
