@@ -9,7 +9,7 @@ public sealed class ShowcaseLabel : Behaviour
 {
     public const string Title = "竞技场 · 展示场景";
     public const string Subtitle = "Lit shapes, shadows, 中文 and English";
-    public const string Hint = "拖动或方向键移动 · drag or arrow keys";
+    public const string Hint = "拖动或方向键移动紫色胶囊 · drag or arrows";
 
     public static ShowcaseLabel? Current { get; private set; }
 

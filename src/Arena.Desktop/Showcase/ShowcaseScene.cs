@@ -55,7 +55,9 @@ public static class ShowcaseScene
         Spin(Shape("Cylinder", MeshShape.Cylinder, new Vector3(-1.8f, 0.8f, 0f), new Vector3(1.0f, 1.6f, 1.0f), Color.Hex(0x4aa3ff)), 25f);
         var cone = Shape("Cone", MeshShape.Cone, new Vector3(1.8f, 0.75f, 0f), new Vector3(1.2f, 1.5f, 1.2f), Color.Hex(0xffd23f));
         Spin(cone, 30f);
-        Spin(Shape("Capsule", MeshShape.Capsule, new Vector3(-1.8f, 1.0f, -2.6f), new Vector3(0.9f, 2.0f, 0.9f), Color.Hex(0xa77bff)), 20f);
+        // The capsule is the stand-in hero: it walks with the movement stick.
+        Shape("Capsule", MeshShape.Capsule, new Vector3(-1.8f, 1.0f, -2.6f), new Vector3(0.9f, 2.0f, 0.9f), Color.Hex(0xa77bff))
+            .gameObject.AddComponent<ShowcaseHero>();
         var torus = Shape("Torus", MeshShape.Torus, new Vector3(1.8f, 0.9f, -2.6f), new Vector3(1.6f, 1.6f, 1.6f), Color.Hex(0x2ec4b6));
         torus.transform.rotation = Quat.Euler(25f, 0f, 0f);
         Spin(torus, 45f);
