@@ -56,6 +56,7 @@ public sealed class RenderBench : IBenchmark
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < FramesPerRound; i++) EngineFrame(layer, cam, camera3D);
             double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerRound;
+            double gather = BenchReport.MedianMs(() => layer.GatherOnly(cam), runs: 31);
 
             RenderSettings.shadowMode = ShadowMode.Planar;
             var planar = new List<double>();
@@ -84,6 +85,7 @@ public sealed class RenderBench : IBenchmark
             report.Add("render.shapes.2000.ratio", e / b, "x");
             report.Add("render.shapes.2000.drawcalls", calls, "calls");
             report.Add("render.alloc.frame", bytes, "bytes");
+            report.Add("render.gather.2000", gather, "ms");
             report.Add("render.shapes.2000.planar", Median(planar), "ms");
             report.Add("render.shapes.2000.blob", Median(blob), "ms");
             report.Add("render.battle.1500.500", Median(battle), "ms");

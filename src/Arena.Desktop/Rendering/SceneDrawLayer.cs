@@ -181,6 +181,13 @@ public sealed class SceneDrawLayer : IDrawLayer
 
     // ---- gathering ------------------------------------------------------------------------
 
+    /// <summary>Only the CPU side of <see cref="Draw"/>: lists the instances without drawing (a figure for the bench).</summary>
+    internal void GatherOnly(Arena.Engine.Rendering.Camera camera)
+    {
+        var rw = World.Current.FindSystem<RenderWorld>();
+        if (rw != null) Gather(rw, camera);
+    }
+
     private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
         for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; mirrored[i].count = 0; }
