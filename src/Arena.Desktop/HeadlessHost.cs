@@ -20,7 +20,7 @@ public static class HeadlessHost
         int done = 0;
         while (!quit && (frames == null || done < frames))
         {
-            EngineLoop.RunFrame(FrameSeconds);
+            FrameGuard.RunFrame(FrameSeconds);
             done++;
         }
         Application.NotifyQuit();

@@ -64,7 +64,7 @@ public sealed class RaylibHost
             if (!fixedFrames) ApplyFrameRate();
             TrackWindowState();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            EngineLoop.RunFrame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime());
+            FrameGuard.RunFrame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime());
             frame++;
 
             bool shoot = options.ScreenshotFile != null && frame == options.ScreenshotFrame;
