@@ -8,11 +8,14 @@ public static class GameEntry
 {
     public const string BootScene = "Boot";
 
+    /// <summary>Set by <c>--showcase</c>: open the showcase even when the game has scenes.</summary>
+    public static bool ForceShowcase { get; set; }
+
     /// <summary>Opens the game's first scene; the showcase while the game has none (or when it fails to build).</summary>
     public static void Start()
     {
         ShowcaseScene.Register();
-        if (!SceneManager.Exists(BootScene))
+        if (ForceShowcase || !SceneManager.Exists(BootScene))
         {
             SceneManager.LoadScene(ShowcaseScene.Name);
             return;

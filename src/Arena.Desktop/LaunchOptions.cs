@@ -17,6 +17,7 @@ public sealed class LaunchOptions
           --at-frame N           frame of the screenshot (default 60)
           --data-dir DIR         keep the save, preferences and log in DIR
           --bench [NAME...]      run the benchmarks (all, or those named) and print their figures
+          --showcase             open the renderer's showcase scene instead of the game
           --help                 show this text
         """;
 
@@ -30,6 +31,7 @@ public sealed class LaunchOptions
     public bool Bench;
     public readonly List<string> BenchNames = new();
     public bool Help;
+    public bool Showcase;
 
     /// <summary>Frame at which the screenshot is taken.</summary>
     public int ScreenshotFrame => AtFrame ?? 60;
@@ -47,6 +49,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--showcase": o.Showcase = true; break;
                 case "--frames":
                     if (!TakeCount(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;
