@@ -1,5 +1,4 @@
 using Arena.Engine.Input;
-using Arena.Engine.Scene;
 
 namespace Arena.Desktop;
 

@@ -24,6 +24,15 @@ public sealed class FontBench : IBenchmark
         TextRegistry.Note(sb.ToString());
         Fonts.Get();
         report.Add("font.atlas.500", Stopwatch.GetElapsedTime(t0).TotalMilliseconds, "ms");
+
+        // A long session: 2,000 characters seen, then one new one arrives.
+        for (int c = 0x4E01; sb.Length < 2000; c += 3) sb.Append((char)c);
+        TextRegistry.Note(sb.ToString());
+        Fonts.Get();
+        t0 = Stopwatch.GetTimestamp();
+        TextRegistry.Note("龍");
+        Fonts.Get();
+        report.Add("font.atlas.add1.2000", Stopwatch.GetElapsedTime(t0).TotalMilliseconds, "ms");
         Fonts.Unload();
     }
 }
