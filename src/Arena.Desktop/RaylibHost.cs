@@ -85,8 +85,13 @@ public sealed class RaylibHost
         var rw = World.Current.FindSystem<RenderWorld>();
         cameras.Clear();
         if (rw != null)
-            foreach (var c in rw.cameras) cameras.Add(c);
-        cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+            foreach (var c in rw.cameras)
+            {
+                // Insertion keeps cameras of equal depth in the order they came, frame after frame.
+                int at = cameras.Count;
+                while (at > 0 && cameras[at - 1].depth > c.depth) at--;
+                cameras.Insert(at, c);
+            }
 
         foreach (var cam in cameras)
         {
