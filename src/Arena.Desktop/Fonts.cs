@@ -104,7 +104,8 @@ public static class Fonts
         for (int c = 32; c < 127; c++) latin.Add(c);
         foreach (var c in seen)
         {
-            if (c < 32 || (c >= 32 && c < 127)) continue;
+            // ASCII is always in; control characters never draw.
+            if (c < 127) continue;
             (c < FirstCjk ? latin : cjk).Add(c);
         }
         // With one font missing, the other tries every glyph.
