@@ -1,30 +1,34 @@
 using Arena.Desktop.Showcase;
 using Arena.Engine.Scene;
+using Arena.Game;
 
 namespace Arena.Desktop;
 
 /// <summary>The one place where the host hands over to the game.</summary>
 public static class GameEntry
 {
-    public const string BootScene = "Boot";
-
-    /// <summary>Set by <c>--showcase</c>: open the showcase even when the game has scenes.</summary>
+    /// <summary>Set by <c>--showcase</c>: open the renderer's showcase instead of the game.</summary>
     public static bool ForceShowcase { get; set; }
 
-    /// <summary>Opens the game's first scene; the showcase while the game has none (or when it fails to build).</summary>
+    /// <summary>Registers the game's content and opens its first scene ("Boot"); the showcase if that fails.</summary>
     public static void Start()
     {
+        // The engine showcase stays registered so developers can still open it by name.
         ShowcaseScene.Register();
-        if (ForceShowcase || !SceneManager.Exists(BootScene))
+        if (ForceShowcase)
         {
             SceneManager.LoadScene(ShowcaseScene.Name);
             return;
         }
-        try { SceneManager.LoadScene(BootScene); }
+        try
+        {
+            if (SceneManager.LoadScene(GameStartup.Init())) return;
+        }
         catch (Exception e)
         {
-            Debug.LogError($"Scene '{BootScene}' failed to start ({e.GetBaseException().Message}); showing the showcase instead.");
-            SceneManager.LoadScene(ShowcaseScene.Name);
+            Debug.LogError($"The game failed to start ({e.GetBaseException().Message}); showing the showcase instead.");
         }
+        // An unknown first scene was already reported by the scene manager.
+        SceneManager.LoadScene(ShowcaseScene.Name);
     }
 }

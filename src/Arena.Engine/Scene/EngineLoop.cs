@@ -13,6 +13,9 @@ namespace Arena.Engine.Scene;
 public static class EngineLoop
 {
     private const int MaxFixedStepsPerFrame = 5;
+
+    /// <summary>Longest frame the game simulates; a longer stall is treated as this long.</summary>
+    public const float MaxFrameTime = 1f / 3f;
     private static float fixedAccumulator;
 
     /// <summary>Runs one frame of <paramref name="unscaledDt"/> seconds of real time.</summary>
@@ -20,7 +23,7 @@ public static class EngineLoop
     {
         if (!float.IsFinite(unscaledDt) || unscaledDt < 0f) unscaledDt = 0f;
         // A stall (debugger, window drag) must not turn into a huge jump of game time.
-        if (unscaledDt > 0.25f) unscaledDt = 0.25f;
+        if (unscaledDt > MaxFrameTime) unscaledDt = MaxFrameTime;
 
         var world = World.Current;
         GameTime.frames++;

@@ -1,0 +1,74 @@
+using Arena.Engine.Scene;
+using Arena.Engine.Time;
+
+namespace Arena.Engine.Animation;
+
+/// <summary>Something the animation phase steps once per frame (animators, clip players).</summary>
+internal interface IAnimationTicker
+{
+    int TickSlot { get; set; }
+    void Tick(float scaledDt, float unscaledDt);
+}
+
+/// <summary>
+/// Steps every live animator and clip player after the tweens: times advance, events fire, poses
+/// are written. Only live components are listed, so a disabled or inactive one fires nothing.
+/// </summary>
+public sealed class AnimatorSystem : EngineSystem
+{
+    private IAnimationTicker?[] items = new IAnimationTicker?[64];
+    private int count;
+    private int holes;
+
+    public override EnginePhase Phase => EnginePhase.Animators;
+
+    /// <summary>Live animators and clip players.</summary>
+    public int LiveCount => count - holes;
+
+    internal void Add(IAnimationTicker a)
+    {
+        if (a.TickSlot >= 0) return;
+        if (count == items.Length) Array.Resize(ref items, count * 2);
+        items[count] = a;
+        a.TickSlot = count++;
+    }
+
+    internal void Remove(IAnimationTicker a)
+    {
+        int s = a.TickSlot;
+        if (s < 0 || s >= count || !ReferenceEquals(items[s], a)) return;
+        items[s] = null;
+        a.TickSlot = -1;
+        holes++;
+    }
+
+    public override void Step(float dt)
+    {
+        float udt = GameTime.unscaledDeltaTime;
+        // Components that go live during the step start with the next frame.
+        int n = count;
+        for (int i = 0; i < n; i++)
+        {
+            var a = items[i];
+            if (a == null) continue;
+            try { a.Tick(dt, udt); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+        if (holes > 0) Compact();
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var a = items[i];
+            if (a == null) continue;
+            items[w] = a;
+            a.TickSlot = w++;
+        }
+        Array.Clear(items, w, count - w);
+        count = w;
+        holes = 0;
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Arena.Engine.Scene;
+
+namespace Arena.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<ContactPair> activePairs = new();
+    private readonly Stack<ContactPair> pairPool = new();
+    private readonly List<ContactEvent> events = new();
+    private int stepStamp;
+    private bool dispatching;
+
+    /// <summary>
+    /// Finds every touching pair with a body on at least one side. Triggers need an overlap;
+    /// solids count when within <see cref="Skin"/> and at least one side is a dynamic body.
+    /// </summary>
+    private void DetectContacts()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.detectCollisions) continue;
+            var cols = body.colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var c = cols[k];
+                ref readonly var cm = ref meta[c.slot];
+                int n = grid.Query(c.shape.min, c.shape.max, ref buffer);
+                for (int j = 0; j < n; j++)
+                {
+                    int slot = buffer[j];
+                    ref readonly var om = ref meta[slot];
+                    if (om.body == body.slot) continue;
+                    // Pairs of two bodies are seen from both; take them from the lower slot only.
+                    if (om.body >= 0 && (om.body < body.slot || !om.detect)) continue;
+                    if (IgnoredLayers(cm.layer, om.layer)) continue;
+                    bool trigger = cm.trigger || om.trigger;
+                    if (!trigger && !cm.dynamic && !om.dynamic) continue;
+                    ref readonly var os = ref shapes[slot];
+                    if (!c.shape.AabbOverlaps(os.min - new Vector3(Skin), os.max + new Vector3(Skin))) continue;
+                    float d = ShapeMath.Distance(c.shape, os, out var normal, out var point);
+                    if (trigger ? d > 0f : d > Skin) continue;
+                    Touch(c, colliders[slot], trigger, point, normal, d);
+                }
+                if (groundEnabled && !c.isTrigger && body.IsDynamic && OnGroundSide(c) && c.shape.min.Y <= groundHeight + Skin)
+                {
+                    var low = ShapeMath.ClosestPoint(c.shape, new Vector3(c.shape.center.X, groundHeight - 1000f, c.shape.center.Z));
+                    Touch(c, groundCollider, false, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, c.shape.min.Y - groundHeight);
+                }
+            }
+        }
+        for (int i = activePairs.Count - 1; i >= 0; i--)
+        {
+            var p = activePairs[i];
+            if (p.stamp == stepStamp) continue;
+            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
+            Release(p);
+        }
+    }
+
+    private void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal, float separation)
+    {
+        var list = a.contacts.Count <= b.contacts.Count ? a.contacts : b.contacts;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var p = list[i];
+            if ((ReferenceEquals(p.a, a) && ReferenceEquals(p.b, b)) || (ReferenceEquals(p.a, b) && ReferenceEquals(p.b, a)))
+            {
+                if (p.trigger != trigger)
+                {
+                    // A collider turned trigger (or back): the old kind of contact ends first.
+                    Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
+                    Release(p);
+                    break;
+                }
+                p.stamp = stepStamp;
+                if (trigger)
+                {
+                    if (ReferenceEquals(p.a, a)) Queue(ContactKind.TriggerStay, a, b, point, normal, separation, default);
+                    else Queue(ContactKind.TriggerStay, b, a, point, -normal, separation, default);
+                }
+                return;
+            }
+        }
+        var pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
+        pair.a = a;
+        pair.b = b;
+        pair.trigger = trigger;
+        pair.stamp = stepStamp;
+        pair.activeIndex = activePairs.Count;
+        activePairs.Add(pair);
+        a.contacts.Add(pair);
+        b.contacts.Add(pair);
+        var rel = (b.body?.preStepVelocity ?? Vector3.Zero) - (a.body?.preStepVelocity ?? Vector3.Zero);
+        Queue(trigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter, a, b, point, normal, separation, rel);
+    }
+
+    private void Release(ContactPair p)
+    {
+        int i = p.activeIndex;
+        int last = activePairs.Count - 1;
+        if (i != last)
+        {
+            activePairs[i] = activePairs[last];
+            activePairs[i].activeIndex = i;
+        }
+        activePairs.RemoveAt(last);
+        RemoveFrom(p.a.contacts, p);
+        RemoveFrom(p.b.contacts, p);
+        p.activeIndex = -1;
+        p.a = null!;
+        p.b = null!;
+        pairPool.Push(p);
+    }
+
+    private static void RemoveFrom(List<ContactPair> list, ContactPair p)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (!ReferenceEquals(list[i], p)) continue;
+            list[i] = list[^1];
+            list.RemoveAt(list.Count - 1);
+            return;
+        }
+    }
+
+    /// <summary>A collider left the simulation: every contact it had ends with an exit.</summary>
+    private void EndContactsOf(Collider c)
+    {
+        for (int i = c.contacts.Count - 1; i >= 0; i--)
+        {
+            if (i >= c.contacts.Count) continue;
+            var p = c.contacts[i];
+            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
+            Release(p);
+        }
+    }
+
+    private void Queue(ContactKind kind, Collider a, Collider b, Vector3 point, Vector3 normal, float separation, Vector3 rel)
+    {
+        events.Add(new ContactEvent { kind = kind, a = a, b = b, point = point, normal = normal, separation = separation, relativeVelocity = rel });
+    }
+
+    /// <summary>
+    /// The ground is a floor one metre thick, not a half-space: a body parked far below it
+    /// (pools do that) is left where it is instead of being thrown back up.
+    /// </summary>
+    private bool OnGroundSide(Collider c) => c.shape.center.Y >= groundHeight - 1f && !Ignored(c, groundCollider);
+
+    // ---- delivery -------------------------------------------------------------------------
+    private bool Alive(Collider c) => ReferenceEquals(c, groundCollider) ? groundEnabled : c.live && ReferenceEquals(c.registeredIn, this);
+
+    /// <summary>
+    /// Delivers the queued contact changes in order. Enter and stay reports of a collider stop as soon
+    /// as it (or its partner) is switched off, so a handler that disables itself gets nothing more.
+    /// Exits raised by such a switch-off are appended and delivered in the same pass.
+    /// </summary>
+    private void Dispatch()
+    {
+        if (dispatching) return;
+        dispatching = true;
+        try
+        {
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
+                try { Deliver(e); }
+                catch (Exception ex) { Debug.LogException(ex); }
+            }
+        }
+        finally
+        {
+            events.Clear();
+            dispatching = false;
+        }
+    }
+
+    private void Deliver(in ContactEvent e)
+    {
+        bool exit = e.kind is ContactKind.TriggerExit or ContactKind.CollisionExit;
+        if (!exit && (!Alive(e.a) || !Alive(e.b))) return;
+        SendSide(e, e.a, e.b, e.normal, e.relativeVelocity, !exit);
+        if (!exit && (!Alive(e.a) || !Alive(e.b))) return;
+        SendSide(e, e.b, e.a, -e.normal, -e.relativeVelocity, !exit);
+    }
+
+    private void SendSide(in ContactEvent e, Collider self, Collider other, Vector3 normal, Vector3 rel, bool needAlive)
+    {
+        Collision? collision = null;
+        var go = self.gameObject;
+        if (!SendToObject(go, e.kind, self, other, normal, rel, e, needAlive, ref collision)) return;
+        var rb = self.body;
+        if (rb != null && rb.gameObject != null && !ReferenceEquals(rb.gameObject, go))
+            SendToObject(rb.gameObject, e.kind, self, other, normal, rel, e, needAlive, ref collision);
+    }
+
+    /// <summary>False once a handler switched off one of the two colliders (for enter and stay).</summary>
+    private bool SendToObject(GameObject go, ContactKind kind, Collider self, Collider other, Vector3 normal, Vector3 rel, in ContactEvent e, bool needAlive, ref Collision? collision)
+    {
+        if (go == null || !go.activeInHierarchy) return true;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.live) continue;
+            var h = b.hooks;
+            bool has = kind switch
+            {
+                ContactKind.TriggerEnter => h.HasTriggerEnter,
+                ContactKind.TriggerStay => h.HasTriggerStay,
+                ContactKind.TriggerExit => h.HasTriggerExit,
+                ContactKind.CollisionEnter => h.HasCollisionEnter,
+                _ => h.HasCollisionExit,
+            };
+            if (!has) continue;
+            if (needAlive && (!Alive(self) || !Alive(other))) return false;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactKind.TriggerEnter: b.OnTriggerEnter(other); break;
+                    case ContactKind.TriggerStay: b.OnTriggerStay(other); break;
+                    case ContactKind.TriggerExit: b.OnTriggerExit(other); break;
+                    case ContactKind.CollisionEnter:
+                        collision ??= MakeCollision(self, other, normal, rel, e);
+                        b.OnCollisionEnter(collision);
+                        break;
+                    default:
+                        collision ??= MakeCollision(self, other, normal, rel, e);
+                        b.OnCollisionExit(collision);
+                        break;
+                }
+            }
+            catch (Exception ex) { Debug.LogException(ex); }
+        }
+        return !needAlive || (Alive(self) && Alive(other));
+    }
+
+    private static Collision MakeCollision(Collider self, Collider other, Vector3 normal, Vector3 rel, in ContactEvent e)
+    {
+        var c = new Collision();
+        c.Set(other, new ContactPoint(e.point, normal, self, other, e.separation), rel);
+        return c;
+    }
+
+    /// <summary>Reports that particles of <paramref name="owner"/> touched <paramref name="hit"/>, to both sides.</summary>
+    internal void ReportParticleCollision(GameObject owner, Collider hit)
+    {
+        if (owner == null || hit == null) return;
+        if (!owner.activeInHierarchy || !Alive(hit)) return;
+        SendParticle(hit.gameObject, owner);
+        var rb = hit.attachedRigidbody;
+        if (rb != null && !ReferenceEquals(rb.gameObject, hit.gameObject)) SendParticle(rb.gameObject, owner);
+        SendParticle(owner, hit.gameObject);
+    }
+
+    private static void SendParticle(GameObject target, GameObject other)
+    {
+        if (target == null || !target.activeInHierarchy) return;
+        var comps = target.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.live || !b.hooks.HasParticleCollision) continue;
+            try { b.OnParticleCollision(other); }
+            catch (Exception ex) { Debug.LogException(ex); }
+        }
+    }
+}

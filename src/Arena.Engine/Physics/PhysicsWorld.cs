@@ -1,0 +1,353 @@
+using System.Numerics;
+using Arena.Engine.Scene;
+using Arena.Engine.Time;
+
+namespace Arena.Engine.Physics;
+
+/// <summary>
+/// The physics of one world, stepped every fixed step: bodies move and are pushed out of walls,
+/// the ground and each other, then contacts are found through a uniform grid and reported to
+/// the behaviours of both sides. Game code reaches it through the <see cref="Physics"/> facade.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    /// <summary>Solids closer than this count as touching (a body resting on the floor is in contact).</summary>
+    public const float Skin = 0.01f;
+
+    public Vector3 gravity = new(0f, -9.81f, 0f);
+    public bool groundEnabled = true;
+    /// <summary>Sliding friction against the ground and floors, as a fraction of gravity.</summary>
+    public float friction = 0.6f;
+    public bool queriesHitTriggers = true;
+    /// <summary>On: every query first takes over transforms moved since the last one (costs a scan of the colliders).</summary>
+    public bool autoSyncTransforms;
+
+    private float groundHeight;
+    private readonly uint[] ignoreMatrix = new uint[32];
+
+    internal readonly List<Collider> colliders = new();
+    // Dense tables by collider slot: the broad and narrow phases read these, not the scattered objects.
+    internal WorldShape[] shapes = new WorldShape[256];
+    internal ColliderMeta[] meta = new ColliderMeta[256];
+    private int[] solidSlots = new int[64];
+    internal readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> solids = new();
+    internal bool bindingDirty;
+    private bool membershipDirty = true;
+    private bool gridDirty = true;
+    private bool solidGridDirty = true;
+    private readonly SpatialGrid grid = new();
+    private readonly SpatialGrid solidGrid = new();
+    private int nextId = 1;
+    private int syncedFrame = -1;
+    private int[] buffer = new int[256];
+    private int[] candidates = new int[256];
+
+    public BoxCollider groundCollider { get; }
+
+    public override EnginePhase Phase => EnginePhase.FixedStep;
+
+    public PhysicsWorld()
+    {
+        // The ground is a dormant object: it never shows up in the scene, yet reports like a floor.
+        using (TemplateScope.Begin())
+        {
+            var go = new GameObject("Ground") { layer = LayerMask.Ground, tag = "Ground" };
+            groundCollider = go.AddComponent<BoxCollider>();
+        }
+        groundCollider.id = nextId++;
+        PlaceGround();
+    }
+
+    /// <summary>Height of the ground plane.</summary>
+    public float groundY
+    {
+        get => groundHeight;
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            groundHeight = value;
+            PlaceGround();
+        }
+    }
+
+    /// <summary>Width of a broad-phase cell in metres (about twice the size of a typical body).</summary>
+    public float cellSize
+    {
+        get => grid.CellSize;
+        set
+        {
+            grid.SetCellSize(value);
+            solidGrid.SetCellSize(value);
+            gridDirty = solidGridDirty = true;
+        }
+    }
+
+    public int colliderCount => colliders.Count;
+
+    public int bodyCount => bodies.Count;
+
+    private void PlaceGround()
+    {
+        const float Span = 100000f;
+        groundCollider.size = new Vector3(Span, 1f, Span);
+        groundCollider.transform.position = new Vector3(0f, groundHeight - 0.5f, 0f);
+        groundCollider.BuildShape(out groundCollider.shape);
+    }
+
+    // ---- layers -------------------------------------------------------------------------
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if ((uint)layer1 >= 32 || (uint)layer2 >= 32) { Debug.LogWarning($"IgnoreLayerCollision: layers {layer1}, {layer2} out of range 0..31."); return; }
+        if (ignore)
+        {
+            ignoreMatrix[layer1] |= 1u << layer2;
+            ignoreMatrix[layer2] |= 1u << layer1;
+        }
+        else
+        {
+            ignoreMatrix[layer1] &= ~(1u << layer2);
+            ignoreMatrix[layer2] &= ~(1u << layer1);
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layer1, int layer2)
+        => (uint)layer1 < 32 && (uint)layer2 < 32 && (ignoreMatrix[layer1] & (1u << layer2)) != 0;
+
+    private bool Ignored(Collider a, Collider b)
+    {
+        int la = a.gameObject.layer & 31, lb = b.gameObject.layer & 31;
+        return (ignoreMatrix[la] & (1u << lb)) != 0;
+    }
+
+    private bool IgnoredLayers(int la, int lb) => (ignoreMatrix[la] & (1u << lb)) != 0;
+
+    private void UpdateMeta(Collider c)
+    {
+        var b = c.body;
+        meta[c.slot] = new ColliderMeta
+        {
+            body = b?.slot ?? -1,
+            layer = c.gameObject.layer & 31,
+            trigger = c.isTrigger,
+            dynamic = b != null && b.IsDynamic,
+            detect = b == null || b.detectCollisions,
+        };
+    }
+
+    // ---- registration -------------------------------------------------------------------
+    internal void AddCollider(Collider c)
+    {
+        if (c.registeredIn == this) return;
+        c.registeredIn = this;
+        if (c.id == 0) c.id = nextId++;
+        if (shapes.Length == colliders.Count)
+        {
+            Array.Resize(ref shapes, colliders.Count * 2);
+            Array.Resize(ref meta, colliders.Count * 2);
+        }
+        c.slot = colliders.Count;
+        colliders.Add(c);
+        c.shapeDirty = true;
+        c.BuildShape(out c.shape);
+        c.syncedStamp = c.transform.changeStamp;
+        c.shapeDirty = false;
+        c.body = c.FindBody();
+        c.body?.colliders.Add(c);
+        UpdateMeta(c);
+        membershipDirty = true;
+        gridDirty = true;
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.registeredIn != this) return;
+        EndContactsOf(c);
+        int s = c.slot;
+        int last = colliders.Count - 1;
+        c.ownShape = shapes[s];
+        if (s != last)
+        {
+            colliders[s] = colliders[last];
+            colliders[s].slot = s;
+            shapes[s] = shapes[last];
+            meta[s] = meta[last];
+        }
+        colliders.RemoveAt(last);
+        c.slot = -1;
+        c.body?.colliders.Remove(c);
+        c.registeredIn = null;
+        // Slots moved: the solid table refers to slots, so it is rebuilt.
+        membershipDirty = true;
+        gridDirty = true;
+    }
+
+    internal void AddBody(Rigidbody b)
+    {
+        if (b.registeredIn == this) return;
+        b.registeredIn = this;
+        b.slot = bodies.Count;
+        bodies.Add(b);
+        b.syncedStamp = int.MinValue;
+        b.Sync();
+        bindingDirty = true;
+    }
+
+    internal void RemoveBody(Rigidbody b)
+    {
+        if (b.registeredIn != this) return;
+        int s = b.slot;
+        int last = bodies.Count - 1;
+        if (s != last)
+        {
+            bodies[s] = bodies[last];
+            bodies[s].slot = s;
+        }
+        bodies.RemoveAt(last);
+        b.slot = -1;
+        b.registeredIn = null;
+        // A pooled body comes back at rest.
+        b.vel = Vector3.Zero;
+        b.angVel = Vector3.Zero;
+        b.accel = Vector3.Zero;
+        b.hasMoveTarget = false;
+        b.hasRotTarget = false;
+        bindingDirty = true;
+    }
+
+    internal void MarkMembershipDirty()
+    {
+        membershipDirty = true;
+        gridDirty = true;
+    }
+
+    internal void MarkGridDirty() => gridDirty = true;
+
+    // ---- sync ---------------------------------------------------------------------------
+    /// <summary>Takes over everything changed outside the physics step: bodies and colliders moved by code, new links.</summary>
+    private void SyncAll()
+    {
+        if (bindingDirty) Rebind();
+        for (int i = 0; i < bodies.Count; i++) bodies[i].Sync();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            int st = c.transform.changeStamp;
+            if (st == c.syncedStamp && !c.shapeDirty) continue;
+            // Moved by code rather than by its body: it may have been re-parented under another body.
+            if (st != c.syncedStamp && c.FindBody() != c.body) bindingDirty = true;
+            c.BuildShape(out c.shape);
+            c.syncedStamp = st;
+            c.shapeDirty = false;
+            gridDirty = true;
+            if (c.solidSlot >= 0) solidGridDirty = true;
+        }
+        // Layers are plain fields on the objects; take them over once a step.
+        for (int i = 0; i < colliders.Count; i++) meta[i].layer = colliders[i].gameObject.layer & 31;
+        if (bindingDirty) Rebind();
+        if (membershipDirty) RebuildSolids();
+        syncedFrame = GameTime.frameCount;
+    }
+
+    private void Rebind()
+    {
+        for (int i = 0; i < bodies.Count; i++) bodies[i].colliders.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.body = c.FindBody();
+            c.body?.colliders.Add(c);
+            UpdateMeta(c);
+        }
+        bindingDirty = false;
+        membershipDirty = true;
+        gridDirty = true;
+    }
+
+    private void RebuildSolids()
+    {
+        solids.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            UpdateMeta(c);
+            c.solidSlot = -1;
+            if (c.isTrigger) continue;
+            if (c.body != null && (c.body.IsDynamic || !c.body.detectCollisions)) continue;
+            c.solidSlot = solids.Count;
+            solids.Add(c);
+        }
+        if (solidSlots.Length < solids.Count) solidSlots = new int[Math.Max(solids.Count, solidSlots.Length * 2)];
+        for (int i = 0; i < solids.Count; i++) solidSlots[i] = solids[i].slot;
+        membershipDirty = false;
+        solidGridDirty = true;
+    }
+
+    private void EnsureSolidGrid()
+    {
+        if (!solidGridDirty) return;
+        solidGrid.Begin(solids.Count);
+        for (int i = 0; i < solids.Count; i++) solidGrid.Set(i, shapes[solidSlots[i]].min, shapes[solidSlots[i]].max);
+        solidGrid.Build();
+        solidGridDirty = false;
+    }
+
+    private void EnsureGrid()
+    {
+        if (!gridDirty) return;
+        var skin = new Vector3(Skin);
+        grid.Begin(colliders.Count);
+        for (int i = 0; i < colliders.Count; i++) grid.Set(i, shapes[i].min - skin, shapes[i].max + skin);
+        grid.Build();
+        gridDirty = false;
+    }
+
+    /// <summary>Makes the broad phase match the scene before a query.</summary>
+    internal void PrepareQuery()
+    {
+        if (autoSyncTransforms || syncedFrame != GameTime.frameCount) SyncAll();
+        else
+        {
+            if (bindingDirty) Rebind();
+            if (membershipDirty) RebuildSolids();
+        }
+        EnsureGrid();
+    }
+
+    /// <summary>Takes over every transform moved by code right now (the step and the first query of a frame do it on their own).</summary>
+    public void SyncTransforms()
+    {
+        SyncAll();
+        EnsureGrid();
+    }
+
+    // ---- the step -----------------------------------------------------------------------
+    public override void Step(float dt)
+    {
+        if (!(dt > 0f)) return;
+        stepStamp++;
+        SyncAll();
+        EnsureSolidGrid();
+        MoveBodies(dt);
+        EnsureSolidGrid();
+        EnsureGrid();
+        if (SeparateBodies()) EnsureGrid();
+        DetectContacts();
+        Dispatch();
+    }
+
+    public override void OnSceneUnload()
+    {
+        // What the unloaded scene left is gone; its pending exits went with it.
+        events.Clear();
+    }
+}
+
+internal struct ColliderMeta
+{
+    public int body;
+    public int layer;
+    public bool trigger;
+    public bool dynamic;
+    public bool detect;
+}

@@ -1,0 +1,281 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Scene;
+using Arena.Engine.Time;
+
+namespace Arena.Engine.Physics;
+
+/// <summary>
+/// Puts an object under the physics world's control: gravity, forces, drag, and being pushed out
+/// of walls and other bodies. A kinematic body only moves where it is put (transform or
+/// <see cref="MovePosition"/>) and pushes dynamic bodies aside.
+/// </summary>
+public sealed class Rigidbody : Component
+{
+    private float bodyMass = 1f;
+    private bool kinematic;
+
+    public float drag;
+    public float angularDrag = 0.05f;
+    public bool useGravity = true;
+    public RigidbodyConstraints constraints;
+    private bool collisionsOn = true;
+
+    /// <summary>Off: the body's colliders take no part in contacts or solid response.</summary>
+    public bool detectCollisions
+    {
+        get => collisionsOn;
+        set
+        {
+            if (collisionsOn == value) return;
+            collisionsOn = value;
+            registeredIn?.MarkMembershipDirty();
+        }
+    }
+
+    [NonSerialized] internal Vector3 vel;
+    [NonSerialized] internal Vector3 angVel;
+    [NonSerialized] internal Vector3 accel;
+    [NonSerialized] internal Vector3 pos;
+    [NonSerialized] internal Quaternion rot = Quaternion.Identity;
+    [NonSerialized] internal int syncedStamp = int.MinValue;
+    [NonSerialized] internal Vector3 writtenPos;
+    [NonSerialized] internal bool hasMoveTarget;
+    [NonSerialized] internal Vector3 moveTarget;
+    [NonSerialized] internal bool hasRotTarget;
+    [NonSerialized] internal Quaternion rotTarget;
+    [NonSerialized] internal Vector3 preStepVelocity;
+    [NonSerialized] internal int slot = -1;
+    [NonSerialized] internal readonly List<Collider> colliders = new();
+    [NonSerialized] internal PhysicsWorld? registeredIn;
+    [NonSerialized] internal bool onSolid;
+    [NonSerialized] internal bool separationMark;
+
+    public float mass
+    {
+        get => bodyMass;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f) { Debug.LogWarning($"Rigidbody '{SafeName}': refused mass {value}."); return; }
+            bodyMass = MathF.Max(value, 1e-4f);
+        }
+    }
+
+    public bool isKinematic
+    {
+        get => kinematic;
+        set
+        {
+            if (kinematic == value) return;
+            kinematic = value;
+            if (value) { vel = Vector3.Zero; angVel = Vector3.Zero; accel = Vector3.Zero; }
+            registeredIn?.MarkMembershipDirty();
+        }
+    }
+
+    internal bool IsDynamic => !kinematic;
+
+    public bool freezeRotation
+    {
+        get => (constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
+        set => constraints = value ? constraints | RigidbodyConstraints.FreezeRotation : constraints & ~RigidbodyConstraints.FreezeRotation;
+    }
+
+    public Vector3 velocity
+    {
+        get => vel;
+        set
+        {
+            if (!Check(value, "velocity")) return;
+            vel = ApplyPositionConstraints(value);
+        }
+    }
+
+    public Vector3 angularVelocity
+    {
+        get => angVel;
+        set
+        {
+            if (!Check(value, "angular velocity")) return;
+            angVel = value;
+        }
+    }
+
+    /// <summary>Where the body is; setting it moves the body there at once, without sweeping.</summary>
+    public Vector3 position
+    {
+        get { Sync(); return pos; }
+        set
+        {
+            if (!Check(value, "position")) return;
+            pos = value;
+            hasMoveTarget = false;
+            if (gameObject != null)
+            {
+                transform.position = value;
+                syncedStamp = transform.changeStamp;
+                writtenPos = value;
+            }
+        }
+    }
+
+    public Quaternion rotation
+    {
+        get { Sync(); return rot; }
+        set
+        {
+            if (!float.IsFinite(value.X + value.Y + value.Z + value.W)) { Debug.LogWarning($"Rigidbody '{SafeName}': refused a non-finite rotation."); return; }
+            rot = Quaternion.Normalize(value);
+            hasRotTarget = false;
+            transform.rotation = rot;
+            syncedStamp = transform.changeStamp;
+        }
+    }
+
+    public Vector3 worldCenterOfMass => position;
+
+    /// <summary>Always awake; kept for game code that wakes bodies.</summary>
+    public bool IsSleeping() => false;
+
+    public void WakeUp() { }
+
+    public void Sleep() { }
+
+    public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
+
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (!Check(force, "force")) return;
+        if (kinematic) return;
+        switch (mode)
+        {
+            case ForceMode.Force: accel += force / bodyMass; break;
+            case ForceMode.Acceleration: accel += force; break;
+            case ForceMode.Impulse: vel = ApplyPositionConstraints(vel + force / bodyMass); break;
+            case ForceMode.VelocityChange: vel = ApplyPositionConstraints(vel + force); break;
+        }
+    }
+
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, rotation), mode);
+
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (!Check(torque, "torque")) return;
+        if (kinematic) return;
+        float dt = GameTime.fixedDeltaTime;
+        switch (mode)
+        {
+            case ForceMode.Force: angVel += torque / bodyMass * dt; break;
+            case ForceMode.Acceleration: angVel += torque * dt; break;
+            case ForceMode.Impulse: angVel += torque / bodyMass; break;
+            case ForceMode.VelocityChange: angVel += torque; break;
+        }
+    }
+
+    /// <summary>
+    /// A blast at <paramref name="explosionPosition"/>: pushes the body away with a strength that falls
+    /// linearly to zero at <paramref name="explosionRadius"/> (0 = no fall-off). The blast is reckoned
+    /// from <paramref name="upwardsModifier"/> metres below its centre, which lifts what it pushes.
+    /// </summary>
+    public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        if (!float.IsFinite(explosionForce) || !float.IsFinite(explosionRadius) || !float.IsFinite(upwardsModifier) || !explosionPosition.IsFinite())
+        {
+            Debug.LogWarning($"Rigidbody '{SafeName}': refused a non-finite explosion.");
+            return;
+        }
+        var p = position;
+        var centre = explosionPosition;
+        float dist = Vector3.Distance(p, centre);
+        if (explosionRadius > 0f && dist > explosionRadius) return;
+        float falloff = explosionRadius > 0f ? 1f - dist / explosionRadius : 1f;
+        centre.Y -= upwardsModifier;
+        var dir = p - centre;
+        float len = dir.Length();
+        dir = len > 1e-5f ? dir / len : Vector3.UnitY;
+        AddForce(dir * (explosionForce * falloff), mode);
+    }
+
+    /// <summary>
+    /// Moves the body to <paramref name="target"/> during the next fixed step. A dynamic body is
+    /// swept there, so walls still stop it; a kinematic one is carried there and pushes others.
+    /// </summary>
+    public void MovePosition(Vector3 target)
+    {
+        if (!Check(target, "position")) return;
+        hasMoveTarget = true;
+        moveTarget = target;
+    }
+
+    public void MoveRotation(Quaternion target)
+    {
+        if (!float.IsFinite(target.X + target.Y + target.Z + target.W)) { Debug.LogWarning($"Rigidbody '{SafeName}': refused a non-finite rotation."); return; }
+        hasRotTarget = true;
+        rotTarget = Quaternion.Normalize(target);
+    }
+
+    /// <summary>Where the body will stand once its pending <see cref="MovePosition"/> has run.</summary>
+    internal Vector3 PlannedPosition => hasMoveTarget ? moveTarget : position;
+
+    internal Vector3 ApplyPositionConstraints(Vector3 v)
+    {
+        var c = constraints;
+        if (c == RigidbodyConstraints.None) return v;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+        return v;
+    }
+
+    /// <summary>Takes over a pose set through the transform (teleports, parents moving).</summary>
+    internal void Sync()
+    {
+        var go = gameObject;
+        if (go == null) return;
+        var t = go.transform;
+        if (t.changeStamp == syncedStamp) return;
+        pos = t.position;
+        rot = t.rotation;
+        syncedStamp = t.changeStamp;
+        writtenPos = pos;
+    }
+
+    /// <summary>Writes the simulated pose back to the transform.</summary>
+    internal void WriteBack(bool rotated)
+    {
+        var t = transform;
+        // Compared with what was last written, not read back: reading would rebuild the matrix every step.
+        if (pos != writtenPos)
+        {
+            t.position = pos;
+            writtenPos = pos;
+        }
+        if (rotated) t.rotation = rot;
+        syncedStamp = t.changeStamp;
+    }
+
+    private bool Check(Vector3 v, string what)
+    {
+        if (v.IsFinite()) return true;
+        Debug.LogWarning($"Rigidbody '{SafeName}': refused a non-finite {what}.");
+        return false;
+    }
+
+    private string SafeName => gameObject?.name ?? "?";
+
+    internal override void EngineSetLive(bool isLive)
+    {
+        var pw = gameObject.world!.GetSystem<PhysicsWorld>();
+        if (isLive) pw.AddBody(this);
+        else pw.RemoveBody(this);
+    }
+
+    internal override void EngineAfterClone()
+    {
+        slot = -1;
+        registeredIn = null;
+        syncedStamp = int.MinValue;
+        hasMoveTarget = false;
+        hasRotTarget = false;
+    }
+}

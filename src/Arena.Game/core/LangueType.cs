@@ -1,0 +1,7 @@
+namespace Arena.Game.Core;
+
+public enum LangueType
+{
+    Chinese = 0,
+    English = 1,
+}
