@@ -89,8 +89,8 @@ public sealed class EffectsDrawLayer : IDrawLayer
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();
-                // Only the far side of a grown copy shows: a rim around the object.
-                Rlgl.SetCullFace(1);
+                // Only the far side of a grown copy shows: a rim around the object (0 = cull front faces).
+                Rlgl.SetCullFace(0);
                 any = true;
             }
             var local = Matrix4x4.CreateScale(r.size * OutlineGrowth);
@@ -104,7 +104,7 @@ public sealed class EffectsDrawLayer : IDrawLayer
         if (any)
         {
             Rlgl.DrawRenderBatchActive();
-            Rlgl.SetCullFace(0);
+            Rlgl.SetCullFace(1);
         }
     }
 

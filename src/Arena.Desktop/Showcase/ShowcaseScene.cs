@@ -54,6 +54,7 @@ public static class ShowcaseScene
         Shape("Sphere", MeshShape.Sphere, new Vector3(1.8f, 0.7f, 2.6f), new Vector3(1.4f, 1.4f, 1.4f), Color.Hex(0xff6fa8));
         Spin(Shape("Cylinder", MeshShape.Cylinder, new Vector3(-1.8f, 0.8f, 0f), new Vector3(1.0f, 1.6f, 1.0f), Color.Hex(0x4aa3ff)), 25f);
         var cone = Shape("Cone", MeshShape.Cone, new Vector3(1.8f, 0.75f, 0f), new Vector3(1.2f, 1.5f, 1.2f), Color.Hex(0xffd23f));
+        cone.sharedMaterial!.outline = true;
         Spin(cone, 30f);
         // The capsule is the stand-in hero: it walks with the movement stick.
         Shape("Capsule", MeshShape.Capsule, new Vector3(-1.8f, 1.0f, -2.6f), new Vector3(0.9f, 2.0f, 0.9f), Color.Hex(0xa77bff))
