@@ -43,13 +43,8 @@ public sealed class RaylibHost
             Console.Error.WriteLine("arena: the window could not be opened (no OpenGL 3.3?).");
             return 1;
         }
-        focused = Raylib.IsWindowFocused();
         Application.quitRequested += () => quitRequested = true;
-        InputState.SetSource(new RaylibInput());
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-        layers = DrawLayerSet.Discover();
-        layers.LoadAll();
+        Attach();
         GameEntry.Start();
 
         // A screenshot run steps fixed frames as fast as it can, so frame N always shows the same moment.
@@ -63,21 +58,42 @@ public sealed class RaylibHost
         {
             if (!fixedFrames) ApplyFrameRate();
             TrackWindowState();
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            FrameGuard.RunFrame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime());
             frame++;
-
             bool shoot = options.ScreenshotFile != null && frame == options.ScreenshotFrame;
-            DrawFrame(shoot ? options.ScreenshotFile : null, ref exitCode);
+            Frame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime(), shoot ? options.ScreenshotFile : null, ref exitCode);
             if (stopAfter != null && frame >= stopAfter) break;
         }
 
         Application.NotifyQuit();
+        Detach();
+        Raylib.CloseWindow();
+        return exitCode;
+    }
+
+    /// <summary>Hooks input and the draw layers to an open window.</summary>
+    internal void Attach()
+    {
+        focused = Raylib.IsWindowFocused();
+        InputState.SetSource(new RaylibInput());
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        layers = DrawLayerSet.Discover();
+        layers.LoadAll();
+    }
+
+    /// <summary>One frame: the engine's, then the drawing (and the screenshot when asked for).</summary>
+    internal void Frame(float dt, string? screenshot, ref int exitCode)
+    {
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FrameGuard.RunFrame(dt);
+        DrawFrame(screenshot, ref exitCode);
+    }
+
+    internal void Detach()
+    {
         layers.UnloadAll();
         Fonts.Unload();
         RenderTextures.UnloadAll();
-        Raylib.CloseWindow();
-        return exitCode;
+        InputState.SetSource(null);
     }
 
     private void DrawFrame(string? screenshot, ref int exitCode)
