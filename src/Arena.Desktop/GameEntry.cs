@@ -7,6 +7,9 @@ namespace Arena.Desktop;
 /// <summary>The one place where the host hands over to the game.</summary>
 public static class GameEntry
 {
+    /// <summary>A scene asked for on the command line (<c>--scene</c>), opened instead of the boot scene.</summary>
+    public static string? SceneOverride { get; set; }
+
     /// <summary>Set by <c>--showcase</c>: open the renderer's showcase instead of the game.</summary>
     public static bool ForceShowcase { get; set; }
 
@@ -22,7 +25,13 @@ public static class GameEntry
         }
         try
         {
-            if (SceneManager.LoadScene(GameStartup.Init())) return;
+            var first = GameStartup.Init();
+            if (SceneOverride is { Length: > 0 } asked)
+            {
+                if (SceneManager.Exists(asked)) first = asked;
+                else Debug.LogWarning($"There is no scene '{asked}'; opening '{first}'.");
+            }
+            if (SceneManager.LoadScene(first)) return;
         }
         catch (Exception e)
         {

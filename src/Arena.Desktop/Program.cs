@@ -29,6 +29,7 @@ public static class Program
         }
 
         CommandLine.Autoplay = options.Autoplay;
+        GameEntry.SceneOverride = options.Scene;
         CommandLine.Chapter = options.Chapter;
         CommandLine.Frames = options.Frames;
         CommandLine.DataDir = options.DataDir;

@@ -83,6 +83,7 @@ public static class ShowcaseScene
         previewGo.transform.LookAt(new Vector3(1.8f, 0.7f, 2.6f));
 
         var label = new GameObject("Showcase Text").AddComponent<ShowcaseLabel>();
+        ShowcaseUi.Build();
         label.preview = preview.targetTexture;
         label.lampPosition = lamp.transform.position;
     }
