@@ -25,12 +25,25 @@ public sealed class AudioSource : Behaviour
     }
 
     [NonSerialized] internal float startedAt = -1f;
+    [NonSerialized] private bool warnedNoClip;
+
+    /// <summary>Volume as heard: own volume times the master volume, 0 when muted or paused.</summary>
+    public float effectiveVolume => mute || AudioListener.pause ? 0f : volumeValue * AudioListener.volume;
 
     public bool isPlaying => AudioOut.Backend.IsPlaying(this);
 
     public void Play()
     {
-        if (clip == null) return;
+        if (clip == null)
+        {
+            if (!warnedNoClip)
+            {
+                warnedNoClip = true;
+                Debug.LogWarning($"Audio source on '{gameObject?.name}' has no clip to play.");
+            }
+            return;
+        }
+        startedAt = Time.GameTime.unscaledTime;
         AudioOut.Backend.Play(this);
     }
 
@@ -39,7 +52,13 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || mute) return;
-        AudioOut.Backend.PlayOneShot(this, oneShot, volumeValue * volumeScale);
+        AudioOut.Backend.PlayOneShot(this, oneShot, effectiveVolume * Math.Clamp(volumeScale, 0f, 1f));
+    }
+
+    protected internal override void OnEnable()
+    {
+        gameObject.world?.GetSystem<AudioSystem>();
+        if (playOnAwake && clip != null) Play();
     }
 
     protected internal override void OnDisable() => AudioOut.Backend.Stop(this);

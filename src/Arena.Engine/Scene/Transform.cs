@@ -52,6 +52,7 @@ public class Transform : Component
             if (!value.IsFinite()) { Debug.LogWarning($"Refused a non-finite position for '{gameObject?.name}'."); return; }
             localPos = value;
             MarkDirty();
+            OnLocalPositionAssigned();
         }
     }
 
@@ -247,11 +248,21 @@ public class Transform : Component
         }
         MarkDirty();
         go?.OnParentChanged(wasRoot, newParent == null);
+        OnParentAssigned(worldPositionStays);
         OnHierarchyChanged();
     }
 
     /// <summary>Called after the parent changed; UI transforms use it to dirty layouts.</summary>
     protected virtual void OnHierarchyChanged() { }
+
+    /// <summary>Code assigned the local position (directly or through the world position); UI rects derive their anchored position from it.</summary>
+    private protected virtual void OnLocalPositionAssigned() { }
+
+    /// <summary>The parent changed; with <paramref name="worldPositionStays"/> the local pose was recomputed to keep the world pose.</summary>
+    private protected virtual void OnParentAssigned(bool worldPositionStays) { }
+
+    /// <summary>The local pose was copied from a template (Instantiate); UI rects re-place themselves in their new parent.</summary>
+    private protected virtual void OnLocalPoseCopied() { }
 
     public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? (gameObject?.world?.RootIndex(gameObject) ?? 0);
 
@@ -322,6 +333,7 @@ public class Transform : Component
         localRot = src.localRot;
         localScl = src.localScl;
         MarkDirty();
+        OnLocalPoseCopied();
     }
 
     private void MarkDirty()

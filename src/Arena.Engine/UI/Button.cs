@@ -1,15 +1,17 @@
 namespace Arena.Engine.UI;
 
 /// <summary>A pressable element: listeners run on a click (press and release over it).</summary>
-public class Button : Selectable
+public class Button : Selectable, IPointerClickHandler
 {
     public readonly UIEvent onClick = new();
 
     /// <summary>Clicks the button from code as a player would (ignored when not interactable or inactive).</summary>
     public bool Press()
     {
-        if (!interactable || !isActiveAndEnabled) return false;
+        if (!IsInteractable() || !isActiveAndEnabled) return false;
         onClick.Invoke();
         return true;
     }
+
+    public virtual void OnPointerClick(PointerEventData e) => Press();
 }

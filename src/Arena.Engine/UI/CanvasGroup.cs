@@ -13,6 +13,10 @@ public sealed class CanvasGroup : Scene.Behaviour
         set => alphaValue = float.IsFinite(value) ? Mathf.Clamp01(value) : alphaValue;
     }
 
+    /// <summary>When false, nothing in the subtree catches the pointer.</summary>
     public bool blocksRaycasts = true;
+    /// <summary>When false, the subtree's buttons and sliders ignore presses.</summary>
     public bool interactable = true;
+    /// <summary>Starts fresh instead of combining with the groups above.</summary>
+    public bool ignoreParentGroups;
 }

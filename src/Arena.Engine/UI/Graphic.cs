@@ -1,20 +1,39 @@
+using System.Numerics;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Scene;
 
 namespace Arena.Engine.UI;
 
-/// <summary>Base of drawn UI elements: a colour and whether it catches the pointer.</summary>
+/// <summary>Base of drawn UI elements: a colour (alpha = opacity) and whether it catches the pointer.</summary>
 public abstract class Graphic : Behaviour
 {
     public Color color = Color.White;
     /// <summary>When false, pointer presses pass through to what lies below.</summary>
     public bool raycastTarget = true;
+    /// <summary>State tint set by a selectable (pressed, disabled); multiplies <see cref="color"/> when drawn.</summary>
+    [NonSerialized] public Color tint = Color.White;
+
+    /// <summary>Colour as drawn: own colour times the state tint.</summary>
+    public Color drawColor => color * tint;
 
     public RectTransform rectTransform => (RectTransform)transform;
 
+    /// <summary>Whether the point (screen pixels) lies on this graphic; overlays with holes refine it.</summary>
+    public virtual bool ContainsScreenPoint(Vector2 screenPoint)
+    {
+        if (transform is not RectTransform rt) return false;
+        var local = rt.InverseTransformPoint(new Vector3(screenPoint.X, screenPoint.Y, 0f));
+        return rt.rect.Contains(new Vector2(local.X, local.Y));
+    }
+
     public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
-        // Without tweens at this level the change is immediate; the tween library offers a timed fade.
-        color = color.WithAlpha(alpha);
+        // Immediate here; the tween library offers timed fades.
+        color = color.WithAlpha(Mathf.Clamp01(alpha));
+    }
+
+    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
+    {
+        color = useAlpha ? target : target.WithAlpha(color.a);
     }
 }

@@ -2,11 +2,18 @@ using Arena.Engine.Mathematics;
 
 namespace Arena.Engine.UI;
 
-/// <summary>A sprite (or a plain colour block) in a rectangle; may be filled partially (bars, timers).</summary>
+/// <summary>
+/// A sprite (or a plain colour block when it has none) in a rectangle; may be filled partially
+/// (bars, timers) or nine-sliced (panels that stretch without stretching their corners).
+/// </summary>
 public class Image : Graphic
 {
     public enum Type { Simple, Sliced, Filled }
     public enum FillMethod { Horizontal, Vertical, Radial360 }
+
+    public enum OriginHorizontal { Left, Right }
+    public enum OriginVertical { Bottom, Top }
+    public enum Origin360 { Bottom, Right, Top, Left }
 
     private float fill = 1f;
 
@@ -17,8 +24,10 @@ public class Image : Graphic
     public int fillOrigin;
     public bool fillClockwise = true;
     public bool preserveAspect;
+    /// <summary>Sliced images: draw the middle part too.</summary>
+    public bool fillCenter = true;
 
-    /// <summary>Shown portion, always kept within 0..1.</summary>
+    /// <summary>Shown portion, always kept within 0..1 (non-finite values are refused).</summary>
     public float fillAmount
     {
         get => fill;

@@ -19,6 +19,16 @@ public sealed class Sprite
     /// <summary>Host-side texture handle; set by the window.</summary>
     [NonSerialized] public object? hostHandle;
 
+    public Sprite() { }
+
+    public Sprite(string name, int width, int height, SpriteRecipe recipe)
+    {
+        this.name = name;
+        this.width = Math.Max(1, width);
+        this.height = Math.Max(1, height);
+        this.recipe = recipe;
+    }
+
     public override string ToString() => name;
 }
 
@@ -44,6 +54,12 @@ public enum SpriteShape
     Heart,
     Text,
     Line,
+    /// <summary>An X from corner to corner of the box, <c>thickness</c> wide.</summary>
+    Cross,
+    /// <summary>A tick mark inside the box.</summary>
+    Check,
+    /// <summary>An arrow head pointing along <c>rotation</c> degrees (0 = right, counter-clockwise).</summary>
+    Arrow,
 }
 
 /// <summary>One shape of a recipe. Coordinates are in the sprite's pixels, y down, origin top-left.</summary>

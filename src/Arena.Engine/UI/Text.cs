@@ -12,8 +12,13 @@ public class Text : Graphic
     public bool bold;
     public bool outline;
     public Color outlineColor = new(0f, 0f, 0f, 0.6f);
+    /// <summary>Outline thickness in canvas units.</summary>
+    public float outlineWidth = 2f;
     /// <summary>Shrinks the font until the text fits its rectangle.</summary>
     public bool bestFit;
+    public int minFontSize = 10;
+    /// <summary>Breaks lines that are wider than the rectangle.</summary>
+    public bool wrap = true;
 
     public string text
     {
@@ -25,6 +30,24 @@ public class Text : Graphic
             this.value = v;
             TextRegistry.Note(v);
         }
+    }
+
+    public float preferredWidth => TextMetrics.Measure(value, fontSize).X;
+    public float preferredHeight => TextMetrics.Measure(value, fontSize).Y;
+
+    /// <summary>The font size it is drawn at: the set size, or smaller to fit when <see cref="bestFit"/>.</summary>
+    public int EffectiveFontSize()
+    {
+        if (!bestFit || string.IsNullOrEmpty(value)) return fontSize;
+        var r = rectTransform.rect;
+        int size = fontSize;
+        while (size > minFontSize)
+        {
+            var m = TextMetrics.Measure(value, size);
+            if (m.X <= r.width && m.Y <= r.height) break;
+            size--;
+        }
+        return size;
     }
 }
 
@@ -39,6 +62,7 @@ public static class TextRegistry
 
     public static void Note(string s)
     {
+        if (string.IsNullOrEmpty(s)) return;
         lock (Gate)
         {
             foreach (var r in s.EnumerateRunes())

@@ -1,13 +1,15 @@
 using System.Reflection;
 using System.Text;
 using Arena.Engine.Resources;
+using Arena.Game.Resources.Audio;
+using Arena.Game.Resources.Effects;
 
 namespace Arena.Game.Core;
 
 /// <summary>
 /// Makes the game's own content loadable: the JSON tables embedded in this assembly are served as
-/// text assets under their resource paths ("Json/StageData"), and every [Asset] builder of the
-/// assembly (templates, clips, atlases) is registered.
+/// text assets under their resource paths ("Json/StageData"), every [Asset] builder of the
+/// assembly (templates, atlases) is registered, and so are the sound clips and effect templates.
 /// </summary>
 public static class GameContent
 {
@@ -29,6 +31,8 @@ public static class GameContent
             embedded = map;
             Assets.AddFallback(ServeEmbedded);
             Assets.RegisterAssembly(asm);
+            GameClips.RegisterAll(AudioType.All);
+            EffectTemplates.RegisterAll(EffectType.All);
         }
     }
 

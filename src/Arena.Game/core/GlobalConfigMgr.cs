@@ -22,17 +22,23 @@ public sealed class GlobalConfigMgr : ConfigMgrBase<GlobalConfigMgr>
     public readonly Dictionary<string, double[]> dataDic = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
-    public GlobalConfigMgr()
+    private readonly string tablePath;
+
+    public GlobalConfigMgr() : this(TablePath) { }
+
+    /// <summary>A manager over another table (tests).</summary>
+    internal GlobalConfigMgr(string path)
     {
-        foreach (var row in TableLoader.ReadRows<GlobalConfigData>(TablePath))
+        tablePath = path;
+        foreach (var row in TableLoader.ReadRows<GlobalConfigData>(path))
         {
             if (string.IsNullOrEmpty(row.id))
             {
-                Debug.LogError($"Table '{TablePath}': a row without a name; left out");
+                Debug.LogError($"Table '{path}': a row without a name; left out");
                 continue;
             }
             if (!dataDic.TryAdd(row.id, row.values ?? Array.Empty<double>()))
-                Debug.LogError($"Table '{TablePath}': '{row.id}' appears twice; the later row is left out");
+                Debug.LogError($"Table '{path}': '{row.id}' appears twice; the later row is left out");
         }
     }
 
@@ -57,7 +63,7 @@ public sealed class GlobalConfigMgr : ConfigMgrBase<GlobalConfigMgr>
         if (name != null && dataDic.TryGetValue(name, out var v) && v.Length > 0) return v;
         if (name != null && Defaults.TryGetValue(name, out var d))
         {
-            if (reported.Add(name)) Debug.LogError($"Global number '{name}' is missing from '{TablePath}'; the built-in value is used");
+            if (reported.Add(name)) Debug.LogError($"Global number '{name}' is missing from '{tablePath}'; the built-in value is used");
             return d;
         }
         return null;

@@ -12,9 +12,12 @@ public sealed class LangueMgr : ConfigMgrInt<LangueMgr, DescriptionData>
 
     public readonly Dictionary<string, Sprite> langueSprite = new(StringComparer.Ordinal);
 
-    public LangueMgr()
+    public LangueMgr() : this(null) { }
+
+    /// <summary>A manager over another sprite atlas (tests).</summary>
+    internal LangueMgr(string? atlasPath)
     {
-        var atlas = langueType == LangueType.Chinese ? "UISprite/chinese" : "UISprite/english";
+        var atlas = atlasPath ?? (langueType == LangueType.Chinese ? "UISprite/chinese" : "UISprite/english");
         foreach (var sprite in SpriteAtlasMgr.Instance.GetSprites(atlas))
         {
             // Sprites handed out as copies carry the engine's copy suffix; the key is the sprite's own name.

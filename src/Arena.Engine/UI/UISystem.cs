@@ -1,0 +1,215 @@
+using Arena.Engine.Rendering;
+using Arena.Engine.Scene;
+
+namespace Arena.Engine.UI;
+
+/// <summary>
+/// Keeps the live canvases placed for the window, rebuilds layout groups, and lists every
+/// visible graphic in draw order (canvases by sorting order, then depth-first sibling order)
+/// for the window and for pointer raycasts.
+/// </summary>
+public sealed class UISystem : EngineSystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<LayoutGroup> layouts = new();
+    private readonly List<(LayoutGroup g, int depth)> layoutOrder = new();
+    private UIDrawItem[] items = new UIDrawItem[256];
+    private int itemCount;
+    private int serial;
+    private int screenW = -1, screenH = -1;
+    private int builtFrame = -1;
+
+    public override EnginePhase Phase => EnginePhase.PostLateUpdate;
+
+    /// <summary>After LateUpdate and tweens, before the destroy queue and drawing.</summary>
+    public override int Order => 500;
+
+    public IReadOnlyList<Canvas> Canvases => canvases;
+
+    public int ItemCount => itemCount;
+
+    public ref readonly UIDrawItem this[int i] => ref items[i];
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (canvases.Contains(c)) return;
+        c.liveSerial = ++serial;
+        canvases.Add(c);
+        builtFrame = -1;
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        canvases.Remove(c);
+        builtFrame = -1;
+    }
+
+    internal void AddLayout(LayoutGroup g)
+    {
+        if (!layouts.Contains(g)) layouts.Add(g);
+    }
+
+    internal void RemoveLayout(LayoutGroup g) => layouts.Remove(g);
+
+    public override void Step(float dt)
+    {
+        Refresh();
+    }
+
+    /// <summary>Brings placement, layouts and the draw list up to date now (before drawing or a raycast).</summary>
+    public void Refresh()
+    {
+        CheckScreen();
+        RebuildLayouts();
+        BuildDrawList();
+    }
+
+    private void CheckScreen()
+    {
+        if (Screen.width == screenW && Screen.height == screenH) return;
+        screenW = Screen.width;
+        screenH = Screen.height;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].transform is RectTransform rt)
+            {
+                rt.SyncLocal();
+                rt.SyncChildren();
+            }
+        }
+    }
+
+    /// <summary>Rebuilds every live layout group, outer groups first.</summary>
+    public void RebuildLayouts()
+    {
+        if (layouts.Count == 0) return;
+        layoutOrder.Clear();
+        for (int i = 0; i < layouts.Count; i++)
+        {
+            int d = 0;
+            for (var t = layouts[i].transform.parent; t != null; t = t.parent) d++;
+            layoutOrder.Add((layouts[i], d));
+        }
+        // Insertion sort: the list is small and mostly in order already; no allocation.
+        for (int i = 1; i < layoutOrder.Count; i++)
+        {
+            var x = layoutOrder[i];
+            int j = i - 1;
+            while (j >= 0 && layoutOrder[j].depth > x.depth)
+            {
+                layoutOrder[j + 1] = layoutOrder[j];
+                j--;
+            }
+            layoutOrder[j + 1] = x;
+        }
+        for (int i = 0; i < layoutOrder.Count; i++) layoutOrder[i].g.Rebuild();
+    }
+
+    /// <summary>Lists the visible graphics in draw order.</summary>
+    public void BuildDrawList()
+    {
+        SortCanvases();
+        itemCount = 0;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var cv = canvases[c];
+            // A canvas inside another canvas is drawn as part of its parent's tree.
+            if (!cv.isActiveAndEnabled || cv.transform.parent is RectTransform) continue;
+            Visit(cv.transform, 1f, true, true, false, default, c);
+        }
+        builtFrame = Time.GameTime.frameCount;
+    }
+
+    /// <summary>The draw list, rebuilt if it was not built this frame.</summary>
+    public void EnsureBuilt()
+    {
+        if (builtFrame != Time.GameTime.frameCount) Refresh();
+    }
+
+    private void SortCanvases()
+    {
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var x = canvases[i];
+            int j = i - 1;
+            while (j >= 0 && (canvases[j].sortingOrder > x.sortingOrder || (canvases[j].sortingOrder == x.sortingOrder && canvases[j].liveSerial > x.liveSerial)))
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = x;
+        }
+    }
+
+    private void Visit(Transform t, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        var comps = go.components;
+        Graphic? graphic = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var comp = comps[i];
+            if (comp is CanvasGroup cg && cg.isActiveAndEnabled)
+            {
+                if (cg.ignoreParentGroups)
+                {
+                    alpha = cg.alpha;
+                    blocks = cg.blocksRaycasts;
+                    interactable = cg.interactable;
+                }
+                else
+                {
+                    alpha *= cg.alpha;
+                    blocks &= cg.blocksRaycasts;
+                    interactable &= cg.interactable;
+                }
+            }
+            else if (comp is Graphic g && g.isActiveAndEnabled && graphic == null)
+            {
+                graphic = g;
+            }
+        }
+        if (graphic != null) Add(graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
+
+        // A mask clips the children (not its own graphic).
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is RectMask m && m.isActiveAndEnabled && t is RectTransform mrt)
+            {
+                var r = mrt.ScreenRect();
+                clip = clipped ? Intersect(clip, r) : r;
+                clipped = true;
+            }
+        }
+        var kids = t.children;
+        for (int i = 0; i < kids.Count; i++) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
+    }
+
+    private void Add(Graphic g, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
+    {
+        if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        ref var it = ref items[itemCount++];
+        it.graphic = g;
+        it.groupAlpha = alpha;
+        it.blocksRaycasts = blocks;
+        it.interactable = interactable;
+        it.clipped = clipped;
+        it.clip = clip;
+        it.canvasIndex = canvasIndex;
+    }
+
+    internal static UIRect Intersect(UIRect a, UIRect b)
+    {
+        float x0 = MathF.Max(a.xMin, b.xMin), y0 = MathF.Max(a.yMin, b.yMin);
+        float x1 = MathF.Min(a.xMax, b.xMax), y1 = MathF.Min(a.yMax, b.yMax);
+        return new UIRect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    public override void OnSceneUnload()
+    {
+        builtFrame = -1;
+        canvases.RemoveAll(static c => !c.IsAlive);
+        layouts.RemoveAll(static l => !l.IsAlive);
+    }
+}

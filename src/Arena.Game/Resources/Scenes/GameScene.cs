@@ -1,0 +1,75 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Rendering;
+using Arena.Engine.Scene;
+using Arena.Engine.UI;
+using Arena.Game.Battle;
+using Arena.Game.Core;
+using Arena.Game.Enemies;
+using Arena.Game.Platform;
+using Arena.Game.Weapons;
+
+namespace Arena.Game.Resources.Scenes;
+
+/// <summary>
+/// The scene "Game". The game manager is made first, so its creation step (player record, screen
+/// modules, save writer) runs before every other manager's; the server log comes last because it
+/// reads the record and relies on the save writer already listening.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game";
+    public const int UILayer = 5;
+
+    public static void Build()
+    {
+        Manager<GameMgr>();
+        Manager<AudioMgr>();
+        Manager<EffectMgr>();
+        Manager<ObjectMgr>();
+        Manager<BattleMgr>();
+        Manager<EnemyMgr>();
+        Manager<PlayerMgr>();
+        Manager<WeaponMgr>();
+        Manager<LightMgr>();
+        Manager<JoystickManager>();
+
+        new GameObject("BattleObject");
+
+        var main = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
+        main.transform.position = new Vector3(0f, 14f, -10f);
+        main.transform.rotation = Quat.Euler(52f, 0f, 0f);
+        var mc = main.GetComponent<Camera>()!;
+        mc.fieldOfView = 45f;
+        mc.cullingMask = ~(1 << UILayer);
+
+        var sun = new GameObject("Directional Light", typeof(Light));
+        sun.transform.rotation = Quat.Euler(50f, -30f, 0f);
+        var light = sun.GetComponent<Light>()!;
+        light.type = LightType.Directional;
+
+        var ui = new GameObject("UILayer");
+        var uiCam = new GameObject("Camera", typeof(Camera)) { layer = UILayer };
+        uiCam.transform.SetParent(ui.transform, false);
+        var uc = uiCam.GetComponent<Camera>()!;
+        uc.orthographic = true;
+        uc.depth = 10f;
+        uc.clearColor = false;
+        uc.cullingMask = 1 << UILayer;
+
+        var canvas = new GameObject("UICanvas", typeof(RectTransform), typeof(Canvas)) { layer = UILayer };
+        canvas.transform.SetParent(ui.transform, false);
+        canvas.GetComponent<Canvas>()!.worldCamera = uc;
+        var health = new GameObject("HealthRoot", typeof(RectTransform)) { layer = UILayer };
+        var hr = (RectTransform)health.transform;
+        hr.SetParent(canvas.transform, false);
+        hr.anchorMin = Vector2.Zero;
+        hr.anchorMax = Vector2.One;
+        hr.sizeDelta = Vector2.Zero;
+
+        Manager<LogMgr>();
+    }
+
+    private static T Manager<T>() where T : Behaviour, new()
+        => new GameObject(typeof(T).Name).AddComponent<T>();
+}

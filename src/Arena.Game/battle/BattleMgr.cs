@@ -1,0 +1,53 @@
+using Arena.Engine.Scene;
+using Arena.Engine.Time;
+using Arena.Game.Core;
+using Arena.Game.Platform;
+using Arena.Game.UI.Framework;
+using Arena.Game.UI.Weapon;
+
+namespace Arena.Game.Battle;
+
+// filled in with the battle
+public class BattleMgr : Behaviour
+{
+    public static BattleMgr? Instance { get; private set; }
+
+    public int stageId;
+    public long timeId;
+    public float warTime;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (GameMgr.InBattle) warTime += GameTime.deltaTime;
+    }
+
+    public virtual void LoadPlayerHome() { }
+
+    public virtual void LoadPlayer() { }
+
+    public virtual void LoadScene(int chapter) { }
+
+    public virtual void StartGame(int chapter)
+    {
+        stageId = chapter;
+        timeId = LogMgr.GetTime();
+        warTime = 0f;
+        AppCallStats.GetInstance().StartLevel(chapter);
+        var weapons = UIModuleMgr.Instance.GetModule<WeaponNodeModule>();
+        int weapon = weapons?.GetPickOnID() ?? 0;
+        LogMgr.Instance?.Events(LogEventId.chapterStart, $"{timeId};{chapter};{weapon};{weapons?.GetShowLevel(weapon) ?? 0}");
+    }
+
+    public virtual void CreateEnemys() { }
+
+    public virtual void CheckWin(GameMgr owner) { }
+
+    public virtual void OverGame() { }
+}

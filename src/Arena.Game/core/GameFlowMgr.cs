@@ -1,0 +1,213 @@
+using System.Collections;
+using Arena.Engine.Scene;
+using Arena.Engine.Time;
+using Arena.Game.Battle;
+using Arena.Game.Enemies;
+using Arena.Game.Platform;
+using Arena.Game.Props;
+using Arena.Game.UI.BattleScene;
+using Arena.Game.UI.Framework;
+using Arena.Game.UI.MainMenu;
+using Arena.Game.UI.Result;
+using Arena.Game.UI.Revive;
+using Arena.Game.UI.SetUp;
+using Arena.Game.UI.Weapon;
+
+namespace Arena.Game.Core;
+
+/// <summary>
+/// The one place where a battle starts and ends: turns play, win, death, revive, give-up, pause,
+/// resume and back-to-menu into a fixed order of steps over the game states and the managers.
+/// </summary>
+public class GameFlowMgr : Singleton<GameFlowMgr>
+{
+    public const int DeathDelayId = 20001;
+    public const int WinDelayId = 20002;
+    public const float DeathDelay = 2f;
+    public const float WinDelay = 3f;
+
+    public BattleSceneModule? battleSceneModule = UIModuleMgr.Instance.GetModule<BattleSceneModule>();
+    public int reviveCount;
+
+    private Coroutine? deathDelay, winDelay;
+
+    private static GameMgr? Game => GameMgr.Instance;
+
+    /// <summary>A first-time player goes straight into the first stage; everybody else gets the main menu.</summary>
+    public virtual void FirstGame()
+    {
+        var game = Game;
+        if (game == null) return;
+        if (game.PlayerModel.firstLogIn)
+        {
+            game.PlayerModel.firstLogIn = false;
+            StartGame();
+            return;
+        }
+        UIMgr.Instance.OpenPanel<MainMenuPanel>(true);
+        AudioMgr.Instance?.PlayMainMenuSound();
+    }
+
+    public virtual void StartGame()
+    {
+        var game = Game;
+        if (game == null) return;
+        reviveCount = 0;
+        game.Chapter = game.PlayerModel.chapter + 1;
+        battleSceneModule?.StartGame();
+        PlayerMgr.Instance?.CloseShow();
+        JoystickManager.Instance?.SetActive(true);
+        game.SetGameState(GameStateLoadBattel.Instance);
+        BattleMgr.Instance?.StartGame(game.Chapter);
+        UIMgr.Instance.OpenPanel<BattleScenePanel>(true);
+        AudioMgr.Instance?.StartMusic();
+    }
+
+    /// <summary>Books the win (the caller has set the state to Win) and opens the win dialog 3 s later.</summary>
+    public virtual void GameWin()
+    {
+        var game = Game;
+        if (game == null) return;
+        JoystickManager.Instance?.SetActive(false);
+        StopDelay(ref winDelay);
+        winDelay = game.StartCoroutine(After(WinDelay, () =>
+        {
+            winDelay = null;
+            UIMgr.Instance.OpenPanel<WinPanel>(false);
+        }));
+        if (game.PlayerModel.chapter < game.Chapter) game.PlayerModel.chapter = game.Chapter;
+        AppCallStats.GetInstance().FinishLevel(game.Chapter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        EffectMgr.Instance?.ClearEffects();
+        EnemyMgr.Instance?.ClearSkill();
+        LogMgr.Instance?.Events(LogEventId.chapterFinish, BattleRecord(1));
+    }
+
+    /// <summary>2 s after the hero's death: the revive dialog, or the loss when a revive was used.</summary>
+    public virtual void PlayerDie()
+    {
+        var game = Game;
+        if (game == null) return;
+        battleSceneModule?.ShowPause(false);
+        JoystickManager.Instance?.SetActive(false);
+        StopDelay(ref deathDelay);
+        deathDelay = game.StartCoroutine(After(DeathDelay, () =>
+        {
+            deathDelay = null;
+            if (reviveCount >= 1)
+            {
+                GameLose();
+                return;
+            }
+            UIMgr.Instance.OpenPanel<RevivePanel>(false);
+            game.SetGameState(GameStateResurgence.Instance);
+            AppCallStats.GetInstance().ResurrectionCount();
+        }));
+    }
+
+    public virtual void PlayerRevive()
+    {
+        var game = Game;
+        if (game == null) return;
+        // A revive paid after the battle has moved on (lost, left) must not bring it back.
+        if (game.gameState != GameStateResurgence.Instance)
+        {
+            Debug.Log($"PlayerRevive refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            return;
+        }
+        battleSceneModule?.ShowPause(true);
+        reviveCount += 1;
+        JoystickManager.Instance?.SetActive(true);
+        game.ResumeBattle(GameStateResurgence.Instance);
+        PlayerMgr.Instance?.Player?.Resurgence();
+    }
+
+    public virtual void GameLose()
+    {
+        var game = Game;
+        if (game == null) return;
+        UIMgr.Instance.OpenPanel<LosePanel>(false);
+        game.SetGameState(GameStateLose.Instance);
+        AudioMgr.Instance?.PlayLose();
+        AppCallStats.GetInstance().FailLevel((BattleMgr.Instance?.stageId ?? game.Chapter).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        EffectMgr.Instance?.ClearEffects();
+        EnemyMgr.Instance?.ClearSkill();
+        LogMgr.Instance?.Events(LogEventId.chapterFinish, BattleRecord(0));
+    }
+
+    /// <summary>Back to the main menu on tab <paramref name="jump"/>; a pending death or win delay never completes.</summary>
+    public virtual void GameOver(int jump)
+    {
+        var game = Game;
+        if (game == null) return;
+        reviveCount = 0;
+        StopDelay(ref deathDelay);
+        StopDelay(ref winDelay);
+        PlayerMgr.Instance?.OpenShow();
+        PlayerBuffMgr.Instance.ClearBuff();
+        game.SetGameState(GameStateHome.Instance);
+        BattleMgr.Instance?.OverGame();
+        UIMgr.Instance.OpenPanel<MainMenuPanel>(true, jump);
+        PropMgr.Instance.PassNormalStage();
+        EnemyMgr.Instance?.Clear();
+        EffectMgr.Instance?.ClearEffects();
+        EnemyMgr.Instance?.ClearSkill();
+        PathGuideMgr.Instance.Clear();
+    }
+
+    public virtual void PauseGame()
+    {
+        var game = Game;
+        if (game == null) return;
+        // Only a running battle can be paused; a finished one stays finished.
+        if (game.gameState != GameStateBattle.Instance)
+        {
+            Debug.Log($"PauseGame ignored: state is {game.gameState?.GetType().Name ?? "none"}");
+            return;
+        }
+        JoystickManager.Instance?.SetActive(false);
+        UIMgr.Instance.OpenPanel<SetUpPanel>(false, false);
+        PlayerBuffMgr.Instance.PauseBuff();
+        battleSceneModule?.PauseBuff();
+        game.SetGameState(GameStatePause.Instance);
+    }
+
+    public virtual void ResumeGame()
+    {
+        var game = Game;
+        if (game == null) return;
+        if (game.gameState != GameStatePause.Instance)
+        {
+            Debug.Log($"ResumeGame refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            return;
+        }
+        JoystickManager.Instance?.SetActive(true);
+        PlayerBuffMgr.Instance.PlayBuff();
+        battleSceneModule?.PlayBuff();
+        game.ResumeBattle(GameStatePause.Instance);
+    }
+
+    /// <summary>Whether the death or win delay is still waiting.</summary>
+    public bool DelayPending(int id) => id == DeathDelayId ? deathDelay != null : id == WinDelayId && winDelay != null;
+
+    /// <summary>The finished-battle record: battle id; chapter; result; whole seconds; weapon; level.</summary>
+    private static string BattleRecord(int result)
+    {
+        var battle = BattleMgr.Instance;
+        var weapons = UIModuleMgr.Instance.GetModule<WeaponNodeModule>();
+        int weapon = weapons?.GetPickOnID() ?? 0;
+        int seconds = (int)(battle?.warTime ?? 0f);
+        return $"{battle?.timeId ?? 0};{Game?.Chapter ?? 0};{result};{seconds};{weapon};{weapons?.GetShowLevel(weapon) ?? 0}";
+    }
+
+    private void StopDelay(ref Coroutine? delay)
+    {
+        if (delay != null) Game?.StopCoroutine(delay);
+        delay = null;
+    }
+
+    private static IEnumerator After(float seconds, Action then)
+    {
+        yield return new WaitForSeconds(seconds);
+        then();
+    }
+}

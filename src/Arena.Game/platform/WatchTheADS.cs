@@ -1,0 +1,53 @@
+using Arena.Game.Core;
+
+namespace Arena.Game.Platform;
+
+/// <summary>
+/// An ad watcher over the platform path: the owner hands it a reward and a no-reward action; each
+/// stored action runs at most once. Off a phone the reward is paid at once.
+/// </summary>
+public class WatchTheADS<T> : DataBase<T> where T : class, new()
+{
+    public int loadADSType = 2;
+    public int adsEventType = 2;
+    public Action<object?>? actionEnd;
+    public Action<object?>? actionNoEnd;
+
+    public void Init(int adsEventType, string typeEnd, string typeNoEnd)
+    {
+        this.adsEventType = adsEventType;
+        if (!string.IsNullOrEmpty(typeEnd)) EventMgr.AddEventListener(typeEnd, this, OnADSEnd);
+        if (!string.IsNullOrEmpty(typeNoEnd)) EventMgr.AddEventListener(typeNoEnd, this, OnADSNoEnd);
+    }
+
+    public virtual bool PlayWatch(Action<object?>? action, Action<object?>? actionNo)
+    {
+        actionEnd = action;
+        actionNoEnd = actionNo;
+        if (Application.isMobilePlatform)
+        {
+            if (!AppMgr.GetInstance().JudgeAdsLoad(loadADSType)) return false;
+            AndroidCallGame.adsEventType = adsEventType;
+            AppMgr.GetInstance().ShowAds(loadADSType);
+            return true;
+        }
+        OnADSEnd(null);
+        return true;
+    }
+
+    public virtual void OnADSEnd(object? param)
+    {
+        var a = actionEnd;
+        actionEnd = null;
+        a?.Invoke(param);
+    }
+
+    public virtual void OnADSNoEnd(object? param)
+    {
+        var a = actionNoEnd;
+        actionNoEnd = null;
+        a?.Invoke(param);
+    }
+
+    public virtual bool IsCan() => AppMgr.GetInstance().JudgeAdsLoad(loadADSType);
+}

@@ -1,0 +1,156 @@
+using Arena.Engine.Input;
+using Arena.Engine.Scene;
+using Arena.Engine.UI;
+using Arena.Game;
+using Arena.Game.Core;
+using Arena.Game.UI.Framework;
+
+namespace Arena.Game.Tests;
+
+/// <summary>
+/// Boots the real game headless in a fresh engine with its own data folder and steps it frame by
+/// frame (1/45 s), as the window would. Use one per test: <c>using var game = GameHarness.Boot();</c>.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float Frame = 1f / 45f;
+
+    /// <summary>Set by the UI event system once it exists: clicks a button through the pointer, false when it could not.</summary>
+    public static Func<Button, VirtualInput, Func<int, int>, bool>? PointerClick;
+
+    private readonly bool ownsDataDir;
+    private readonly List<(string message, LogType type)> logs = new();
+
+    public string DataDir { get; }
+    public VirtualInput Input { get; private set; } = new();
+    public int FramesRun { get; private set; }
+
+    private GameHarness(string dataDir, bool ownsDataDir)
+    {
+        DataDir = dataDir;
+        this.ownsDataDir = ownsDataDir;
+    }
+
+    /// <summary>
+    /// Boots "Boot" and steps until the loading panel has handed the game over (new players are then
+    /// in their first battle, returning ones in the menu), or only until the home state when
+    /// <paramref name="untilHandOver"/> is false. <paramref name="settingsJson"/> becomes the data
+    /// folder's settings file before the boot.
+    /// </summary>
+    public static GameHarness Boot(string? dataDir = null, string? settingsJson = null, bool untilHandOver = true, int maxFrames = 900)
+    {
+        bool owns = dataDir == null;
+        dataDir ??= Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataDir);
+        if (settingsJson != null) File.WriteAllText(Path.Combine(dataDir, "settings.json"), settingsJson);
+        var h = new GameHarness(dataDir, owns);
+        h.StartEngine();
+        h.StepUntil(() => GameMgr.Instance?.gameState != null, maxFrames, "the game scene to start");
+        if (untilHandOver) h.StepUntil(() => LoadingPanel.HandedOver, maxFrames, "the loading panel to hand over");
+        return h;
+    }
+
+    private void StartEngine()
+    {
+        ResetAll(DataDir);
+        Application.logMessageReceived += (m, _, t) => logs.Add((m, t));
+        Input = new VirtualInput();
+        InputState.SetSource(Input);
+        string first = GameStartup.Init();
+        SceneManager.LoadScene(first);
+    }
+
+    /// <summary>Quits the way a player does (quit hooks, save), then boots again on the same data folder.</summary>
+    public void Restart(bool untilHandOver = true, int maxFrames = 900)
+    {
+        Application.NotifyQuit();
+        logs.Clear();
+        StartEngine();
+        StepUntil(() => GameMgr.Instance?.gameState != null, maxFrames, "the game scene to start");
+        if (untilHandOver) StepUntil(() => LoadingPanel.HandedOver, maxFrames, "the loading panel to hand over");
+    }
+
+    public void Step(int frames = 1, float dt = Frame)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            EngineLoop.RunFrame(dt);
+            FramesRun++;
+        }
+    }
+
+    /// <summary>Steps until <paramref name="done"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>
+    public int StepUntil(Func<bool> done, int maxFrames = 900, string what = "the condition")
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done()) return i;
+            Step();
+        }
+        if (done()) return maxFrames;
+        throw new TimeoutException($"Gave up waiting for {what} after {maxFrames} frames");
+    }
+
+    /// <summary>Steps frames while other threads (HTTP, the video service) work, until <paramref name="done"/> holds or the time runs out.</summary>
+    public bool StepUntilReal(Func<bool> done, int timeoutMs = 5000)
+    {
+        var until = DateTime.UtcNow.AddMilliseconds(timeoutMs);
+        while (DateTime.UtcNow < until)
+        {
+            if (done()) return true;
+            Step();
+            Thread.Sleep(2);
+        }
+        return done();
+    }
+
+    /// <summary>Clicks like a player: through the pointer when the UI event system exists, else by pressing the button.</summary>
+    public bool Click(Button button)
+    {
+        if (PointerClick != null && PointerClick(button, Input, n => { Step(n); return n; })) return true;
+        bool pressed = button.Press();
+        Step();
+        return pressed;
+    }
+
+    public GameMgr Game => GameMgr.Instance ?? throw new InvalidOperationException("no game manager");
+
+    public PlayerModel Player => Game.PlayerModel;
+
+    public UIMgr UI => UIMgr.Instance;
+
+    public T? Panel<T>() where T : WindowBase => UIMgr.Instance.GetPanel<T>();
+
+    public T? Module<T>() where T : UIModuleBase => UIModuleMgr.Instance.GetModule<T>();
+
+    /// <summary>Engine log lines since the boot, in order.</summary>
+    public IReadOnlyList<(string message, LogType type)> Logs => logs;
+
+    public int CountLogs(string contains) => logs.Count(l => l.message.Contains(contains, StringComparison.Ordinal));
+
+    /// <summary>Forgets every piece of global game and engine state, with <paramref name="dataDir"/> as the data folder.</summary>
+    public static void ResetAll(string dataDir)
+    {
+        SaveWriter.ResetForTests();
+        EngineLoop.ResetEngine();
+        SingletonRegistry.ResetAll();
+        EventMgr.Reset();
+        Application.ResetForTests(dataDir);
+        GlobalConfig.ResetForTests();
+        FileMgr.ResetForTests();
+        PlayerRecordStore.ResetForTests();
+        LoggerWriter.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        ResetAll(DataDir);
+        InputState.SetSource(null);
+        if (ownsDataDir)
+        {
+            try { Directory.Delete(DataDir, true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+}
