@@ -16,6 +16,9 @@ public sealed class AudioMgr : Behaviour
 
     public static AudioMgr? Instance { get; private set; }
 
+    /// <summary>The listener on the manager's object, when the scene put it there (else on the main camera).</summary>
+    [NonSerialized] public AudioListener? audioListener;
+
     /// <summary>The music source (the manager's own).</summary>
     [NonSerialized] public AudioSource audioSource = null!;
 
@@ -33,6 +36,7 @@ public sealed class AudioMgr : Behaviour
 
     protected override void Awake()
     {
+        audioListener = gameObject.GetComponent<AudioListener>();
         audioSource = gameObject.GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         audioSource.loop = true;
         audioSource.playOnAwake = false;

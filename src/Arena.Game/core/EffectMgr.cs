@@ -32,6 +32,8 @@ public sealed class EffectMgr : Behaviour
     [NonSerialized] private readonly Dictionary<string, string> nameOfKey = new(StringComparer.Ordinal);
     [NonSerialized] private readonly List<ParticleSystem> particleScratch = new();
     [NonSerialized] private readonly List<EffectFlash> flashScratch = new();
+    [NonSerialized] private readonly List<TrailRenderer> trailScratch = new();
+    [NonSerialized] private readonly List<LineRenderer> lineScratch = new();
 
     public static readonly string[] CappedEffects =
     [
@@ -172,6 +174,17 @@ public sealed class EffectMgr : Behaviour
         flashScratch.Clear();
         effect.GetComponentsInChildren(false, flashScratch);
         foreach (var f in flashScratch) f.Restart();
+        trailScratch.Clear();
+        effect.GetComponentsInChildren(false, trailScratch);
+        foreach (var t in trailScratch)
+        {
+            t.Clear();
+            t.emitting = true;
+            t.enabled = true;
+        }
+        lineScratch.Clear();
+        effect.GetComponentsInChildren(false, lineScratch);
+        foreach (var l in lineScratch) l.enabled = true;
     }
 
     private void StopEffect(GameObject effect)
@@ -182,6 +195,16 @@ public sealed class EffectMgr : Behaviour
         flashScratch.Clear();
         effect.GetComponentsInChildren(false, flashScratch);
         foreach (var f in flashScratch) f.Halt();
+        trailScratch.Clear();
+        effect.GetComponentsInChildren(false, trailScratch);
+        foreach (var t in trailScratch)
+        {
+            t.emitting = false;
+            t.enabled = false;
+        }
+        lineScratch.Clear();
+        effect.GetComponentsInChildren(false, lineScratch);
+        foreach (var l in lineScratch) l.enabled = false;
     }
 
     private string KeyOf(string name)

@@ -104,12 +104,14 @@ public class EffectMgrTests : CoreFixture
             var flash = fx.GetComponent<EffectFlash>()!;
             var ps = fx.GetComponent<ParticleSystem>()!;
             Assert.True(ps.isEmitting, name);
-            Step();
+            Step(6);
             Assert.True(flash.Showing && flash.target!.enabled, name);
+            Assert.True(ps.particleCount > 0, $"{name} emits nothing");
             colours.Add(flash.color);
 
             mgr.RemoveEffect(fx);
             Assert.False(ps.isEmitting, name);
+            Assert.Equal(EffectMgr.ParkPosition, fx.transform.position);
             Assert.False(flash.target.enabled, name);
         }
         Assert.True(colours.Count >= 12, "effects should not all look alike");

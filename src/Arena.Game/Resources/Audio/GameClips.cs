@@ -19,18 +19,18 @@ public static class GameClips
 
     private static readonly Dictionary<string, MusicRecipe> Music = new(StringComparer.Ordinal)
     {
-        ["mainMenu"] = new(100, Pentatonic, -9, Wave.Triangle, Wave.Sine, 4, 0.22f, false),
-        ["mainMenu2"] = new(92, Major, -7, Wave.Triangle, Wave.Triangle, 4, 0.2f, false),
-        ["mainMenu3"] = new(108, Pentatonic, -4, Wave.Sine, Wave.Triangle, 4, 0.26f, false),
-        ["mainMenu4"] = new(96, Major, -2, Wave.Triangle, Wave.Sine, 4, 0.2f, false),
-        ["gameplay1"] = new(132, Major, -9, Wave.Square, Wave.Saw, 4, 0.12f, true),
-        ["gameplay2"] = new(140, Pentatonic, -5, Wave.Square, Wave.Saw, 4, 0.12f, true),
-        ["gameplay3"] = new(126, Major, -2, Wave.Saw, Wave.Square, 4, 0.1f, true),
-        ["gameplay4"] = new(136, Minor, -9, Wave.Square, Wave.Saw, 4, 0.12f, true),
-        ["gameplay5"] = new(144, Pentatonic, -7, Wave.Triangle, Wave.Saw, 4, 0.2f, true),
-        ["bossBg1"] = new(150, Minor, -12, Wave.Saw, Wave.Square, 4, 0.12f, true),
-        ["bossBg2"] = new(158, Phrygian, -10, Wave.Square, Wave.Saw, 4, 0.12f, true),
-        ["bossBg3"] = new(146, Minor, -7, Wave.Saw, Wave.Saw, 4, 0.1f, true),
+        ["mainMenu"] = new(100, Pentatonic, -9, ToneWave.Triangle, ToneWave.Sine, 4, 0.22f, false),
+        ["mainMenu2"] = new(92, Major, -7, ToneWave.Triangle, ToneWave.Triangle, 4, 0.2f, false),
+        ["mainMenu3"] = new(108, Pentatonic, -4, ToneWave.Sine, ToneWave.Triangle, 4, 0.26f, false),
+        ["mainMenu4"] = new(96, Major, -2, ToneWave.Triangle, ToneWave.Sine, 4, 0.2f, false),
+        ["gameplay1"] = new(132, Major, -9, ToneWave.Square, ToneWave.Saw, 4, 0.12f, true),
+        ["gameplay2"] = new(140, Pentatonic, -5, ToneWave.Square, ToneWave.Saw, 4, 0.12f, true),
+        ["gameplay3"] = new(126, Major, -2, ToneWave.Saw, ToneWave.Square, 4, 0.1f, true),
+        ["gameplay4"] = new(136, Minor, -9, ToneWave.Square, ToneWave.Saw, 4, 0.12f, true),
+        ["gameplay5"] = new(144, Pentatonic, -7, ToneWave.Triangle, ToneWave.Saw, 4, 0.2f, true),
+        ["bossBg1"] = new(150, Minor, -12, ToneWave.Saw, ToneWave.Square, 4, 0.12f, true),
+        ["bossBg2"] = new(158, Phrygian, -10, ToneWave.Square, ToneWave.Saw, 4, 0.12f, true),
+        ["bossBg3"] = new(146, Minor, -7, ToneWave.Saw, ToneWave.Saw, 4, 0.1f, true),
     };
 
     private static bool registered;
@@ -73,15 +73,15 @@ public static class GameClips
     private static float[] Click(float p)
     {
         var b = ToneSynth.Buffer(0.06f);
-        ToneSynth.Tone(b, 0, 0.05f, 1400f * p, 900f * p, Wave.Square, 0.5f, 0.001f, 2f);
+        ToneSynth.Tone(b, 0, 0.05f, 1400f * p, 900f * p, ToneWave.Square, 0.5f, 0.001f, 2f);
         return b;
     }
 
     private static float[] Coin(float p)
     {
         var b = ToneSynth.Buffer(0.35f);
-        ToneSynth.Tone(b, 0, 0.1f, 988f * p, 988f * p, Wave.Square, 0.35f, 0.002f, 1f);
-        ToneSynth.Tone(b, 0.08f, 0.26f, 1319f * p, 1319f * p, Wave.Square, 0.35f, 0.002f, 1.5f);
+        ToneSynth.Tone(b, 0, 0.1f, 988f * p, 988f * p, ToneWave.Square, 0.35f, 0.002f, 1f);
+        ToneSynth.Tone(b, 0.08f, 0.26f, 1319f * p, 1319f * p, ToneWave.Square, 0.35f, 0.002f, 1.5f);
         return b;
     }
 
@@ -89,14 +89,14 @@ public static class GameClips
     {
         var b = ToneSynth.Buffer(0.8f);
         ToneSynth.Noise(b, 0, 0.75f, 0.9f, 0.85f, seed, 1.6f);
-        ToneSynth.Tone(b, 0, 0.5f, 110f * p, 35f, Wave.Sine, 0.8f, 0.002f, 1.5f);
+        ToneSynth.Tone(b, 0, 0.5f, 110f * p, 35f, ToneWave.Sine, 0.8f, 0.002f, 1.5f);
         return b;
     }
 
     private static float[] Death(uint seed, float p)
     {
         var b = ToneSynth.Buffer(0.5f);
-        ToneSynth.Tone(b, 0, 0.45f, 520f * p, 140f * p, Wave.Saw, 0.45f, 0.01f, 1.2f);
+        ToneSynth.Tone(b, 0, 0.45f, 520f * p, 140f * p, ToneWave.Saw, 0.45f, 0.01f, 1.2f);
         ToneSynth.Noise(b, 0, 0.2f, 0.3f, 0.6f, seed, 2f);
         return b;
     }
@@ -105,7 +105,7 @@ public static class GameClips
     {
         var b = ToneSynth.Buffer(0.1f);
         ToneSynth.Noise(b, 0, 0.08f, 0.35f, 0.9f, seed, 2.5f);
-        ToneSynth.Tone(b, 0, 0.07f, 160f * p, 90f * p, Wave.Sine, 0.3f, 0.002f, 2f);
+        ToneSynth.Tone(b, 0, 0.07f, 160f * p, 90f * p, ToneWave.Sine, 0.3f, 0.002f, 2f);
         return b;
     }
 
@@ -113,7 +113,7 @@ public static class GameClips
     {
         var b = ToneSynth.Buffer(0.22f);
         ToneSynth.Noise(b, 0, 0.15f, 0.6f, 0.5f, seed, 2.5f);
-        ToneSynth.Tone(b, 0, 0.2f, 220f * p, 70f * p, Wave.Sine, 0.8f, 0.001f, 2f);
+        ToneSynth.Tone(b, 0, 0.2f, 220f * p, 70f * p, ToneWave.Sine, 0.8f, 0.001f, 2f);
         return b;
     }
 
@@ -122,21 +122,21 @@ public static class GameClips
         var b = ToneSynth.Buffer(0.3f);
         // A whoosh: noise that opens up and closes again, over a falling tone.
         ToneSynth.Noise(b, 0, 0.28f, 0.55f, 0.75f, seed, 1.2f);
-        ToneSynth.Tone(b, 0, 0.22f, 700f * p, 250f * p, Wave.Triangle, 0.2f, 0.03f, 1.5f);
+        ToneSynth.Tone(b, 0, 0.22f, 700f * p, 250f * p, ToneWave.Triangle, 0.2f, 0.03f, 1.5f);
         return b;
     }
 
     private static float[] Warn(float p)
     {
         var b = ToneSynth.Buffer(0.6f);
-        for (int i = 0; i < 3; i++) ToneSynth.Tone(b, i * 0.2f, 0.16f, 880f * p, 880f * p, Wave.Square, 0.3f, 0.005f, 0.5f);
+        for (int i = 0; i < 3; i++) ToneSynth.Tone(b, i * 0.2f, 0.16f, 880f * p, 880f * p, ToneWave.Square, 0.3f, 0.005f, 0.5f);
         return b;
     }
 
     private static float[] Blip(uint seed, float p)
     {
         var b = ToneSynth.Buffer(0.3f);
-        var wave = (Wave)(seed % 4);
+        var wave = (ToneWave)(seed % 4);
         ToneSynth.Tone(b, 0, 0.25f, 440f * p, 660f * p, wave, 0.35f, 0.005f, 1.5f);
         return b;
     }
@@ -150,8 +150,8 @@ public static class GameClips
         {
             float f = ToneSynth.Note(root + steps[i]);
             float len = i == steps.Length - 1 ? 0.9f : 0.22f;
-            ToneSynth.Tone(b, i * 0.2f, len, f, f, up ? Wave.Square : Wave.Triangle, 0.3f, 0.005f, 1f);
-            ToneSynth.Tone(b, i * 0.2f, len, f / 2, f / 2, Wave.Triangle, 0.2f, 0.005f, 1f);
+            ToneSynth.Tone(b, i * 0.2f, len, f, f, up ? ToneWave.Square : ToneWave.Triangle, 0.3f, 0.005f, 1f);
+            ToneSynth.Tone(b, i * 0.2f, len, f / 2, f / 2, ToneWave.Triangle, 0.2f, 0.005f, 1f);
         }
         return b;
     }

@@ -6,7 +6,7 @@ namespace Arena.Game.Resources.Audio;
 /// A looping tune: a lead that walks a scale, a bass on the beats and a light drum kit, all
 /// from the track's own seed. The track is a whole number of bars, so its loop point is on a bar.
 /// </summary>
-public sealed record MusicRecipe(float bpm, int[] scale, int root, Wave lead, Wave bass, int bars, float leadVol, bool busyDrums)
+public sealed record MusicRecipe(float bpm, int[] scale, int root, ToneWave lead, ToneWave bass, int bars, float leadVol, bool busyDrums)
 {
     public AudioClip Build(string name)
     {
@@ -44,7 +44,7 @@ public sealed record MusicRecipe(float bpm, int[] scale, int root, Wave lead, Wa
                 ToneSynth.Tone(buf, t, beat * 0.9f, bf, bf, bass, 0.22f, 0.01f, 1f);
             }
 
-            if (s % 4 == 0) ToneSynth.Tone(buf, t, 0.12f, 120f, 45f, Wave.Sine, 0.45f, 0.002f, 2f);
+            if (s % 4 == 0) ToneSynth.Tone(buf, t, 0.12f, 120f, 45f, ToneWave.Sine, 0.45f, 0.002f, 2f);
             if (s % 4 == 2 && busyDrums) ToneSynth.Noise(buf, t, 0.1f, 0.18f, 0.3f, seed + (uint)s, 2.5f);
             if (s % 2 == 1) ToneSynth.Noise(buf, t, 0.04f, 0.08f, 0.05f, seed * 3 + (uint)s, 3f);
         }

@@ -2,7 +2,7 @@ using Arena.Engine.Audio;
 
 namespace Arena.Game.Resources.Audio;
 
-public enum Wave
+public enum ToneWave
 {
     Sine,
     Square,
@@ -18,7 +18,7 @@ public static class ToneSynth
     public static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * Rate))];
 
     /// <summary>A tone from <paramref name="f0"/> to <paramref name="f1"/> Hz, with a short attack and a decay to silence.</summary>
-    public static void Tone(float[] buf, float start, float dur, float f0, float f1, Wave wave, float vol, float attack = 0.005f, float decayPow = 1.5f)
+    public static void Tone(float[] buf, float start, float dur, float f0, float f1, ToneWave wave, float vol, float attack = 0.005f, float decayPow = 1.5f)
     {
         int s0 = (int)(start * Rate);
         int n = (int)(dur * Rate);
@@ -59,14 +59,14 @@ public static class ToneSynth
         }
     }
 
-    public static float Osc(Wave wave, double phase)
+    public static float Osc(ToneWave wave, double phase)
     {
         float p = (float)(phase - Math.Floor(phase));
         return wave switch
         {
-            Wave.Sine => MathF.Sin(p * MathF.PI * 2f),
-            Wave.Square => p < 0.5f ? 0.6f : -0.6f,
-            Wave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
+            ToneWave.Sine => MathF.Sin(p * MathF.PI * 2f),
+            ToneWave.Square => p < 0.5f ? 0.6f : -0.6f,
+            ToneWave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
             _ => (2f * p - 1f) * 0.7f,
         };
     }

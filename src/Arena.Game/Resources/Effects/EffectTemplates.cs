@@ -33,9 +33,7 @@ public static class EffectTemplates
         var look = EffectLook.For(name);
         var root = new GameObject(name);
         var ps = root.AddComponent<ParticleSystem>();
-        ps.duration = look.time;
-        ps.loop = look.loop;
-        ps.playOnAwake = false;
+        Configure(ps, look, name);
 
         var flashObj = new GameObject("Flash");
         flashObj.transform.SetParent(root.transform, false);
@@ -57,6 +55,71 @@ public static class EffectTemplates
         flash.loop = look.loop;
         flash.spin = look.spin;
         return root;
+    }
+
+    /// <summary>
+    /// The particles of an effect, in the family of its flash: bursts outwards for explosions,
+    /// a flat ring for slams, falling sparks for hits, rising motes for auras and columns.
+    /// </summary>
+    internal static void Configure(ParticleSystem ps, EffectLook look, string name)
+    {
+        ps.duration = look.time;
+        ps.loop = look.loop;
+        ps.playOnAwake = false;
+        ps.startColor = look.color;
+        ps.startColor2 = Color.Lerp(look.color, Color.White, 0.45f);
+        ps.colorOverLifetimeStart = Color.White;
+        ps.colorOverLifetimeEnd = new Color(1f, 1f, 1f, 0f);
+        ps.additive = true;
+        ps.simulationSpace = look.loop ? ParticleSpace.Local : ParticleSpace.World;
+        ps.maxParticles = 64;
+        float reach = MathF.Max(0.5f, look.endSize);
+        int burst = Math.Clamp((int)(10 + reach * 6), 10, 48);
+        bool hit = name.Contains("Hit", StringComparison.Ordinal);
+        bool smoke = name.Contains("Smoke", StringComparison.Ordinal) || name.Contains("Burrow", StringComparison.Ordinal);
+        switch (look.shape)
+        {
+            case MeshShape.Torus:
+                ps.shape = ParticleShape.Circle;
+                ps.shapeRadius = look.startSize * 0.5f;
+                ps.startSpeed = new MinMax(reach * 1.6f, reach * 2.4f);
+                ps.startSize = new MinMax(0.25f, 0.45f);
+                ps.startLifetime = new MinMax(look.time * 0.8f, look.time * 1.2f);
+                ps.renderMode = look.loop ? ParticleRenderMode.Billboard : ParticleRenderMode.Horizontal;
+                ps.drag = 2f;
+                break;
+            case MeshShape.Cone:
+            case MeshShape.Cylinder:
+                ps.shape = ParticleShape.Box;
+                ps.shapeBox = new Vector3(look.scale.X, 0.2f, look.scale.Z);
+                ps.startSpeed = new MinMax(1.5f, 3.5f);
+                ps.startSize = new MinMax(0.2f, 0.4f);
+                ps.startLifetime = new MinMax(0.4f, 0.8f);
+                ps.renderMode = ParticleRenderMode.Stretched;
+                break;
+            default:
+                ps.shape = hit ? ParticleShape.Hemisphere : ParticleShape.Sphere;
+                ps.shapeRadius = 0.2f;
+                ps.startSpeed = smoke ? new MinMax(0.5f, 1.2f) : new MinMax(reach * 1.2f, reach * 2.2f);
+                ps.startSize = smoke ? new MinMax(0.6f, 1.1f) : new MinMax(0.2f, 0.5f);
+                ps.startLifetime = new MinMax(look.time * 0.7f, look.time * 1.3f);
+                ps.sizeOverLifetimeEnd = smoke ? 2f : 0.3f;
+                ps.gravityModifier = hit ? 1.5f : 0f;
+                ps.drag = smoke ? 1f : 1.5f;
+                ps.renderMode = hit ? ParticleRenderMode.Stretched : ParticleRenderMode.Billboard;
+                ps.additive = !smoke;
+                break;
+        }
+        if (look.loop)
+        {
+            ps.rateOverTime = 14f + reach * 4f;
+            ps.bursts = Array.Empty<ParticleBurst>();
+        }
+        else
+        {
+            ps.rateOverTime = 0f;
+            ps.bursts = [new ParticleBurst(0f, burst)];
+        }
     }
 }
 
