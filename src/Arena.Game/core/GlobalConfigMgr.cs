@@ -16,7 +16,7 @@ public sealed class GlobalConfigMgr : ConfigMgrBase<GlobalConfigMgr>
         ["InitDiamond"] = [20],
         ["ReviveDiamond"] = [10],
         ["NextDaySuperWeaponID"] = [107],
-        ["JumpWeapon"] = [2, 3, 5, 8],
+        ["JumpWeapon"] = [2, 3, 5, 8, 12],
     };
 
     public readonly Dictionary<string, double[]> dataDic = new(StringComparer.Ordinal);

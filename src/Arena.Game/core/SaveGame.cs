@@ -50,6 +50,8 @@ public sealed class SaveGame : Behaviour
     {
         if (paused)
         {
+            // A return after this is a real one even where no start-up report came (the desktop window).
+            isFirst = true;
             Debug.Log("进入后台");
             SaveNow();
             onBackground?.Invoke();

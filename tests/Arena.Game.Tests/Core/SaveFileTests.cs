@@ -209,4 +209,38 @@ public class SaveFileTests : CoreFixture
         Assert.Equal(["logout:80", "login", "quit:81"], order);
         Assert.True(Logged("进入后台") && Logged("进入前台") && Logged("退出时保存"));
     }
+
+    [Fact]
+    public void Without_a_record_nothing_is_written_and_a_destroyed_saver_stops_listening()
+    {
+        var saver = AddSaver(null!);
+        EventMgr.DispachEvent(EventName.SAVE_GAME);
+        StepSeconds(1.2f);
+        Assert.False(saver.saving);
+        Application.NotifyQuit();
+        Assert.False(File.Exists(SavePath));
+
+        PlayerRecordStore.Current = Record(90);
+        Arena.Engine.Scene.EngineObject.Destroy(saver.gameObject);
+        Step();
+        Assert.Equal(0, EventMgr.HandlerCount(EventName.SAVE_GAME_ID));
+        EventMgr.DispachEvent(EventName.SAVE_GAME_ID);
+        Assert.True(SaveWriter.Instance.Flush());
+        Assert.False(File.Exists(SavePath));
+    }
+
+    [Fact]
+    public void A_return_after_a_background_signs_in_even_without_a_start_up_report()
+    {
+        var saver = AddSaver(Record(95));
+        Step();
+        var order = new List<string>();
+        saver.onBackground += () => order.Add("logout");
+        saver.onForeground += () => order.Add("login");
+
+        Application.NotifyPause(true);
+        Application.NotifyPause(false);
+
+        Assert.Equal(["logout", "login"], order);
+    }
 }

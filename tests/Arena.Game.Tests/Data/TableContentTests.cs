@@ -115,6 +115,8 @@ public class TableContentTests
         for (int start = 1; start + 19 <= Stages.Length; start += 20)
             Assert.True(bossStages.Count(s => s.StageID >= start && s.StageID < start + 20) >= 3, $"chapters {start}+");
         Assert.Equal(new[] { 1, 2, 3 }, bossStages.Select(s => SceneOf(s.StageID)).Distinct().Order());
+        // Chapters past the table replay its last ten rows; that loop still has bosses to fight.
+        Assert.True(bossStages.Count(s => s.StageID > Stages.Length - 10) >= 2);
     }
 
     [Fact]
@@ -217,6 +219,19 @@ public class TableContentTests
         Assert.Equal(0f, Get(s2 + "_minBlood"));
         foreach (var s in skills)
             Assert.True(Get(s + "_AttackRange") > 1 && Get(s + "_Interval") >= 500, $"{record}.{s}");
+    }
+
+    [Fact]
+    public void Boss_rush_lengths_are_seconds_and_the_other_times_milliseconds()
+    {
+        var root = TableFiles.Read<BossSkillConfig>("BossSkillConfigData");
+        // The two rush lengths are the only times the bosses take as seconds.
+        Assert.InRange(root.ZombieSkill.sweep_Time, 1f, 30f);
+        Assert.InRange(root.SlimeSkill.change_Time, 1f, 30f);
+        foreach (var ms in new[] { root.ZombieSkill.jump_time, root.ZombieSkill.sweep_FindTime, root.SlimeSkill.smash_Time,
+                     root.SlimeSkill.smash_Warn, root.SlimeSkill.jet_Warn, root.SpiderSkill.jet_time, root.SpiderSkill.exposes_allime,
+                     root.skeletonSkill.jet_StealthTime, root.skeletonSkill.cast_downTime })
+            Assert.InRange(ms, 100f, 20000f);
     }
 
     [Fact]

@@ -63,8 +63,8 @@ public static class GameClips
         else if (lower.Contains("bomb") || lower.Contains("explo") || lower.Contains("mine") || lower.Contains("lightning") || lower.Contains("fire")) buf = Boom(seed, pitch);
         else if (lower.Contains("dead")) buf = Death(seed, pitch);
         else if (lower.Contains("foot") || lower.Contains("move")) buf = Step(seed, pitch);
-        else if (lower.Contains("hit") || lower.Contains("punch") || lower.Contains("thump") || lower.Contains("hammerattack")) buf = Hit(seed, pitch);
-        else if (lower.Contains("attack") || lower.Contains("swing") || lower.Contains("blow") || lower.Contains("sprint") || lower.Contains("besom") || lower.Contains("baseball") || lower.Contains("fish") || lower.Contains("knife")) buf = Swing(seed, pitch);
+        else if (lower.Contains("hit") || lower.Contains("shoot") || lower.Contains("punch") || lower.Contains("thump") || lower.Contains("hammerattack")) buf = Hit(seed, pitch);
+        else if (lower.Contains("attack") || lower.Contains("swing") || lower.Contains("heavy") || lower.Contains("blow") || lower.Contains("sprint") || lower.Contains("besom") || lower.Contains("baseball") || lower.Contains("fish") || lower.Contains("knife")) buf = Swing(seed, pitch);
         else if (lower.Contains("warn") || lower.Contains("qte")) buf = Warn(pitch);
         else buf = Blip(seed, pitch);
         return ToneSynth.ToClip(key, buf);
