@@ -294,7 +294,8 @@ public class BasePlayer : BaseEntity
 
     private void AttachWeaponStats() { }
 
-    private void PostHitShake() { }
+    // A new record per request: the camera counts it down in place.
+    private static void PostHitShake() => EventMgr.DispachEvent(EventName.CAMERA_SHAKE, new ShakeData(0.2f, CameraShakeMode.Normal, Vector3.Zero));
 
     // ---- hooks for the controller ---------------------------------------------------------------
 

@@ -7,7 +7,13 @@ public sealed class BasePlayerTests : HeroFixture
 {
     private readonly List<object?> hpEvents = new();
 
-    public BasePlayerTests() => EventMgr.AddEventListener(EventName.UPDATE_PLAYER_HP, this, d => hpEvents.Add(d));
+    private readonly List<ShakeData> shakes = new();
+
+    public BasePlayerTests()
+    {
+        EventMgr.AddEventListener(EventName.UPDATE_PLAYER_HP, this, d => hpEvents.Add(d));
+        EventMgr.AddEventListener(EventName.CAMERA_SHAKE, this, d => shakes.Add((ShakeData)d!));
+    }
 
     [Fact]
     public void A_life_starts_with_three_hearts_and_a_heal_may_go_up_to_the_total()
@@ -40,6 +46,9 @@ public sealed class BasePlayerTests : HeroFixture
         Assert.True(Hero.IsDead);
         Assert.Equal(new object?[] { false, true, false }, hpEvents);
         Assert.Equal(3, game.CountLogs("Vibrate 200 ms") - vibrations);
+        Assert.Equal(3, shakes.Count);
+        Assert.All(shakes, s => Assert.Equal((0.2f, CameraShakeMode.Normal), (s.shakeValue, s.shakeMode)));
+        Assert.Equal(3, shakes.Distinct().Count());
 
         // The death delay brings up the revive offer.
         game.StepUntil(() => game.Game.gameState == GameStateResurgence.Instance, 200, "the revive offer");
