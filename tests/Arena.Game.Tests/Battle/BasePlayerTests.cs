@@ -7,12 +7,13 @@ public sealed class BasePlayerTests : HeroFixture
 {
     private readonly List<object?> hpEvents = new();
 
-    private readonly List<ShakeData> shakes = new();
+    // Read when posted: the camera counts the record down in place.
+    private readonly List<(ShakeData record, float value, CameraShakeMode mode)> shakes = new();
 
     public BasePlayerTests()
     {
         EventMgr.AddEventListener(EventName.UPDATE_PLAYER_HP, this, d => hpEvents.Add(d));
-        EventMgr.AddEventListener(EventName.CAMERA_SHAKE, this, d => shakes.Add((ShakeData)d!));
+        EventMgr.AddEventListener(EventName.CAMERA_SHAKE, this, d => shakes.Add(((ShakeData)d!, ((ShakeData)d!).shakeValue, ((ShakeData)d!).shakeMode)));
     }
 
     [Fact]
@@ -47,8 +48,8 @@ public sealed class BasePlayerTests : HeroFixture
         Assert.Equal(new object?[] { false, true, false }, hpEvents);
         Assert.Equal(3, game.CountLogs("Vibrate 200 ms") - vibrations);
         Assert.Equal(3, shakes.Count);
-        Assert.All(shakes, s => Assert.Equal((0.2f, CameraShakeMode.Normal), (s.shakeValue, s.shakeMode)));
-        Assert.Equal(3, shakes.Distinct().Count());
+        Assert.All(shakes, s => Assert.Equal((0.2f, CameraShakeMode.Normal), (s.value, s.mode)));
+        Assert.Equal(3, shakes.Select(s => s.record).Distinct().Count());
 
         // The death delay brings up the revive offer.
         game.StepUntil(() => game.Game.gameState == GameStateResurgence.Instance, 200, "the revive offer");
