@@ -46,7 +46,7 @@ public sealed class Player : IAssetBuilder
         dust.startColor = new Color(0.93f, 0.86f, 0.72f, 0.7f);
         dust.maxParticles = 16;
 
-        ToyKit.GroundMark("Quad", body.transform, MeshShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.5f, 0.01f, 1.5f), new Color(1f, 0.9f, 0.45f, 0.35f));
+        ToyKit.GroundMark("Quad", body.transform, MeshShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(1.5f, 0.01f, 1.5f), new Color(1f, 0.82f, 0.25f, 0.5f));
 
         ToyKit.Pivot("AttackPoint", root.transform, new Vector3(0f, 1f, 0.8f));
 

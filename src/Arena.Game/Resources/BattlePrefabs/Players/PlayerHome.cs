@@ -13,7 +13,8 @@ public sealed class PlayerHome : IAssetBuilder
     public object? Build(string path)
     {
         var root = new GameObject("PlayerHome");
-        root.transform.position = new Vector3(0f, 0f, 0f);
+        // Far from the arena: the menu shows it through a camera of its own.
+        root.transform.position = new Vector3(0f, 0f, -500f);
         root.transform.rotation = Quat.Euler(0f, 180f, 0f);
         var body = ToyKit.Pivot("Body", root.transform, Vector3.Zero);
         body.AddComponent<Animator>();
