@@ -5,6 +5,7 @@ using Arena.Game.Battle.Data;
 using Arena.Game.Core;
 using Arena.Game.UI.Framework;
 using Arena.Game.UI.Weapon;
+using Arena.Game.Weapons;
 
 namespace Arena.Game.Battle;
 
@@ -81,12 +82,12 @@ public class PlayerMgr : Behaviour
         PutOnWeapon();
     }
 
-    // Equips the weapon chosen on the weapon screen.
+    // Equips the weapon chosen on the weapon screen; a record that has chosen none yet fights with the first.
     private void PutOnWeapon()
     {
         var weapons = UIModuleMgr.Instance.GetModule<WeaponNodeModule>();
         int id = weapons?.GetPickOnID() ?? 0;
-        if (id != 0) Player?.Equip(id);
+        Player?.Equip(id != 0 ? id : WeaponId.First);
     }
 
     public void CreatePlayerHome()
