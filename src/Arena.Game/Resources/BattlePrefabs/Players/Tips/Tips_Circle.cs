@@ -14,8 +14,7 @@ public sealed class Tips_Circle : IAssetBuilder
     {
         var root = new GameObject("Tips_Circle");
         var ring = ToyKit.GroundMark("Ring", root.transform, MeshShape.Custom, new Vector3(0f, 0.03f, 0f), Vector3.One, new Color(0f, 1f, 0f, 0.55f));
-        ring.mesh = FlatRing(0.9f, 1f, 48);
-        ToyKit.GroundMark("Tick", root.transform, MeshShape.Box, new Vector3(0f, 0.03f, 0.93f), new Vector3(0.08f, 0.02f, 0.2f), new Color(1f, 1f, 1f, 0.6f));
+        ring.mesh = FlatRing(0.95f, 1f, 64);
         return root;
     }
 
