@@ -15,9 +15,6 @@ public sealed class GameHarness : IDisposable
 {
     public const float Frame = 1f / 45f;
 
-    /// <summary>Set by the UI event system once it exists: clicks a button through the pointer, false when it could not.</summary>
-    public static Func<Button, VirtualInput, Func<int, int>, bool>? PointerClick;
-
     private readonly bool ownsDataDir;
     private readonly List<(string message, LogType type)> logs = new();
 
@@ -33,7 +30,7 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>
     /// Boots "Boot" and steps until the loading panel has handed the game over (new players are then
-    /// in their first battle, returning ones in the menu), or only until the home state when
+    /// in their first battle, returning ones in the menu) and the boot window is gone, or only until the home state when
     /// <paramref name="untilHandOver"/> is false. <paramref name="settingsJson"/> becomes the data
     /// folder's settings file before the boot.
     /// </summary>
@@ -45,8 +42,7 @@ public sealed class GameHarness : IDisposable
         if (settingsJson != null) File.WriteAllText(Path.Combine(dataDir, "settings.json"), settingsJson);
         var h = new GameHarness(dataDir, owns);
         h.StartEngine();
-        h.StepUntil(() => GameMgr.Instance?.gameState != null, maxFrames, "the game scene to start");
-        if (untilHandOver) h.StepUntil(() => LoadingPanel.HandedOver, maxFrames, "the loading panel to hand over");
+        h.WaitForStart(untilHandOver, maxFrames);
         return h;
     }
 
@@ -66,8 +62,16 @@ public sealed class GameHarness : IDisposable
         Application.NotifyQuit();
         logs.Clear();
         StartEngine();
+        WaitForStart(untilHandOver, maxFrames);
+    }
+
+    private void WaitForStart(bool untilHandOver, int maxFrames)
+    {
         StepUntil(() => GameMgr.Instance?.gameState != null, maxFrames, "the game scene to start");
-        if (untilHandOver) StepUntil(() => LoadingPanel.HandedOver, maxFrames, "the loading panel to hand over");
+        if (!untilHandOver) return;
+        StepUntil(() => LoadingPanel.HandedOver, maxFrames, "the loading panel to hand over");
+        // The boot window covers the game until its bar is full.
+        StepUntil(() => GameObject.Find("BootLayer") == null, maxFrames, "the boot window to go");
     }
 
     public void Step(int frames = 1, float dt = Frame)
@@ -78,6 +82,9 @@ public sealed class GameHarness : IDisposable
             FramesRun++;
         }
     }
+
+    /// <summary>Steps whole frames covering <paramref name="seconds"/> of game time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
     /// <summary>Steps until <paramref name="done"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> done, int maxFrames = 900, string what = "the condition")
@@ -104,14 +111,41 @@ public sealed class GameHarness : IDisposable
         return done();
     }
 
-    /// <summary>Clicks like a player: through the pointer when the UI event system exists, else by pressing the button.</summary>
+    /// <summary>
+    /// Clicks like a player: with the UI event system running, the pointer goes down on the button's
+    /// centre for a frame and comes up the next, so whatever covers the button takes the click
+    /// instead; without it the button is pressed. True when the button's listeners ran.
+    /// </summary>
     public bool Click(Button button)
     {
-        if (PointerClick != null && PointerClick(button, Input, n => { Step(n); return n; })) return true;
-        bool pressed = button.Press();
-        Step();
-        return pressed;
+        int fired = 0;
+        void Count() => fired++;
+        button.onClick.AddListener(Count);
+        try
+        {
+            if (Arena.Engine.Scene.World.Current.FindSystem<UIEventSystem>() != null)
+            {
+                Input.pointer = UIEventSystem.ScreenPointOf((RectTransform)button.transform);
+                Input.pointerDown = true;
+                Step();
+                Input.pointerDown = false;
+                Step();
+            }
+            else
+            {
+                button.Press();
+                Step();
+            }
+        }
+        finally
+        {
+            button.onClick.RemoveListener(Count);
+        }
+        return fired > 0;
     }
+
+    /// <summary>The button under a bound child name of a panel, or null.</summary>
+    public static Button? ButtonOf(UIBase view, string name) => view.GetObject<Button>(name);
 
     public GameMgr Game => GameMgr.Instance ?? throw new InvalidOperationException("no game manager");
 

@@ -1,6 +1,4 @@
-using System.Collections;
-using Arena.Engine.Scene;
-using Arena.Engine.Time;
+using Arena.Engine.Tweening;
 using Arena.Game.Battle;
 using Arena.Game.Enemies;
 using Arena.Game.Platform;
@@ -28,8 +26,6 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
 
     public BattleSceneModule? battleSceneModule = UIModuleMgr.Instance.GetModule<BattleSceneModule>();
     public int reviveCount;
-
-    private Coroutine? deathDelay, winDelay;
 
     private static GameMgr? Game => GameMgr.Instance;
 
@@ -69,12 +65,8 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         var game = Game;
         if (game == null) return;
         JoystickManager.Instance?.SetActive(false);
-        StopDelay(ref winDelay);
-        winDelay = game.StartCoroutine(After(WinDelay, () =>
-        {
-            winDelay = null;
-            UIMgr.Instance.OpenPanel<WinPanel>(false);
-        }));
+        Tweens.Kill(WinDelayId);
+        Tweens.Delay(WinDelay).SetId(WinDelayId).OnComplete(() => UIMgr.Instance.OpenPanel<WinPanel>(false));
         if (game.PlayerModel.chapter < game.Chapter) game.PlayerModel.chapter = game.Chapter;
         AppCallStats.GetInstance().FinishLevel(game.Chapter.ToString(System.Globalization.CultureInfo.InvariantCulture));
         EffectMgr.Instance?.ClearEffects();
@@ -89,10 +81,9 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         if (game == null) return;
         battleSceneModule?.ShowPause(false);
         JoystickManager.Instance?.SetActive(false);
-        StopDelay(ref deathDelay);
-        deathDelay = game.StartCoroutine(After(DeathDelay, () =>
+        Tweens.Kill(DeathDelayId);
+        Tweens.Delay(DeathDelay).SetId(DeathDelayId).OnComplete(() =>
         {
-            deathDelay = null;
             if (reviveCount >= 1)
             {
                 GameLose();
@@ -101,7 +92,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
             UIMgr.Instance.OpenPanel<RevivePanel>(false);
             game.SetGameState(GameStateResurgence.Instance);
             AppCallStats.GetInstance().ResurrectionCount();
-        }));
+        });
     }
 
     public virtual void PlayerRevive()
@@ -140,8 +131,9 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         var game = Game;
         if (game == null) return;
         reviveCount = 0;
-        StopDelay(ref deathDelay);
-        StopDelay(ref winDelay);
+        // Killed, not paused: a paused delay would linger and could still be resumed.
+        Tweens.Kill(DeathDelayId);
+        Tweens.Kill(WinDelayId);
         PlayerMgr.Instance?.OpenShow();
         PlayerBuffMgr.Instance.ClearBuff();
         game.SetGameState(GameStateHome.Instance);
@@ -187,7 +179,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
     }
 
     /// <summary>Whether the death or win delay is still waiting.</summary>
-    public bool DelayPending(int id) => id == DeathDelayId ? deathDelay != null : id == WinDelayId && winDelay != null;
+    public static bool DelayPending(int id) => Tweens.IsTweening(id);
 
     /// <summary>The finished-battle record: battle id; chapter; result; whole seconds; weapon; level.</summary>
     private static string BattleRecord(int result)
@@ -197,17 +189,5 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         int weapon = weapons?.GetPickOnID() ?? 0;
         int seconds = (int)(battle?.warTime ?? 0f);
         return $"{battle?.timeId ?? 0};{Game?.Chapter ?? 0};{result};{seconds};{weapon};{weapons?.GetShowLevel(weapon) ?? 0}";
-    }
-
-    private void StopDelay(ref Coroutine? delay)
-    {
-        if (delay != null) Game?.StopCoroutine(delay);
-        delay = null;
-    }
-
-    private static IEnumerator After(float seconds, Action then)
-    {
-        yield return new WaitForSeconds(seconds);
-        then();
     }
 }

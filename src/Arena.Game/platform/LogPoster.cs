@@ -15,16 +15,21 @@ public static class LogPoster
     private static readonly HttpClient Client = new() { Timeout = TimeSpan.FromSeconds(5) };
     private static readonly Channel<(string url, string json)> Queue = Channel.CreateUnbounded<(string, string)>(new UnboundedChannelOptions { SingleReader = true });
     private static int pending;
+    private static int posted;
     private static int started;
 
     /// <summary>Posts queued or under way (tests wait for them).</summary>
     public static int Pending => Volatile.Read(ref pending);
+
+    /// <summary>Every post asked for since the program started.</summary>
+    public static int Posted => Volatile.Read(ref posted);
 
     public static void Post(string url, string json)
     {
         if (string.IsNullOrEmpty(url)) return;
         if (Interlocked.Exchange(ref started, 1) == 0) _ = Task.Run(SendLoop);
         Interlocked.Increment(ref pending);
+        Interlocked.Increment(ref posted);
         if (!Queue.Writer.TryWrite((url, json))) Interlocked.Decrement(ref pending);
     }
 

@@ -48,10 +48,12 @@ public class PanelTests
         Child("TxtItem_C", root.transform, typeof(Text));
         var hidden = Child("Hidden_M", root.transform);
         hidden.SetActive(false);
-        Child("Deep__MM_M", hidden.transform, typeof(Button));
+        Child("Deep__MM_M", hidden.transform, typeof(Image), typeof(Button));
         var list = Child("List_M", root.transform);
         var item = Child("Item_M", list.transform);
+        // Labels let presses through to what lies below, as the game's own templates do.
         Child("Label_C", item.transform, typeof(Text));
+        foreach (var t in root.GetComponentsInChildren<Text>(true)) t.raycastTarget = false;
         return root;
     }
 

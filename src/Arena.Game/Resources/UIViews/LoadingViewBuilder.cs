@@ -27,7 +27,7 @@ public static class LoadingViewBuilder
         UIKit.Panel(back, UIKit.RoundedPanel(72, 72, 36, Color.White), UIKit.Shade);
 
         var bar = UIKit.Centered("ProgressBar_M", back.transform, Vector2.Zero, new Vector2(BarWidth, 48f), typeof(Image));
-        var fill = UIKit.Panel(bar, UIKit.RoundedPanel(48, 48, 24, Color.White), UIKit.Accent, sliced: false);
+        var fill = UIKit.Panel(bar, null, UIKit.Accent, sliced: false);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillOrigin = 0;

@@ -23,7 +23,7 @@ public sealed class VideoAdPanelView : IAssetBuilder
         var back = UIKit.Centered("BarBack", card.transform, new Vector2(0f, -220f), new Vector2(760f, 28f), typeof(Image));
         UIKit.Panel(back, UIKit.RoundedPanel(28, 28, 14, Color.White), new Color(1f, 1f, 1f, 0.15f));
         var bar = UIKit.Centered("ProgressBar_M", back.transform, Vector2.Zero, new Vector2(760f, 28f), typeof(Image));
-        var fill = UIKit.Panel(bar, UIKit.RoundedPanel(28, 28, 14, Color.White), UIKit.Mint, sliced: false);
+        var fill = UIKit.Panel(bar, null, UIKit.Mint, sliced: false);
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
 

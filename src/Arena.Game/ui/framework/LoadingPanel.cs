@@ -1,7 +1,6 @@
-using System.Collections;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
-using Arena.Engine.Time;
+using Arena.Engine.Tweening;
 using Arena.Engine.UI;
 using Arena.Game.Core;
 
@@ -23,15 +22,20 @@ public class LoadingPanel : WindowBase
     {
         SetText("Txt", string.Format("{0}%", 100));
         var bar = GetObject<Image>("ProgressBar");
-        if (bar != null) bar.fillAmount = 1f;
         (GetObject("XiaoPangZi")?.transform as RectTransform)?.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, 625f);
-        StopAllCoroutines();
-        StartCoroutine(FillThenHandOver());
+        if (bar == null)
+        {
+            HandOver();
+            return;
+        }
+        Tweens.KillTarget(bar);
+        bar.fillAmount = 1f;
+        bar.TweenFill(1f, FillTime).OnComplete(HandOver);
     }
 
-    private IEnumerator FillThenHandOver()
+    private void HandOver()
     {
-        yield return new WaitForSeconds(FillTime);
+        if (HandedOver) return;
         UIMgr.Instance.CreateUIPanel<ShowMsgPanel>();
         HandedOver = true;
         GameFlowMgr.Instance.FirstGame();
@@ -41,6 +45,7 @@ public class LoadingPanel : WindowBase
 
     protected override void OnDestroy()
     {
+        Tweens.KillTargetsUnder(gameObject);
         Assets.UnloadUnusedAssets();
         SpriteAtlasMgr.Instance.Remove(AtlasPath);
     }
