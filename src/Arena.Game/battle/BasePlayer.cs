@@ -6,6 +6,7 @@ using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Battle.Data;
 using Arena.Game.Core;
+using Arena.Game.Enemies;
 using Arena.Game.Platform;
 using Arena.Game.Weapons;
 
@@ -47,10 +48,10 @@ public class BasePlayer : BaseEntity
     [NonSerialized] public float invincible_timer = 3f;
     public float invincible_time = 3f;
 
-    [NonSerialized] private BaseEntity? attackTarget;
+    [NonSerialized] private BaseEnemy? attackTarget;
 
     /// <summary>The enemy the controller is attacking.</summary>
-    public BaseEntity? Attack_Target
+    public BaseEnemy? Attack_Target
     {
         get => attackTarget;
         protected set => attackTarget = value;
