@@ -23,6 +23,8 @@ public sealed class Player : IAssetBuilder
 
         var rb = root.AddComponent<Rigidbody>();
         rb.useGravity = false;
+        // The mover places the body; drag only soaks up what a shove leaves behind.
+        rb.drag = 8f;
         rb.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.center = new Vector3(0f, 0.9f, 0f);
