@@ -40,6 +40,22 @@ public sealed class HeroTemplateTests : HeroFixture
         Assert.NotNull(Hero.pointLight);
         Assert.NotNull(Hero.Tips_Circle);
         Assert.Same(Hero.transform, Hero.Tips_Arrow!.transform.parent);
+
+        // The giant form's outline covers the model's own meshes (not the weapon in its hand).
+        Hero.SetHighlighter(true);
+        var model = body.Find(HeroRig.Model)!.gameObject.GetComponentsInChildren<Arena.Engine.Rendering.MeshRenderer>()
+            .Where(r => !InHand(r.transform)).ToArray();
+        Assert.NotEmpty(model);
+        Assert.All(model, r => Assert.True(r.material.outline));
+        Hero.SetHighlighter(false);
+        Assert.All(model, r => Assert.False(r.material.outline));
+    }
+
+    private static bool InHand(Arena.Engine.Scene.Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == Hero.WeaponHands[0] || p == Hero.WeaponHands[1]) return true;
+        return false;
     }
 
     [Fact]
