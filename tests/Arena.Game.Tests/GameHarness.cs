@@ -83,6 +83,9 @@ public sealed class GameHarness : IDisposable
         }
     }
 
+    /// <summary>Steps whole frames covering <paramref name="seconds"/> of game time.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
+
     /// <summary>Steps until <paramref name="done"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> done, int maxFrames = 900, string what = "the condition")
     {

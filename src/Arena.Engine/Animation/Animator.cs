@@ -76,7 +76,7 @@ public sealed class Animator : Component, IAnimationTicker
     // ---- life cycle ----------------------------------------------------------------------
     internal override void EngineSetLive(bool isLive)
     {
-        var sys = gameObject.world!.GetSystem<AnimationSystem>();
+        var sys = gameObject.world!.GetSystem<AnimatorSystem>();
         if (isLive)
         {
             sys.Add(this);
@@ -90,7 +90,7 @@ public sealed class Animator : Component, IAnimationTicker
 
     internal override void EngineDestroy(bool wasAwoken)
     {
-        gameObject.world?.FindSystem<AnimationSystem>()?.Remove(this);
+        gameObject.world?.FindSystem<AnimatorSystem>()?.Remove(this);
     }
 
     internal override void EngineAfterClone()
@@ -105,7 +105,6 @@ public sealed class Animator : Component, IAnimationTicker
         layers = null;
         values = null;
         runtimeVersion = -1;
-        pose?.Unbind();
     }
 
     /// <summary>Makes the per-instance state (or grows it after the controller gained layers or parameters).</summary>
@@ -147,8 +146,11 @@ public sealed class Animator : Component, IAnimationTicker
     // ---- frame -----------------------------------------------------------------------------
     void IAnimationTicker.Tick(float scaledDt, float unscaledDt) => Advance(useUnscaledTime ? unscaledDt : scaledDt);
 
-    /// <summary>Advances the animator by <paramref name="dt"/> seconds now (the frame loop does this for live animators).</summary>
-    public void Update(float dt) => Advance(dt);
+    /// <summary>Advances a live animator by <paramref name="dt"/> seconds now, on top of the frame loop's own step.</summary>
+    public void Update(float dt)
+    {
+        if (live) Advance(dt);
+    }
 
     private void Advance(float dt)
     {
@@ -166,8 +168,17 @@ public sealed class Animator : Component, IAnimationTicker
             bool fire = i == 0 || L.weight > 0f;
 
             float before = L.norm;
-            L.norm += adt * s.speed * Multiplier(s) / s.ClipLength;
-            if (fire && s.clip != null && !ClipEvents.Fire(this, s.clip, s.loop, before, L.norm, L.inclusive, L.stamp))
+            var clip = s.clip;
+            float len;
+            if (s.IsBlend)
+            {
+                int top = AnimatorLayerState.Weigh(s, values!, ref L.currentWeights);
+                clip = s.motions![top].clip;
+                len = AnimatorState.BlendLength(s.motions, L.currentWeights);
+            }
+            else len = s.ClipLength;
+            L.norm += adt * s.speed * Multiplier(s) / len;
+            if (fire && clip != null && !ClipEvents.Fire(this, clip, s.loop, before, L.norm, L.inclusive, L.stamp))
             {
                 if (!live || !ReferenceEquals(states, layers)) return;
                 continue;
@@ -178,8 +189,17 @@ public sealed class Animator : Component, IAnimationTicker
             if (p != null)
             {
                 float pb = L.prevNorm;
-                L.prevNorm += adt * p.speed * Multiplier(p) / p.ClipLength;
-                if (fire && p.clip != null && !ClipEvents.Fire(this, p.clip, p.loop, pb, L.prevNorm, L.prevInclusive, L.stamp))
+                var pclip = p.clip;
+                float plen;
+                if (p.IsBlend)
+                {
+                    int top = AnimatorLayerState.Weigh(p, values!, ref L.previousWeights);
+                    pclip = p.motions![top].clip;
+                    plen = AnimatorState.BlendLength(p.motions, L.previousWeights);
+                }
+                else plen = p.ClipLength;
+                L.prevNorm += adt * p.speed * Multiplier(p) / plen;
+                if (fire && pclip != null && !ClipEvents.Fire(this, pclip, p.loop, pb, L.prevNorm, L.prevInclusive, L.stamp))
                 {
                     if (!live || !ReferenceEquals(states, layers)) return;
                     continue;
@@ -240,14 +260,17 @@ public sealed class Animator : Component, IAnimationTicker
             if (L.current == null) continue;
             float w = i == 0 ? 1f : Math.Clamp(L.weight, 0f, 1f);
             if (w <= 0f) continue;
-            if (L.previous != null) pose.BlendFade(L.previous, L.prevNorm, L.current, L.norm, w, L.FadeFraction);
-            else pose.Blend(L.current, L.norm, w);
+            // Weighed again here: a transition of this frame may have changed the states.
+            if (L.current.IsBlend) AnimatorLayerState.Weigh(L.current, values!, ref L.currentWeights);
+            if (L.previous != null && L.previous.IsBlend) AnimatorLayerState.Weigh(L.previous, values!, ref L.previousWeights);
+            if (L.previous != null) pose.BlendFade(L.previous, L.prevNorm, L.previousWeights, L.current, L.norm, L.currentWeights, w, L.FadeFraction);
+            else pose.Blend(L.current, L.norm, L.currentWeights, w);
         }
         pose.Write();
     }
 
     /// <summary>Takes the children's current local pose as the rest pose (after code rebuilt or re-posed the model).</summary>
-    public void Rebind() => pose?.Unbind();
+    public void Rebind() => pose?.Forget();
 
     // ---- playing states ------------------------------------------------------------------
     /// <summary>
@@ -363,9 +386,14 @@ public sealed class Animator : Component, IAnimationTicker
     {
         if (!EnsureRuntime() || layer < 0 || layer >= layers!.Length) return default;
         var L = layers[layer];
-        return L.previous != null
-            ? new AnimatorStateInfo(L.previous, L.prevNorm, Multiplier(L.previous))
-            : L.current != null ? new AnimatorStateInfo(L.current, L.norm, Multiplier(L.current)) : default;
+        return L.previous != null ? Info(L.previous, L.prevNorm, L.previousWeights)
+            : L.current != null ? Info(L.current, L.norm, L.currentWeights) : default;
+    }
+
+    private AnimatorStateInfo Info(AnimatorState s, float norm, float[] weights)
+    {
+        float len = s.IsBlend && weights.Length >= s.motions!.Count ? AnimatorState.BlendLength(s.motions, weights) : -1f;
+        return new AnimatorStateInfo(s, norm, Multiplier(s), len);
     }
 
     /// <summary>During a cross-fade, the state being faded into; otherwise empty.</summary>
@@ -373,7 +401,7 @@ public sealed class Animator : Component, IAnimationTicker
     {
         if (!EnsureRuntime() || layer < 0 || layer >= layers!.Length) return default;
         var L = layers[layer];
-        return L.previous != null && L.current != null ? new AnimatorStateInfo(L.current, L.norm, Multiplier(L.current)) : default;
+        return L.previous != null && L.current != null ? Info(L.current, L.norm, L.currentWeights) : default;
     }
 
     public bool IsInTransition(int layer)

@@ -90,6 +90,21 @@ public sealed class AnimatorController
         return s;
     }
 
+    /// <summary>
+    /// A state that mixes clips by <paramref name="parameterX"/> (and <paramref name="parameterY"/>
+    /// for 2D); add its clips with <see cref="AnimatorState.AddMotion(float, AnimationClip)"/>.
+    /// </summary>
+    public AnimatorState AddBlendState(string stateName, string parameterX, string? parameterY = null, int layer = 0)
+    {
+        var l = Layer(layer);
+        if (l.FindState(stateName) != null) throw new ArgumentException($"Controller '{name}' already has state '{stateName}' on layer {layer}.");
+        var s = new AnimatorState(stateName, l.name, layer, null, parameterX ?? "", parameterY);
+        l.states.Add(s);
+        l.defaultState ??= s;
+        version++;
+        return s;
+    }
+
     public AnimatorTransition AddTransition(string from, string to, int layer = 0)
     {
         var l = Layer(layer);
@@ -165,39 +180,57 @@ public sealed class AnimatorController
                 s.speedParameterIndex = s.speedParameter != null ? FindParameter(s.speedParameter)?.index ?? -1 : -1;
                 s.compiledClip = s.clip;
                 s.compiledClipVersion = s.clip?.version ?? -1;
-                var curves = s.clip?.CurveList;
-                if (curves == null || curves.Count == 0)
+                s.curveChannels = MapChannels(s.clip, index);
+                if (s.motions != null)
                 {
-                    s.curveChannels = Array.Empty<int>();
-                    continue;
-                }
-                var map = new int[curves.Count];
-                for (int i = 0; i < curves.Count; i++)
-                {
-                    var key = (curves[i].path, curves[i].property);
-                    if (!index.TryGetValue(key, out int ch))
+                    s.blendX = s.blendParameterX != null ? Lookup(s.blendParameterX)?.index ?? -1 : -1;
+                    s.blendY = s.blendParameterY != null ? Lookup(s.blendParameterY)?.index ?? -1 : -1;
+                    foreach (var m in s.motions)
                     {
-                        ch = channels.Count;
-                        index[key] = ch;
-                        channels.Add(key);
+                        m.compiledClipVersion = m.clip.version;
+                        m.curveChannels = MapChannels(m.clip, index);
                     }
-                    map[i] = ch;
                 }
-                s.curveChannels = map;
             }
         }
         compiledVersion = version;
         channelsVersion++;
     }
 
+    private int[] MapChannels(AnimationClip? clip, Dictionary<(string, CurveProperty), int> index)
+    {
+        var curves = clip?.CurveList;
+        if (curves == null || curves.Count == 0) return Array.Empty<int>();
+        var map = new int[curves.Count];
+        for (int i = 0; i < curves.Count; i++)
+        {
+            var key = (curves[i].path, curves[i].property);
+            if (!index.TryGetValue(key, out int ch))
+            {
+                ch = channels.Count;
+                index[key] = ch;
+                channels.Add(key);
+            }
+            map[i] = ch;
+        }
+        return map;
+    }
+
     internal bool IsStale(AnimatorState s)
-        => compiledVersion != version || !ReferenceEquals(s.compiledClip, s.clip) || s.compiledClipVersion != (s.clip?.version ?? -1);
+    {
+        if (compiledVersion != version || !ReferenceEquals(s.compiledClip, s.clip) || s.compiledClipVersion != (s.clip?.version ?? -1)) return true;
+        var ms = s.motions;
+        if (ms == null) return false;
+        for (int i = 0; i < ms.Count; i++)
+            if (ms[i].compiledClipVersion != ms[i].clip.version) return true;
+        return false;
+    }
 
     private bool ClipsChanged()
     {
         foreach (var l in layers)
             foreach (var s in l.states)
-                if (!ReferenceEquals(s.compiledClip, s.clip) || s.compiledClipVersion != (s.clip?.version ?? -1)) return true;
+                if (IsStale(s)) return true;
         return false;
     }
 

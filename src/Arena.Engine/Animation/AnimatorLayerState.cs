@@ -18,6 +18,18 @@ internal sealed class AnimatorLayerState
     public float weight;
     public readonly PlayStamp stamp = new();
 
+    // Blend states: this frame's motion weights of the current and the outgoing state.
+    public float[] currentWeights = Array.Empty<float>();
+    public float[] previousWeights = Array.Empty<float>();
+
+    /// <summary>Weighs a blend state's motions into <paramref name="buffer"/> (grown once as needed); returns the heaviest.</summary>
+    public static int Weigh(AnimatorState s, float[] values, ref float[] buffer)
+    {
+        int n = s.motions!.Count;
+        if (buffer.Length < n) buffer = new float[Math.Max(n, 4)];
+        return s.Weigh(values, buffer);
+    }
+
     public bool IsFading => previous != null;
 
     public float FadeFraction => fadeDuration > 0f ? Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f) : 1f;

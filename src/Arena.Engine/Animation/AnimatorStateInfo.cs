@@ -5,13 +5,13 @@ public readonly struct AnimatorStateInfo
 {
     private readonly AnimatorState? state;
 
-    internal AnimatorStateInfo(AnimatorState? state, float normalizedTime, float speedMultiplier)
+    internal AnimatorStateInfo(AnimatorState? state, float normalizedTime, float speedMultiplier, float clipLength = -1f)
     {
         this.state = state;
         this.normalizedTime = normalizedTime;
         float s = state == null ? 1f : state.speed * speedMultiplier;
         speed = s;
-        float len = state?.ClipLength ?? 0f;
+        float len = clipLength >= 0f ? clipLength : state?.ClipLength ?? 0f;
         length = s != 0f ? len / MathF.Abs(s) : len;
     }
 

@@ -66,7 +66,7 @@ public sealed class ClipPlayer : Component, IAnimationTicker
 
     internal override void EngineSetLive(bool isLive)
     {
-        var sys = gameObject.world!.GetSystem<AnimationSystem>();
+        var sys = gameObject.world!.GetSystem<AnimatorSystem>();
         if (isLive)
         {
             sys.Add(this);
@@ -79,7 +79,7 @@ public sealed class ClipPlayer : Component, IAnimationTicker
         }
     }
 
-    internal override void EngineDestroy(bool wasAwoken) => gameObject.world?.FindSystem<AnimationSystem>()?.Remove(this);
+    internal override void EngineDestroy(bool wasAwoken) => gameObject.world?.FindSystem<AnimatorSystem>()?.Remove(this);
 
     internal override void EngineAfterClone() => tickSlot = -1;
 
@@ -117,9 +117,8 @@ public sealed class ClipPlayer : Component, IAnimationTicker
         {
             ref readonly var target = ref targets[i];
             if (!target.IsValid) continue;
-            var v = curves[i].Evaluate(t);
-            if (curves[i].property == CurveProperty.LocalRotation) target.WriteRotation(Mathematics.Quat.Euler(v));
-            else target.WriteVector(v);
+            if (curves[i].property == CurveProperty.LocalRotation) target.WriteRotation(curves[i].EvaluateRotation(t));
+            else target.WriteVector(curves[i].Evaluate(t));
         }
     }
 }

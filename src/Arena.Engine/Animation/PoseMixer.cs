@@ -29,6 +29,17 @@ internal sealed class PoseMixer
     {
         c.EnsureCompiled();
         int n = c.channels.Count;
+        // A rebind (new controller, new clips) keeps the rest pose taken first: by now the
+        // children hold an animated pose, not the model's own.
+        Dictionary<(Transform, CurveProperty), int>? old = null;
+        var oldVec = restVec;
+        var oldRot = restRot;
+        if (boundController != null && targets.Length > 0)
+        {
+            old = new Dictionary<(Transform, CurveProperty), int>();
+            for (int i = 0; i < targets.Length; i++)
+                if (targets[i].IsValid) old[(targets[i].transform!, targets[i].property)] = i;
+        }
         targets = new PoseTarget[n];
         restVec = new Vector3[n];
         restRot = new Quaternion[n];
@@ -45,15 +56,24 @@ internal sealed class PoseMixer
                 c.WarnOnce("path:" + path + ":" + property, $"Animator controller '{c.name}': '{root.gameObject.name}' has no child '{path}' for a {property} curve.");
                 continue;
             }
-            if (property == CurveProperty.LocalRotation) restRot[i] = t.ReadRotation();
+            if (old != null && old.TryGetValue((t.transform!, property), out int o))
+            {
+                restRot[i] = oldRot[o];
+                restVec[i] = oldVec[o];
+            }
+            else if (property == CurveProperty.LocalRotation) restRot[i] = t.ReadRotation();
             else restVec[i] = t.ReadVector();
         }
         boundController = c;
         boundVersion = c.channelsVersion;
     }
 
-    /// <summary>The rest pose as it stands now (after a model was rebuilt or re-posed by code).</summary>
-    public void Unbind() => boundController = null;
+    /// <summary>Takes the rest pose anew at the next frame (after a model was rebuilt or re-posed by code).</summary>
+    public void Forget()
+    {
+        boundController = null;
+        targets = Array.Empty<PoseTarget>();
+    }
 
     public void Begin()
     {
@@ -62,30 +82,55 @@ internal sealed class PoseMixer
     }
 
     /// <summary>Blends <paramref name="state"/> at <paramref name="norm"/> over the pose with weight <paramref name="w"/>.</summary>
-    public void Blend(AnimatorState state, float norm, float w) => Blend(state, norm, w, w, false);
+    public void Blend(AnimatorState state, float norm, float[] motionWeights, float w) => Blend(state, norm, motionWeights, w, w, false);
 
     /// <summary>
     /// Cross-fade of a layer: the outgoing state at full layer weight where the incoming one also
     /// animates (it is blended on top), fading out where it alone animates.
     /// </summary>
-    public void BlendFade(AnimatorState from, float fromNorm, AnimatorState to, float toNorm, float w, float f)
+    public void BlendFade(AnimatorState from, float fromNorm, float[] fromWeights, AnimatorState to, float toNorm, float[] toWeights, float w, float f)
     {
         markStamp++;
-        var map = to.curveChannels;
-        for (int i = 0; i < map.Length; i++) mark[map[i]] = markStamp;
-        Blend(from, fromNorm, w, w * (1f - f), true);
-        Blend(to, toNorm, w * f, w * f, false);
+        if (to.IsBlend)
+        {
+            foreach (var m in to.motions!) Mark(m.curveChannels);
+        }
+        else Mark(to.curveChannels);
+        Blend(from, fromNorm, fromWeights, w, w * (1f - f), true);
+        Blend(to, toNorm, toWeights, w * f, w * f, false);
     }
 
-    private void Blend(AnimatorState state, float norm, float wShared, float wAlone, bool useMarks)
+    private void Mark(int[] map)
     {
-        var clip = state.clip;
-        if (clip == null) return;
+        for (int i = 0; i < map.Length; i++) mark[map[i]] = markStamp;
+    }
+
+    private void Blend(AnimatorState state, float norm, float[] motionWeights, float wShared, float wAlone, bool useMarks)
+    {
+        if (!state.IsBlend)
+        {
+            if (state.clip != null) BlendClip(state.clip, state.curveChannels, state.loop, norm, wShared, wAlone, useMarks);
+            return;
+        }
+        // Running weighted mean: each motion is blended in by its share of the weight so far.
+        var ms = state.motions!;
+        float sum = 0f;
+        for (int i = 0; i < ms.Count && i < motionWeights.Length; i++)
+        {
+            float mw = motionWeights[i];
+            if (mw <= 0f) continue;
+            sum += mw;
+            float share = mw / sum;
+            BlendClip(ms[i].clip, ms[i].curveChannels, state.loop, norm, wShared * share, wAlone * share, useMarks);
+        }
+    }
+
+    private void BlendClip(AnimationClip clip, int[] map, bool loop, float norm, float wShared, float wAlone, bool useMarks)
+    {
         var curves = clip.CurveList;
-        var map = state.curveChannels;
         if (map.Length != curves.Count) return; // rebuilt next frame
         float len = clip.length;
-        float t = state.loop ? (norm - MathF.Floor(norm)) * len : Mathf.Clamp01(norm) * len;
+        float t = loop ? (norm - MathF.Floor(norm)) * len : Mathf.Clamp01(norm) * len;
         for (int i = 0; i < curves.Count; i++)
         {
             int ch = map[i];
@@ -93,14 +138,14 @@ internal sealed class PoseMixer
             float w = useMarks && mark[ch] != markStamp ? wAlone : wShared;
             if (w <= 0f) continue;
             var c = curves[i];
-            var v = c.Evaluate(t);
             if (c.property == CurveProperty.LocalRotation)
             {
-                var q = Quat.Euler(v);
+                var q = c.EvaluateRotation(t);
                 rot[ch] = w >= 1f ? q : Quaternion.Lerp(rot[ch], q, w);
             }
             else
             {
+                var v = c.Evaluate(t);
                 vec[ch] = w >= 1f ? v : Vector3.Lerp(vec[ch], v, w);
             }
         }

@@ -14,7 +14,7 @@ public abstract class Collider : Component
     private bool selfEnabled = true;
     private bool trigger;
 
-    [NonSerialized] internal WorldShape shape;
+    [NonSerialized] internal WorldShape ownShape;
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal int solidSlot = -1;
     [NonSerialized] internal int id;
@@ -24,6 +24,9 @@ public abstract class Collider : Component
     [NonSerialized] internal int queryMark;
     [NonSerialized] internal readonly List<ContactPair> contacts = new();
     [NonSerialized] internal PhysicsWorld? registeredIn;
+
+    /// <summary>The world shape: kept in the world's dense table while registered (hot loops read it there).</summary>
+    internal ref WorldShape shape => ref (slot >= 0 && registeredIn != null ? ref registeredIn.shapes[slot] : ref ownShape);
 
     public bool enabled
     {

@@ -25,22 +25,23 @@ public sealed partial class PhysicsWorld
             for (int k = 0; k < cols.Count; k++)
             {
                 var c = cols[k];
+                ref readonly var cm = ref meta[c.slot];
                 int n = grid.Query(c.shape.min, c.shape.max, ref buffer);
                 for (int j = 0; j < n; j++)
                 {
-                    var o = colliders[buffer[j]];
-                    var ob = o.body;
-                    if (ReferenceEquals(ob, body)) continue;
+                    int slot = buffer[j];
+                    ref readonly var om = ref meta[slot];
+                    if (om.body == body.slot) continue;
                     // Pairs of two bodies are seen from both; take them from the lower slot only.
-                    if (ob != null && (ob.slot < body.slot && ob.detectCollisions)) continue;
-                    if (ob != null && !ob.detectCollisions) continue;
-                    if (Ignored(c, o)) continue;
-                    bool trigger = c.isTrigger || o.isTrigger;
-                    if (!trigger && !body.IsDynamic && (ob == null || !ob.IsDynamic)) continue;
-                    if (!c.shape.AabbOverlaps(o.shape.min - new Vector3(Skin), o.shape.max + new Vector3(Skin))) continue;
-                    float d = ShapeMath.Distance(c.shape, o.shape, out var normal, out var point);
+                    if (om.body >= 0 && (om.body < body.slot || !om.detect)) continue;
+                    if (IgnoredLayers(cm.layer, om.layer)) continue;
+                    bool trigger = cm.trigger || om.trigger;
+                    if (!trigger && !cm.dynamic && !om.dynamic) continue;
+                    ref readonly var os = ref shapes[slot];
+                    if (!c.shape.AabbOverlaps(os.min - new Vector3(Skin), os.max + new Vector3(Skin))) continue;
+                    float d = ShapeMath.Distance(c.shape, os, out var normal, out var point);
                     if (trigger ? d > 0f : d > Skin) continue;
-                    Touch(c, o, trigger, point, normal, d);
+                    Touch(c, colliders[slot], trigger, point, normal, d);
                 }
                 if (groundEnabled && !c.isTrigger && body.IsDynamic && OnGroundSide(c) && c.shape.min.Y <= groundHeight + Skin)
                 {

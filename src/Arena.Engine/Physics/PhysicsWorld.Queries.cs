@@ -7,10 +7,11 @@ public sealed partial class PhysicsWorld
     private const int MaxRayCells = 4096;
     private readonly List<RaycastHit> rayHits = new();
 
-    private bool Accepts(Collider c, int layerMask, QueryTriggerInteraction q)
+    private bool Accepts(int slot, int layerMask, QueryTriggerInteraction q)
     {
-        if ((layerMask & (1 << (c.gameObject.layer & 31))) == 0) return false;
-        if (c.isTrigger)
+        ref readonly var m = ref meta[slot];
+        if ((layerMask & (1 << m.layer)) == 0) return false;
+        if (m.trigger)
         {
             bool hitTriggers = q == QueryTriggerInteraction.UseGlobal ? queriesHitTriggers : q == QueryTriggerInteraction.Collide;
             if (!hitTriggers) return false;
@@ -28,10 +29,12 @@ public sealed partial class PhysicsWorld
         int n = grid.Query(shape.min, shape.max, ref buffer);
         for (int i = 0; i < n && count < results.Length; i++)
         {
-            var c = colliders[buffer[i]];
-            if (!Accepts(c, layerMask, q)) continue;
-            if (!c.shape.AabbOverlaps(shape.min, shape.max)) continue;
-            if (ShapeMath.Distance(shape, c.shape, out _, out _) > 0f) continue;
+            int slot = buffer[i];
+            if (!Accepts(slot, layerMask, q)) continue;
+            ref readonly var cs = ref shapes[slot];
+            if (!cs.AabbOverlaps(shape.min, shape.max)) continue;
+            if (ShapeMath.Distance(shape, cs, out _, out _) > 0f) continue;
+            var c = colliders[slot];
             results[count++] = c;
         }
         if (count < results.Length && GroundInMask(layerMask) && shape.min.Y <= groundHeight) results[count++] = groundCollider;
@@ -45,10 +48,12 @@ public sealed partial class PhysicsWorld
         int n = grid.Query(shape.min, shape.max, ref buffer);
         for (int i = 0; i < n; i++)
         {
-            var c = colliders[buffer[i]];
-            if (!Accepts(c, layerMask, q)) continue;
-            if (!c.shape.AabbOverlaps(shape.min, shape.max)) continue;
-            if (ShapeMath.Distance(shape, c.shape, out _, out _) > 0f) continue;
+            int slot = buffer[i];
+            if (!Accepts(slot, layerMask, q)) continue;
+            ref readonly var cs = ref shapes[slot];
+            if (!cs.AabbOverlaps(shape.min, shape.max)) continue;
+            if (ShapeMath.Distance(shape, cs, out _, out _) > 0f) continue;
+            var c = colliders[slot];
             into?.Add(c);
             count++;
         }
@@ -119,9 +124,9 @@ public sealed partial class PhysicsWorld
     private void TestRay(int i, int stamp, Vector3 o, Vector3 dir, int layerMask, QueryTriggerInteraction q, bool all, ref float best, ref RaycastHit nearest, ref bool found)
     {
         if (!grid.TryMark(i, stamp)) return;
+        if (!Accepts(i, layerMask, q)) return;
+        if (!ShapeMath.Ray(shapes[i], o, dir, best, out float t, out var n)) return;
         var c = colliders[i];
-        if (!Accepts(c, layerMask, q)) return;
-        if (!ShapeMath.Ray(c.shape, o, dir, best, out float t, out var n)) return;
         var hit = new RaycastHit { collider = c, distance = t, point = o + dir * t, normal = n };
         if (all) { rayHits.Add(hit); return; }
         if (t < best || !found)
@@ -164,6 +169,27 @@ public sealed partial class PhysicsWorld
     }
 
     internal RaycastHit[] RayHitsArray() => rayHits.ToArray();
+
+    /// <summary>Static solids (no dynamic body, not triggers) on the mask whose box meets [min, max].</summary>
+    internal void StaticSolidsIn(Vector3 min, Vector3 max, int layerMask, List<Collider> into)
+    {
+        SyncAll();
+        EnsureSolidGrid();
+        int n = solidGrid.Query(min, max, ref candidates);
+        for (int i = 0; i < n; i++)
+        {
+            int slot = solidSlots[candidates[i]];
+            if ((layerMask & (1 << meta[slot].layer)) == 0) continue;
+            into.Add(colliders[slot]);
+        }
+    }
+
+    /// <summary>Whether a collider's shape meets an axis-aligned box.</summary>
+    internal static bool ShapeMeetsBox(Collider c, Vector3 centre, Vector3 half)
+    {
+        var box = WorldShape.Box(centre, Quaternion.Identity, half);
+        return ShapeMath.Distance(box, c.shape, out _, out _) < 0f;
+    }
 }
 
 internal static class VectorChecks

@@ -98,7 +98,9 @@ public sealed partial class PhysicsWorld
             else { float k = (sp - slow) / sp; b.vel.X *= k; b.vel.Z *= k; }
         }
         b.WriteBack(false);
-        RefreshBodyShapes(b);
+        // The shapes were carried along exactly; now and then rebuild them so rounding can't creep in.
+        if (((stepStamp + b.slot) & 63) == 0) RefreshBodyShapes(b);
+        else KeepBodyShapes(b);
     }
 
     /// <summary>
@@ -147,12 +149,15 @@ public sealed partial class PhysicsWorld
             {
                 var c = cols[k];
                 if (c.isTrigger) continue;
+                int layer = meta[c.slot].layer;
                 for (int j = 0; j < nc; j++)
                 {
-                    var s = solids[candidates[j]];
-                    if (ReferenceEquals(s.body, b) || Ignored(c, s)) continue;
-                    if (!c.shape.AabbOverlaps(s.shape.min, s.shape.max)) continue;
-                    float d = ShapeMath.Distance(c.shape, s.shape, out var n, out _);
+                    int slot = solidSlots[candidates[j]];
+                    ref readonly var m = ref meta[slot];
+                    if (m.body == b.slot || IgnoredLayers(layer, m.layer)) continue;
+                    ref readonly var other = ref shapes[slot];
+                    if (!c.shape.AabbOverlaps(other.min, other.max)) continue;
+                    float d = ShapeMath.Distance(c.shape, other, out var n, out _);
                     if (d >= 0f) continue;
                     var push = b.ApplyPositionConstraints(n * -d);
                     if (push == Vector3.Zero) continue;
@@ -200,6 +205,13 @@ public sealed partial class PhysicsWorld
         for (int k = 0; k < cols.Count; k++) cols[k].shape.Translate(d);
     }
 
+    /// <summary>The shapes already follow the body: only note that the transform change was ours.</summary>
+    private static void KeepBodyShapes(Rigidbody b)
+    {
+        var cols = b.colliders;
+        for (int k = 0; k < cols.Count; k++) cols[k].syncedStamp = cols[k].transform.changeStamp;
+    }
+
     private static void RefreshBodyShapes(Rigidbody b)
     {
         var cols = b.colliders;
@@ -226,13 +238,14 @@ public sealed partial class PhysicsWorld
                 var ca = cols[k];
                 if (ca.isTrigger) continue;
                 int n = grid.Query(ca.shape.min, ca.shape.max, ref buffer);
+                int layer = meta[ca.slot].layer;
                 for (int j = 0; j < n; j++)
                 {
-                    var cb = colliders[buffer[j]];
-                    var bb = cb.body;
-                    if (cb.isTrigger || bb == null || !bb.IsDynamic || !bb.detectCollisions || bb.slot <= a.slot) continue;
-                    if (Ignored(ca, cb)) continue;
-                    bodyPairs.Add((ca, cb));
+                    ref readonly var m = ref meta[buffer[j]];
+                    if (m.trigger || !m.dynamic || !m.detect || m.body <= a.slot) continue;
+                    if (IgnoredLayers(layer, m.layer)) continue;
+                    if (ShapeMath.Distance(ca.shape, shapes[buffer[j]], out _, out _) >= 0f) continue;
+                    bodyPairs.Add((ca, colliders[buffer[j]]));
                 }
             }
         }
@@ -280,7 +293,7 @@ public sealed partial class PhysicsWorld
             var none = Vector3.Zero;
             ResolveAgainstSolids(b, nc, ref none);
             b.WriteBack(false);
-            RefreshBodyShapes(b);
+            KeepBodyShapes(b);
         }
         gridDirty = true;
         return true;

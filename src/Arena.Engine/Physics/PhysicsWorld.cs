@@ -26,6 +26,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly uint[] ignoreMatrix = new uint[32];
 
     internal readonly List<Collider> colliders = new();
+    // Dense tables by collider slot: the broad and narrow phases read these, not the scattered objects.
+    internal WorldShape[] shapes = new WorldShape[256];
+    internal ColliderMeta[] meta = new ColliderMeta[256];
+    private int[] solidSlots = new int[64];
     internal readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> solids = new();
     internal bool bindingDirty;
@@ -116,12 +120,32 @@ public sealed partial class PhysicsWorld : EngineSystem
         return (ignoreMatrix[la] & (1u << lb)) != 0;
     }
 
+    private bool IgnoredLayers(int la, int lb) => (ignoreMatrix[la] & (1u << lb)) != 0;
+
+    private void UpdateMeta(Collider c)
+    {
+        var b = c.body;
+        meta[c.slot] = new ColliderMeta
+        {
+            body = b?.slot ?? -1,
+            layer = c.gameObject.layer & 31,
+            trigger = c.isTrigger,
+            dynamic = b != null && b.IsDynamic,
+            detect = b == null || b.detectCollisions,
+        };
+    }
+
     // ---- registration -------------------------------------------------------------------
     internal void AddCollider(Collider c)
     {
         if (c.registeredIn == this) return;
         c.registeredIn = this;
         if (c.id == 0) c.id = nextId++;
+        if (shapes.Length == colliders.Count)
+        {
+            Array.Resize(ref shapes, colliders.Count * 2);
+            Array.Resize(ref meta, colliders.Count * 2);
+        }
         c.slot = colliders.Count;
         colliders.Add(c);
         c.shapeDirty = true;
@@ -130,6 +154,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.shapeDirty = false;
         c.body = c.FindBody();
         c.body?.colliders.Add(c);
+        UpdateMeta(c);
         membershipDirty = true;
         gridDirty = true;
     }
@@ -140,16 +165,20 @@ public sealed partial class PhysicsWorld : EngineSystem
         EndContactsOf(c);
         int s = c.slot;
         int last = colliders.Count - 1;
+        c.ownShape = shapes[s];
         if (s != last)
         {
             colliders[s] = colliders[last];
             colliders[s].slot = s;
+            shapes[s] = shapes[last];
+            meta[s] = meta[last];
         }
         colliders.RemoveAt(last);
         c.slot = -1;
         c.body?.colliders.Remove(c);
         c.registeredIn = null;
-        if (c.solidSlot >= 0) membershipDirty = true;
+        // Slots moved: the solid table refers to slots, so it is rebuilt.
+        membershipDirty = true;
         gridDirty = true;
     }
 
@@ -213,6 +242,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             gridDirty = true;
             if (c.solidSlot >= 0) solidGridDirty = true;
         }
+        // Layers are plain fields on the objects; take them over once a step.
+        for (int i = 0; i < colliders.Count; i++) meta[i].layer = colliders[i].gameObject.layer & 31;
         if (bindingDirty) Rebind();
         if (membershipDirty) RebuildSolids();
         syncedFrame = GameTime.frameCount;
@@ -226,6 +257,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             var c = colliders[i];
             c.body = c.FindBody();
             c.body?.colliders.Add(c);
+            UpdateMeta(c);
         }
         bindingDirty = false;
         membershipDirty = true;
@@ -238,12 +270,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            UpdateMeta(c);
             c.solidSlot = -1;
             if (c.isTrigger) continue;
             if (c.body != null && (c.body.IsDynamic || !c.body.detectCollisions)) continue;
             c.solidSlot = solids.Count;
             solids.Add(c);
         }
+        if (solidSlots.Length < solids.Count) solidSlots = new int[Math.Max(solids.Count, solidSlots.Length * 2)];
+        for (int i = 0; i < solids.Count; i++) solidSlots[i] = solids[i].slot;
         membershipDirty = false;
         solidGridDirty = true;
     }
@@ -252,7 +287,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (!solidGridDirty) return;
         solidGrid.Begin(solids.Count);
-        for (int i = 0; i < solids.Count; i++) solidGrid.Set(i, solids[i].shape.min, solids[i].shape.max);
+        for (int i = 0; i < solids.Count; i++) solidGrid.Set(i, shapes[solidSlots[i]].min, shapes[solidSlots[i]].max);
         solidGrid.Build();
         solidGridDirty = false;
     }
@@ -262,7 +297,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (!gridDirty) return;
         var skin = new Vector3(Skin);
         grid.Begin(colliders.Count);
-        for (int i = 0; i < colliders.Count; i++) grid.Set(i, colliders[i].shape.min - skin, colliders[i].shape.max + skin);
+        for (int i = 0; i < colliders.Count; i++) grid.Set(i, shapes[i].min - skin, shapes[i].max + skin);
         grid.Build();
         gridDirty = false;
     }
@@ -306,4 +341,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         // What the unloaded scene left is gone; its pending exits went with it.
         events.Clear();
     }
+}
+
+internal struct ColliderMeta
+{
+    public int body;
+    public int layer;
+    public bool trigger;
+    public bool dynamic;
+    public bool detect;
 }

@@ -19,8 +19,19 @@ public sealed class Rigidbody : Component
     public float angularDrag = 0.05f;
     public bool useGravity = true;
     public RigidbodyConstraints constraints;
+    private bool collisionsOn = true;
+
     /// <summary>Off: the body's colliders take no part in contacts or solid response.</summary>
-    public bool detectCollisions = true;
+    public bool detectCollisions
+    {
+        get => collisionsOn;
+        set
+        {
+            if (collisionsOn == value) return;
+            collisionsOn = value;
+            registeredIn?.MarkMembershipDirty();
+        }
+    }
 
     [NonSerialized] internal Vector3 vel;
     [NonSerialized] internal Vector3 angVel;
@@ -28,6 +39,7 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 pos;
     [NonSerialized] internal Quaternion rot = Quaternion.Identity;
     [NonSerialized] internal int syncedStamp = int.MinValue;
+    [NonSerialized] internal Vector3 writtenPos;
     [NonSerialized] internal bool hasMoveTarget;
     [NonSerialized] internal Vector3 moveTarget;
     [NonSerialized] internal bool hasRotTarget;
@@ -102,6 +114,7 @@ public sealed class Rigidbody : Component
             {
                 transform.position = value;
                 syncedStamp = transform.changeStamp;
+                writtenPos = value;
             }
         }
     }
@@ -224,13 +237,19 @@ public sealed class Rigidbody : Component
         pos = t.position;
         rot = t.rotation;
         syncedStamp = t.changeStamp;
+        writtenPos = pos;
     }
 
     /// <summary>Writes the simulated pose back to the transform.</summary>
     internal void WriteBack(bool rotated)
     {
         var t = transform;
-        if (t.position != pos) t.position = pos;
+        // Compared with what was last written, not read back: reading would rebuild the matrix every step.
+        if (pos != writtenPos)
+        {
+            t.position = pos;
+            writtenPos = pos;
+        }
         if (rotated) t.rotation = rot;
         syncedStamp = t.changeStamp;
     }

@@ -44,14 +44,23 @@ internal static class MessageTable
 
     private static Handler Build(MethodInfo m)
     {
+        // A compiled call instead of MethodInfo.Invoke: no argument array per call, so animation
+        // events and messages sent every frame allocate nothing.
         var ps = m.GetParameters();
+        var target = System.Linq.Expressions.Expression.Parameter(typeof(Behaviour), "target");
+        var argument = System.Linq.Expressions.Expression.Parameter(typeof(object), "arg");
+        var self = System.Linq.Expressions.Expression.Convert(target, m.DeclaringType!);
         if (ps.Length == 0)
         {
-            return (target, _) => m.Invoke(target, null);
+            var call0 = System.Linq.Expressions.Expression.Call(self, m);
+            var invoke0 = System.Linq.Expressions.Expression.Lambda<Action<Behaviour, object?>>(call0, target, argument).Compile();
+            return (t, _) => invoke0(t, null);
         }
         var pType = ps[0].ParameterType;
         object? fallback = pType.IsValueType ? Activator.CreateInstance(pType) : null;
-        return (target, arg) =>
+        var call = System.Linq.Expressions.Expression.Call(self, m, System.Linq.Expressions.Expression.Convert(argument, pType));
+        var invoke = System.Linq.Expressions.Expression.Lambda<Action<Behaviour, object?>>(call, target, argument).Compile();
+        return (t, arg) =>
         {
             object? value = arg;
             if (value != null && !pType.IsInstanceOfType(value))
@@ -60,7 +69,7 @@ internal static class MessageTable
                 catch { value = fallback; }
             }
             value ??= fallback;
-            m.Invoke(target, new[] { value });
+            invoke(t, value);
         };
     }
 }

@@ -121,7 +121,9 @@ public sealed class Sequence : Tween
                 else
                 {
                     if (it.start + it.tween.NestedLength < cursor) continue;
-                    it.tween.Seek(time - it.start, fire);
+                    // A nested tween whose object is gone drops out; the rest of the timeline plays on.
+                    if (it.tween.IsTargetDead) it.tween.KillSilently();
+                    else it.tween.Seek(time - it.start, fire);
                 }
                 if (killed) return;
             }

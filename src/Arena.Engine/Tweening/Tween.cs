@@ -42,6 +42,10 @@ public abstract class Tween
     internal TweenSystem? system;
     /// <summary>The value being applied comes from a forward step that runs callbacks (sequences pass it on).</summary>
     internal bool firing;
+    /// <summary>The cycle applied last and its span of positions (the fast path of <see cref="Advance"/>).</summary>
+    private int currentLoop;
+    private float loopStartPos = float.PositiveInfinity;
+    private float loopEndPos = float.NegativeInfinity;
 
     /// <summary>The object the tween animates (for kill/pause by target), or null.</summary>
     public object? Target => target;
@@ -62,6 +66,17 @@ public abstract class Tween
 
     /// <summary>Seconds played since the delay ended (all cycles).</summary>
     public float Elapsed => MathF.Max(0f, position - delay);
+
+    /// <summary>Share of the way done, 0..1: of the current cycle, or of all cycles with <paramref name="includeLoops"/> (endless: the cycle).</summary>
+    public float ElapsedPercentage(bool includeLoops = true)
+    {
+        if (duration <= 0f) return completed ? 1f : 0f;
+        float played = Elapsed;
+        if (includeLoops && loops >= 0) return Math.Clamp(played / (duration * Math.Max(loops, 1)), 0f, 1f);
+        if (completed) return 1f;
+        float inCycle = played - MathF.Floor(played / duration) * duration;
+        return Math.Clamp(inCycle / duration, 0f, 1f);
+    }
 
     /// <summary>Not killed (a completed tween with auto-kill off stays active).</summary>
     public bool IsActive() => !killed;
@@ -123,6 +138,7 @@ public abstract class Tween
         }
         // Endless: finish the cycle in progress, then stop as if it had been the last one.
         if (!started) { started = true; CaptureStart(); }
+        firing = true;
         ApplyLoop(CompletedLoops, duration);
         Call(onUpdate);
         if (killed) return;
@@ -145,20 +161,25 @@ public abstract class Tween
         playing = true;
     }
 
-    /// <summary>Moves the playhead to <paramref name="seconds"/> after the delay (callbacks of crossed cycles run when moving forward).</summary>
+    /// <summary>
+    /// Moves the playhead to <paramref name="seconds"/> after the delay (callbacks of crossed cycles
+    /// run when moving forward), then plays on or stays paused there.
+    /// </summary>
     public void Goto(float seconds, bool andPlay = false)
     {
         if (killed) return;
         if (seconds + delay < position) ResetPlayback();
         Seek(seconds + delay, true);
-        if (!killed) playing = andPlay || playing;
+        if (!killed) playing = andPlay;
     }
 
     // ---- playback ----------------------------------------------------------------------
     internal void ResetPlayback()
     {
+        ForgetCycle();
         if (started)
         {
+            firing = false;
             ApplyLoop(0, 0f);
             ResetNested();
         }
@@ -172,7 +193,16 @@ public abstract class Tween
     internal void Advance(float dt)
     {
         if (killed || completed || !playing) return;
-        Seek(position + dt, true);
+        float np = position + dt;
+        if (np < loopEndPos && np >= loopStartPos && dt >= 0f)
+        {
+            // Inside the cycle that played last frame: no start, no cycle end, no completion to check.
+            position = np;
+            ApplyLoop(currentLoop, np - loopStartPos);
+            if (onUpdate != null) Call(onUpdate);
+            return;
+        }
+        Seek(np, true);
     }
 
     /// <summary>
@@ -191,6 +221,7 @@ public abstract class Tween
             if (forward) return;
             completed = false;
         }
+        ForgetCycle();
         firing = fire;
         float oldPos = position;
         position = newPos;
@@ -255,6 +286,12 @@ public abstract class Tween
 
         ApplyLoop(loop, inLoop);
         if (!fire) return;
+        if (!atEnd && startCalled)
+        {
+            currentLoop = loop;
+            loopStartPos = delay + loop * duration;
+            loopEndPos = loopStartPos + duration;
+        }
         Call(onUpdate);
         if (killed || position != newPos) return;
         if (atEnd)
@@ -266,8 +303,15 @@ public abstract class Tween
         }
     }
 
+    private void ForgetCycle()
+    {
+        loopStartPos = float.PositiveInfinity;
+        loopEndPos = float.NegativeInfinity;
+    }
+
     private void Finish()
     {
+        ForgetCycle();
         completed = true;
         Call(onComplete);
         if (completed && autoKill && parent == null) KillSilently();

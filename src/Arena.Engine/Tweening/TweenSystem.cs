@@ -28,10 +28,10 @@ public sealed class TweenSystem : EngineSystem
     {
         float udt = GameTime.unscaledDeltaTime;
         // Tweens made during this step start with the next one.
-        int n = active.Count;
-        for (int i = 0; i < n; i++)
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(active);
+        for (int i = 0; i < span.Length; i++)
         {
-            var t = active[i];
+            var t = span[i];
             if (t.killed || t.parent != null)
             {
                 dirty = true;

@@ -74,6 +74,10 @@ public static class Tweens
     }
 
     // ---- by target ---------------------------------------------------------------------
+    // A target matches itself; a game object also matches the tweens of its own components
+    // (its transform, its image...), so a pool can stop an object's tweens with one call.
+    // KillTargetsUnder reaches the children as well.
+
     public static int KillTarget(object target, bool complete = false) => ForTarget(target, Op.Kill, complete);
     public static int PauseTarget(object target) => ForTarget(target, Op.Pause, false);
     public static int PlayTarget(object target) => ForTarget(target, Op.Play, false);
@@ -85,9 +89,15 @@ public static class Tweens
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            if (!t.killed && t.parent == null && ReferenceEquals(t.target, target)) return true;
+            if (!t.killed && t.parent == null && Matches(t, target)) return true;
         }
         return false;
+    }
+
+    private static bool Matches(Tween t, object target)
+    {
+        if (ReferenceEquals(t.target, target)) return true;
+        return target is GameObject go && t.targetObject is Component c && ReferenceEquals(c.gameObject, go);
     }
 
     /// <summary>
@@ -159,7 +169,7 @@ public static class Tweens
         for (int i = 0; i < n; i++)
         {
             var t = list[i];
-            if (t.killed || t.parent != null || !ReferenceEquals(t.target, target)) continue;
+            if (t.killed || t.parent != null || !Matches(t, target)) continue;
             Do(t, op, complete);
             count++;
         }

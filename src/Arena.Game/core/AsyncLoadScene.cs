@@ -28,6 +28,7 @@ public class AsyncLoadScene : WindowBase
     [NonSerialized] private float target;
     [NonSerialized] private bool loadRequested;
     [NonSerialized] private bool removed;
+    [NonSerialized] private int shownPercent = -1;
 
     public AsyncOperation? LoadOperation { get; private set; }
 
@@ -94,7 +95,11 @@ public class AsyncLoadScene : WindowBase
         if (!loadRequested) fill = Math.Min(fill, 0.99f);
         bar.fillAmount = fill;
         int percent = (int)(bar.fillAmount * 100f);
-        if (txt != null) txt.text = percent + "%";
+        if (txt != null && percent != shownPercent)
+        {
+            shownPercent = percent;
+            txt.text = percent + "%";
+        }
         xiaoPangZi?.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, bar.fillAmount * 545f + 80f);
         if (percent >= 100) Remove();
     }

@@ -1,3 +1,5 @@
+using Arena.Engine.Navigation;
+
 namespace Arena.Game.Core;
 
 /// <summary>The battle is held: every path-following agent stops until the state is left.</summary>
@@ -5,11 +7,8 @@ public sealed class GameStatePause : GameState<GameMgr>
 {
     public static readonly GameStatePause Instance = new();
 
-    /// <summary>The global agent switch; the path-finding service reads it (false = every agent holds still).</summary>
-    public static bool AgentsMoving { get; private set; } = true;
-
-    /// <summary>Raised when the global agent switch changes, for the path-finding service.</summary>
-    public static event Action<bool>? AgentsSwitched;
+    /// <summary>Whether path-following agents move (false while the game is held).</summary>
+    public static bool AgentsMoving => !PathAgent.allSuspended;
 
     public override void Enter(GameMgr owner) => SetAgents(false);
 
@@ -17,9 +16,5 @@ public sealed class GameStatePause : GameState<GameMgr>
 
     public override void Exit(GameMgr owner) => SetAgents(true);
 
-    internal static void SetAgents(bool on)
-    {
-        AgentsMoving = on;
-        AgentsSwitched?.Invoke(on);
-    }
+    internal static void SetAgents(bool on) => PathAgent.allSuspended = !on;
 }

@@ -13,6 +13,7 @@ public class VideoAdPanel : WindowBase
 {
     [NonSerialized] private Action<bool>? done;
     [NonSerialized] private float remaining, length;
+    [NonSerialized] private int shownSeconds = -1;
 
     public bool Playing => done != null;
 
@@ -31,6 +32,7 @@ public class VideoAdPanel : WindowBase
         done = onDone;
         length = Math.Max(0f, seconds);
         remaining = length;
+        shownSeconds = -1;
         SetActive(true);
         transform.SetAsLastSibling();
         Refresh();
@@ -47,7 +49,12 @@ public class VideoAdPanel : WindowBase
 
     private void Refresh()
     {
-        SetText("TxtCountdown", ((int)Math.Ceiling(Math.Max(0f, remaining))).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        int seconds = (int)Math.Ceiling(Math.Max(0f, remaining));
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            SetText("TxtCountdown", seconds);
+        }
         var bar = GetObject<Image>("ProgressBar");
         if (bar != null) bar.fillAmount = length <= 0f ? 1f : 1f - remaining / length;
     }

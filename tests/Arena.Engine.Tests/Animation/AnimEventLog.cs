@@ -19,4 +19,11 @@ public sealed class AnimEventLog : Behaviour
     public void Count(int n) => log.Add("n" + n);
 
     public void Ping() => log.Add("ping");
+
+    public int sum;
+    public float floats;
+
+    public void Add(int n) => sum += n;
+
+    public void AddFloat(float f) => floats += f;
 }

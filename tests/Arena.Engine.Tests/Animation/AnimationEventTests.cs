@@ -46,6 +46,45 @@ public class AnimationEventTests : EngineFixture
         Assert.True(expected.SequenceEqual(log.log), $"{name}: got [{string.Join(", ", log.log)}]");
     }
 
+    private sealed class HiddenReceiver : Behaviour
+    {
+        public readonly List<object?> got = new();
+        private void Win_Anim(string msg) => got.Add(msg);
+        private void Hit_Anim(int n) => got.Add(n);
+        private int Dead_Anim() { got.Add("dead"); return 1; }
+    }
+
+    [Fact]
+    public void Private_receivers_get_events_with_converted_or_default_arguments()
+    {
+        var clip = new AnimationClip("c", 1f);
+        clip.AddEvent(0.1f, "Win_Anim", "Exit");
+        clip.AddEvent(0.2f, "Hit_Anim", "7");      // text converted to the int parameter
+        clip.AddEvent(0.3f, "Hit_Anim", "seven");  // unconvertible: the default
+        clip.AddEvent(0.4f, "Dead_Anim", "Exit");  // no parameter, a return value
+        var c = new AnimatorController("c");
+        c.AddState("A", clip);
+        var go = new GameObject("Body");
+        var r = go.AddComponent<HiddenReceiver>();
+        go.AddComponent<Animator>().controller = c;
+        Step(2, 0.25f);
+        Assert.Equal(new object?[] { "Exit", 7, 0, "dead" }, r.got);
+    }
+
+    [Fact]
+    public void A_frame_longer_than_several_passes_fires_once_per_pass()
+    {
+        var clip = new AnimationClip("flap", 0.1f, loop: true);
+        clip.AddEvent(0.05f, "Ping");
+        var (_, anim, log) = Make(clip);
+        anim.Update(0.25f); // passes at 0.05, 0.15 and 0.25
+        Assert.Equal(3, log.log.Count);
+        anim.Update(0.05f);
+        Assert.Equal(3, log.log.Count);
+        anim.Update(0.06f); // 0.36: past the fourth
+        Assert.Equal(4, log.log.Count);
+    }
+
     [Fact]
     public void Events_carry_text_int_float_or_nothing()
     {
@@ -103,8 +142,7 @@ public class AnimationEventTests : EngineFixture
         Assert.Empty(log.log);
         anim.enabled = true;
         Step(2, 0.25f);
-        // The Play made while it was off holds... but switching off put it back first:
-        // it was switched off after Play, so the default state plays.
+        // Switching off came after the Play, so it went back to the default state.
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("A"));
         Assert.Single(log.log);
         go.SetActive(false);
@@ -139,6 +177,26 @@ public class AnimationEventTests : EngineFixture
         anim.speed = 2f;
         Step(2, 0.25f);
         Assert.Single(log.log);
+    }
+
+    [Fact]
+    public void Events_with_text_int_and_float_reach_receivers_without_allocating()
+    {
+        var clip = new AnimationClip("loop", 0.1f, loop: true);
+        clip.AddEvent(0.02f, "Attack_Anim", "Execute");
+        clip.AddEvent(0.05f, "Add", 2);
+        clip.AddEvent(0.07f, "AddFloat", 0.5f);
+        clip.AddEvent(0.08f, "Ping");
+        var (_, anim, log) = Make(clip);
+        log.log.Capacity = 4096;
+        for (int i = 0; i < 20; i++) anim.Update(0.1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) anim.Update(0.1f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(440, log.log.Count);
+        Assert.Equal(440, log.sum);
+        Assert.Equal(110f, log.floats, 3);
+        Assert.Equal(0, bytes);
     }
 
     [Fact]

@@ -139,6 +139,86 @@ public class AnimatorPoseTests : EngineFixture
         Assert.Equal(0.5f, panel.GetComponent<CanvasGroup>()!.alpha, 3);
     }
 
+    [Theory]
+    // Speed_X, expected arm pitch (clips at -1: 0 deg, 0: 40 deg, 1: 80 deg), event source
+    [InlineData(-2f, 0f, "left")]
+    [InlineData(-0.5f, 20f, "left")]
+    [InlineData(0.25f, 50f, "mid")]
+    [InlineData(1f, 80f, "right")]
+    public void Blend_state_mixes_clips_by_a_parameter(float speedX, float pitch, string events)
+    {
+        var c = new AnimatorController("hero");
+        c.AddFloat("Speed_X");
+        var run = c.AddBlendState("Run", "Speed_X");
+        foreach (var (at, deg, tag) in new[] { (-1f, 0f, "left"), (0f, 40f, "mid"), (1f, 80f, "right") })
+        {
+            var clip = new AnimationClip("run_" + tag, 0.5f + (at + 1f) * 0.25f, loop: true);
+            clip.AddRotationKey("ArmR", 0f, new Vector3(deg, 0f, 0f));
+            clip.AddEvent(0f, "Attack_Anim", tag);
+            run.AddMotion(at, clip);
+        }
+        var (body, arm, anim) = Model(c);
+        var log = body.AddComponent<AnimEventLog>();
+        anim.SetFloat("Speed_X", speedX);
+        Step(1);
+        Assert.InRange(ArmPitch(arm), pitch - 0.2f, pitch + 0.2f); // quaternion blend: near the angle mean
+        Assert.Equal(new[] { events }, log.log);
+        float expectedLength = speedX switch { -0.5f => 0.625f, 0.25f => 0.8125f, -2f => 0.5f, _ => 1f };
+        Assert.Equal(expectedLength, anim.GetCurrentAnimatorStateInfo(0).length, 4);
+    }
+
+    [Fact]
+    public void Two_dimensional_blend_takes_the_clip_at_the_point()
+    {
+        var c = new AnimatorController("hero");
+        c.AddFloat("Speed_X");
+        c.AddFloat("Speed_Y");
+        var move = c.AddBlendState("Move", "Speed_X", "Speed_Y");
+        foreach (var (at, y) in new[] { (new Vector2(0, 1), 1f), (new Vector2(0, -1), 2f), (new Vector2(1, 0), 3f), (new Vector2(-1, 0), 4f) })
+        {
+            var clip = new AnimationClip("m" + y, 1f, loop: true);
+            clip.AddPositionKey("ArmR", 0f, new Vector3(0f, y, 0f));
+            move.AddMotion(at, clip);
+        }
+        var (_, arm, anim) = Model(c);
+        anim.SetFloat("Speed_X", 1f);
+        Step(1);
+        Assert.Equal(3f, arm.localPosition.Y, 4);
+        anim.SetFloat("Speed_X", 0f);
+        anim.SetFloat("Speed_Y", -1f);
+        Step(1);
+        Assert.Equal(2f, arm.localPosition.Y, 4);
+        anim.SetFloat("Speed_X", 0.5f);
+        anim.SetFloat("Speed_Y", 0.5f);
+        Step(1);
+        Assert.InRange(arm.localPosition.Y, 1.5f, 2.5f); // between forward and right, others faint
+    }
+
+    [Fact]
+    public void The_rest_pose_survives_parking_and_a_new_controller()
+    {
+        var c = new AnimatorController("hero");
+        c.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
+        c.AddState("Raise", Swing(90f, 0.25f));
+        var (body, arm, anim) = Model(c);
+        anim.Play("Raise");
+        Step(2, 0.25f);
+        Assert.Equal(90f, ArmPitch(arm), 1);
+        body.SetActive(false); // parked by a pool: back to the default state
+        body.SetActive(true);
+        Step(1);
+        Assert.Equal(0f, ArmPitch(arm), 1);
+
+        anim.Play("Raise");
+        Step(2, 0.25f);
+        var other = new AnimatorController("other");
+        other.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
+        other.AddState("Raise", Swing(45f, 0.25f));
+        anim.controller = other;
+        Step(1);
+        Assert.Equal(0f, ArmPitch(arm), 1);
+    }
+
     [Fact]
     public void A_missing_child_is_skipped_with_a_warning()
     {

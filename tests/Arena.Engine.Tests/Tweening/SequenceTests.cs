@@ -17,7 +17,8 @@ public class SequenceTests : EngineFixture
             .AppendInterval(0.5f)                                              // 1..1.5
             .AppendCallback(() => log.Add("mid"))                              // 1.5
             .Append(go.TweenLocalMoveY(4f, 1f).SetEase(Ease.Linear))          // 1.5..2.5
-            .InsertCallback(0.25f, () => log.Add("early"));
+            .InsertCallback(0.25f, () => log.Add("early"))
+            .Insert(2f, go.TweenLocalRotate(new Vector3(0, 90, 0), 0.5f).SetEase(Ease.Linear)); // 2..2.5
         seq.OnComplete(() => log.Add("done"));
         Assert.Equal(2.5f, seq.Duration, 4);
 
@@ -33,8 +34,12 @@ public class SequenceTests : EngineFixture
         Assert.Equal(0f, go.localPosition.Y, 4);
         Step(2, 0.25f); // t = 2
         Assert.Equal(2f, go.localPosition.Y, 4);
-        Step(4, 0.25f);
+        Assert.Equal(0f, go.localEulerAngles.Y, 3);
+        Step(1, 0.25f);
+        Assert.Equal(45f, go.localEulerAngles.Y, 2);
+        Step(3, 0.25f);
         Assert.Equal(new[] { "early", "mid", "done" }, log);
+        Assert.Equal(90f, go.localEulerAngles.Y, 2);
         Assert.Equal(new Vector3(10f, 4f, 0f), go.localPosition);
         Assert.False(seq.IsActive());
     }

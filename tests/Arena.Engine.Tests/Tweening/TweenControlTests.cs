@@ -129,7 +129,10 @@ public class TweenControlTests : EngineFixture
         child.transform.TweenRotate(new Vector3(0, 90, 0), 1f);
         root.transform.TweenScale(1f, 0.5f);
         other.transform.TweenScale(1f, 0.5f);
-        Assert.Equal(2, Tweens.KillTargetsUnder(root));
+        var img = root.AddComponent<Arena.Engine.UI.CanvasGroup>();
+        img.TweenFade(0f, 1f);
+        Assert.Equal(2, Tweens.PauseTarget(root)); // the object's own components, not its children
+        Assert.Equal(3, Tweens.KillTargetsUnder(root));
         Assert.Equal(1, Tweens.ActiveCount());
     }
 
@@ -156,6 +159,21 @@ public class TweenControlTests : EngineFixture
         t.Restart();
         Step(3, 0.25f);
         Assert.Equal(5f, go.transform.localPosition.X, 4);
+    }
+
+    [Fact]
+    public void Goto_seeks_and_pauses_unless_asked_to_play()
+    {
+        float v = 0f;
+        var t = Tweens.Value(0f, 8f, 2f, x => v = x).SetEase(Ease.Linear);
+        t.Goto(1.5f);
+        Assert.Equal(6f, v, 4);
+        Step(2, 0.25f);
+        Assert.Equal(6f, v, 4);
+        t.Goto(0.5f, andPlay: true);
+        Assert.Equal(2f, v, 4);
+        Step(1, 0.25f);
+        Assert.Equal(3f, v, 4);
     }
 
     [Fact]

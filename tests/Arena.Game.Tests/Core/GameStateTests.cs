@@ -69,11 +69,13 @@ public class GameStateTests
         PlayerMgr.Instance!.Player = player;
         PlayerMgr.Instance.AIPlayer = controller;
 
+        // The hero's equip at boot writes the same line; count only the battle load's.
+        int before = game.CountLogs("装备武器后的主角Attack: ");
         GameFlowMgr.Instance.StartGame();
         Assert.Same(GameStateBattle.Instance, game.Game.gameState);
         Assert.Same(GameStateLoadBattel.Instance, game.Game.gamePreviousState);
         Assert.Equal(new[] { "Play", "ResetState" }, journal);
-        Assert.Equal(1, game.CountLogs("装备武器后的主角Attack: "));
+        Assert.Equal(1, game.CountLogs("装备武器后的主角Attack: ") - before);
     }
 
     public static TheoryData<string> FinishedBattles => new() { "win", "lose" };
@@ -140,5 +142,32 @@ public class GameStateTests
         game.Step(150);
         Assert.Same(GameStateHome.Instance, game.Game.gameState);
         Assert.Equal(2, game.Panel<Arena.Game.UI.MainMenu.MainMenuPanel>()!.currentTab);
+    }
+
+    [Fact]
+    public void AWinRaisesTheChapterAndOpensTheWinDialogUnlessTheMenuCameFirst()
+    {
+        using var game = GameHarness.Boot();
+        var flow = GameFlowMgr.Instance;
+        game.Game.SetGameState(GameStateWin.Instance);
+        flow.GameWin();
+        Assert.Equal(1, game.Player.chapter);
+        game.StepSeconds(GameFlowMgr.WinDelay - 0.2f);
+        Assert.False(game.UI.IsOpen<Arena.Game.UI.Result.WinPanel>());
+        game.StepSeconds(0.4f);
+        Assert.True(game.UI.IsOpen<Arena.Game.UI.Result.WinPanel>());
+        Assert.Contains("FinishLevel 1 TheChapterId FinishChapter=1", Arena.Game.Platform.AppCallStats.GetInstance().calls);
+
+        // The next battle plays chapter 2; leaving during its win delay opens no dialog.
+        game.Module<Arena.Game.UI.Result.WinModule>()!.GoToMain();
+        flow.StartGame();
+        Assert.Equal(2, game.Game.Chapter);
+        game.Game.SetGameState(GameStateWin.Instance);
+        flow.GameWin();
+        flow.GameOver(1);
+        Assert.False(GameFlowMgr.DelayPending(GameFlowMgr.WinDelayId));
+        game.StepSeconds(4f);
+        Assert.False(game.UI.IsOpen<Arena.Game.UI.Result.WinPanel>());
+        Assert.Equal(2, game.Player.chapter);
     }
 }

@@ -32,7 +32,8 @@ public class LogMgrTests
         Assert.EndsWith(";" + game.Player.deviceInfo, first.GetProperty("info").GetString());
 
         // The new user id reached the save file through the first-start save.
-        Assert.True(game.StepUntilReal(() => File.Exists(Path.Combine(game.DataDir, "player"))));
+        string saveFile = Path.Combine(game.DataDir, "player");
+        Assert.True(game.StepUntilReal(() => File.Exists(saveFile) && SerializeMgr.Deserialize(File.ReadAllBytes(saveFile))?.userId == uid));
 
         while (server.Received.TryDequeue(out _)) { }
         game.Restart();

@@ -42,12 +42,12 @@ public class UIGroupManager<T> where T : UIComponentBase, new()
         {
             if (i < uIComponentList.Count)
             {
-                uIComponentList[i].OnReset(datas[i]);
+                uIComponentList[i].OnReset(new[] { datas[i] });
                 continue;
             }
             var made = TakeItem();
             if (made == null) return;
-            made.OnReset(datas[i]);
+            made.OnReset(new[] { datas[i] });
             uIComponentList.Add(made);
         }
     }

@@ -14,7 +14,7 @@ internal interface IAnimationTicker
 /// Steps every live animator and clip player after the tweens: times advance, events fire, poses
 /// are written. Only live components are listed, so a disabled or inactive one fires nothing.
 /// </summary>
-public sealed class AnimationSystem : EngineSystem
+public sealed class AnimatorSystem : EngineSystem
 {
     private IAnimationTicker?[] items = new IAnimationTicker?[64];
     private int count;

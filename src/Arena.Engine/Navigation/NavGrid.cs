@@ -1,0 +1,328 @@
+using System.Numerics;
+
+namespace Arena.Engine.Navigation;
+
+/// <summary>
+/// A walkability grid over a rectangle of the floor (X, Z), with A* search over its cells
+/// (diagonal moves allowed where neither side corner is blocked) and string-pulled paths.
+/// Searches reuse their buffers: no allocation once the grid exists.
+/// </summary>
+public sealed class NavGrid
+{
+    private const float Sqrt2 = 1.41421356f;
+    private static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    private static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
+
+    // Cells are stored with a blocked border one cell wide, so a search never checks bounds.
+    private readonly int stride;
+    private readonly bool[] walkable;
+    private readonly int[] offsets;
+    private readonly float[] g;
+    private readonly int[] parent;
+    private readonly int[] state;
+    private HeapEntry[] heap;
+    private int heapCount;
+    private int stamp;
+    private readonly List<int> cellPath = new();
+
+    /// <summary>Corner of cell (0, 0) with the lowest X and Z; Y is the floor height.</summary>
+    public Vector3 origin { get; }
+    public float cellSize { get; }
+    public int width { get; }
+    public int depth { get; }
+
+    /// <summary>Nodes expanded by the last search (for tuning and tests).</summary>
+    public int lastExpanded { get; private set; }
+
+    public NavGrid(Vector3 origin, int width, int depth, float cellSize)
+    {
+        if (width < 1 || depth < 1) throw new ArgumentOutOfRangeException(nameof(width), "A grid needs at least one cell.");
+        if (!(cellSize > 0f) || !float.IsFinite(cellSize)) throw new ArgumentOutOfRangeException(nameof(cellSize));
+        this.origin = origin;
+        this.width = width;
+        this.depth = depth;
+        this.cellSize = cellSize;
+        stride = width + 2;
+        int n = stride * (depth + 2);
+        walkable = new bool[n];
+        for (int z = 0; z < depth; z++)
+            for (int x = 0; x < width; x++) walkable[Index(x, z)] = true;
+        offsets = new int[8];
+        for (int d = 0; d < 8; d++) offsets[d] = Dz[d] * stride + Dx[d];
+        g = new float[n];
+        parent = new int[n];
+        state = new int[n];
+        heap = new HeapEntry[Math.Max(64, width * depth)];
+    }
+
+    private struct HeapEntry
+    {
+        public float key;
+        public int node;
+    }
+
+    private int Index(int x, int z) => (z + 1) * stride + x + 1;
+
+    public int cellCount => width * depth;
+
+    public bool InGrid(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth;
+
+    public bool IsWalkable(int x, int z) => InGrid(x, z) && walkable[Index(x, z)];
+
+    public void SetWalkable(int x, int z, bool value)
+    {
+        if (InGrid(x, z)) walkable[Index(x, z)] = value;
+    }
+
+    /// <summary>The walkable state at a world point; false outside the grid.</summary>
+    public bool IsWalkable(Vector3 p)
+    {
+        CellOf(p, out int x, out int z);
+        return IsWalkable(x, z);
+    }
+
+    /// <summary>The cell under a point (may lie outside the grid).</summary>
+    public void CellOf(Vector3 p, out int x, out int z)
+    {
+        x = (int)MathF.Floor(Math.Clamp((p.X - origin.X) / cellSize, -1e6f, 1e6f));
+        z = (int)MathF.Floor(Math.Clamp((p.Z - origin.Z) / cellSize, -1e6f, 1e6f));
+    }
+
+    public Vector3 CellCenter(int x, int z) => new(origin.X + (x + 0.5f) * cellSize, origin.Y, origin.Z + (z + 0.5f) * cellSize);
+
+    public bool Contains(Vector3 p)
+    {
+        CellOf(p, out int x, out int z);
+        return InGrid(x, z);
+    }
+
+    /// <summary>
+    /// The nearest walkable point to <paramref name="p"/>: the point itself when it stands on a
+    /// walkable cell, else the centre of the closest walkable cell. Keeps the point's height.
+    /// False only when no cell is walkable.
+    /// </summary>
+    public bool NearestWalkable(Vector3 p, out Vector3 result)
+    {
+        result = p;
+        if (!p.IsFiniteNav()) return false;
+        CellOf(p, out int x, out int z);
+        if (IsWalkable(x, z)) return true;
+        int cx = Math.Clamp(x, 0, width - 1), cz = Math.Clamp(z, 0, depth - 1);
+        if (!NearestWalkableCell(cx, cz, p, out int bx, out int bz)) return false;
+        var c = CellCenter(bx, bz);
+        result = new Vector3(c.X, p.Y, c.Z);
+        return true;
+    }
+
+    private bool NearestWalkableCell(int cx, int cz, Vector3 p, out int bx, out int bz)
+    {
+        bx = bz = -1;
+        float best = float.PositiveInfinity;
+        int maxR = Math.Max(width, depth);
+        int foundAt = -1;
+        for (int r = 0; r <= maxR; r++)
+        {
+            // One more ring after the first hit: a cell of the next ring may lie closer in metres.
+            if (foundAt >= 0 && r > foundAt + 1) break;
+            for (int dz = -r; dz <= r; dz++)
+            {
+                int step = (dz == -r || dz == r) ? 1 : 2 * r;
+                for (int dx = -r; dx <= r; dx += Math.Max(step, 1))
+                {
+                    int x = cx + dx, z = cz + dz;
+                    if (!IsWalkable(x, z)) continue;
+                    var c = CellCenter(x, z);
+                    float d = (c.X - p.X) * (c.X - p.X) + (c.Z - p.Z) * (c.Z - p.Z);
+                    if (d < best)
+                    {
+                        best = d;
+                        bx = x;
+                        bz = z;
+                        if (foundAt < 0) foundAt = r;
+                    }
+                }
+            }
+        }
+        return bx >= 0;
+    }
+
+    /// <summary>
+    /// A smoothed path from <paramref name="start"/> to <paramref name="end"/> into <paramref name="path"/>
+    /// (cleared first; the first point is the start). Ends outside the graph or on blocked cells go to
+    /// the nearest walkable point; when the goal can't be reached the path leads as close as it can.
+    /// False when the grid has nowhere to walk.
+    /// </summary>
+    public bool FindPath(Vector3 start, Vector3 end, List<Vector3> path)
+    {
+        path.Clear();
+        if (!NearestWalkable(start, out var s) || !NearestWalkable(end, out var e)) return false;
+        CellOf(s, out int sx, out int sz);
+        CellOf(e, out int ex, out int ez);
+        int goal = Index(ex, ez);
+        int reached = Search(Index(sx, sz), goal);
+        if (reached != goal) e = CellCenter(reached % stride - 1, reached / stride - 1) with { Y = e.Y };
+
+        cellPath.Clear();
+        for (int n = reached; n >= 0; n = parent[n]) cellPath.Add(n);
+        cellPath.Reverse();
+
+        // String pulling: from each corner, go straight to the farthest cell still in plain sight.
+        path.Add(new Vector3(s.X, start.Y, s.Z));
+        var anchor = s;
+        int last = cellPath.Count - 1;
+        int i = 1;
+        while (i <= last)
+        {
+            var target = i == last ? e : CellCenter(cellPath[i] % stride - 1, cellPath[i] / stride - 1);
+            if (!LineWalkable(anchor, target))
+            {
+                int prev = cellPath[i - 1];
+                anchor = CellCenter(prev % stride - 1, prev / stride - 1);
+                path.Add(new Vector3(anchor.X, e.Y, anchor.Z));
+                if (!LineWalkable(anchor, target)) { i++; continue; }
+            }
+            i++;
+        }
+        if (path.Count == 1 || Vector2.Distance(new Vector2(path[^1].X, path[^1].Z), new Vector2(e.X, e.Z)) > 1e-4f) path.Add(e);
+        return true;
+    }
+
+    /// <summary>A* from one cell to another; returns the goal, or the closest cell reached when the goal is cut off.</summary>
+    private int Search(int startNode, int goalNode)
+    {
+        // state[n] == open: g and parent are valid; == closed: done. Fresh stamps avoid clearing.
+        stamp += 2;
+        if (stamp >= int.MaxValue - 2)
+        {
+            Array.Clear(state);
+            stamp = 2;
+        }
+        int open = stamp, done = stamp + 1;
+        int gx = goalNode % stride, gz = goalNode / stride;
+        heapCount = 0;
+        g[startNode] = 0f;
+        parent[startNode] = -1;
+        state[startNode] = open;
+        Push(startNode, 0f);
+        int best = startNode;
+        float bestH = float.PositiveInfinity;
+        int expanded = 0;
+        var walk = walkable;
+        var st = state;
+        var gs = g;
+        var off = offsets;
+        while (heapCount > 0)
+        {
+            int n = Pop();
+            if (st[n] == done) continue;
+            st[n] = done;
+            expanded++;
+            int x = n % stride, z = n / stride;
+            float h = Octile(x - gx, z - gz);
+            if (h < bestH) { bestH = h; best = n; }
+            if (n == goalNode) break;
+            float gn = gs[n];
+            for (int d = 0; d < 8; d++)
+            {
+                int m = n + off[d];
+                if (!walk[m] || st[m] == done) continue;
+                float cost = 1f;
+                if (d >= 4)
+                {
+                    // No cutting corners: both side cells must be open for a diagonal step.
+                    if (!walk[n + Dx[d]] || !walk[n + Dz[d] * stride]) continue;
+                    cost = Sqrt2;
+                }
+                float ng = gn + cost;
+                if (st[m] == open && ng >= gs[m]) continue;
+                st[m] = open;
+                gs[m] = ng;
+                parent[m] = n;
+                // A hair of extra weight on the estimate breaks ties towards the goal.
+                Push(m, ng + Octile(x + Dx[d] - gx, z + Dz[d] - gz) * 1.001f);
+            }
+        }
+        lastExpanded = expanded;
+        return best;
+    }
+
+    private static float Octile(int dx, int dz)
+    {
+        if (dx < 0) dx = -dx;
+        if (dz < 0) dz = -dz;
+        return dx < dz ? dz + dx * (Sqrt2 - 1f) : dx + dz * (Sqrt2 - 1f);
+    }
+
+    private void Push(int node, float key)
+    {
+        if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
+        var h = heap;
+        int i = heapCount++;
+        while (i > 0)
+        {
+            int p = (i - 1) >> 1;
+            if (h[p].key <= key) break;
+            h[i] = h[p];
+            i = p;
+        }
+        h[i].key = key;
+        h[i].node = node;
+    }
+
+    private int Pop()
+    {
+        var h = heap;
+        int top = h[0].node;
+        var lastEntry = h[--heapCount];
+        int count = heapCount;
+        int i = 0;
+        while (true)
+        {
+            int c = 2 * i + 1;
+            if (c >= count) break;
+            if (c + 1 < count && h[c + 1].key < h[c].key) c++;
+            if (h[c].key >= lastEntry.key) break;
+            h[i] = h[c];
+            i = c;
+        }
+        if (count > 0) h[i] = lastEntry;
+        return top;
+    }
+
+    /// <summary>True when the straight line between two points crosses only walkable cells (every cell it touches).</summary>
+    public bool LineWalkable(Vector3 a, Vector3 b)
+    {
+        float ax = (a.X - origin.X) / cellSize, az = (a.Z - origin.Z) / cellSize;
+        float bx = (b.X - origin.X) / cellSize, bz = (b.Z - origin.Z) / cellSize;
+        int x = (int)MathF.Floor(ax), z = (int)MathF.Floor(az);
+        int x1 = (int)MathF.Floor(bx), z1 = (int)MathF.Floor(bz);
+        if (!IsWalkable(x, z) || !IsWalkable(x1, z1)) return false;
+        float dx = bx - ax, dz = bz - az;
+        int sx = dx > 0 ? 1 : -1, sz = dz > 0 ? 1 : -1;
+        float tdx = MathF.Abs(dx) > 1e-9f ? 1f / MathF.Abs(dx) : float.PositiveInfinity;
+        float tdz = MathF.Abs(dz) > 1e-9f ? 1f / MathF.Abs(dz) : float.PositiveInfinity;
+        float tx = MathF.Abs(dx) > 1e-9f ? ((sx > 0 ? x + 1 - ax : ax - x) * tdx) : float.PositiveInfinity;
+        float tz = MathF.Abs(dz) > 1e-9f ? ((sz > 0 ? z + 1 - az : az - z) * tdz) : float.PositiveInfinity;
+        // Walk the cells in the order the line enters them, up to its end point.
+        while (true)
+        {
+            float next = MathF.Min(tx, tz);
+            if (next >= 1f - 1e-6f) break;
+            if (MathF.Abs(tx - tz) < 1e-6f)
+            {
+                // Through a corner exactly: both side cells count as touched.
+                if (!IsWalkable(x + sx, z) || !IsWalkable(x, z + sz)) return false;
+                x += sx; z += sz; tx += tdx; tz += tdz;
+            }
+            else if (tx < tz) { x += sx; tx += tdx; }
+            else { z += sz; tz += tdz; }
+            if (!IsWalkable(x, z)) return false;
+        }
+        return true;
+    }
+}
+
+internal static class NavVectorChecks
+{
+    public static bool IsFiniteNav(this Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+}

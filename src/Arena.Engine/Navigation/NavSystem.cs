@@ -1,0 +1,163 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Physics;
+using Arena.Engine.Scene;
+
+namespace Arena.Engine.Navigation;
+
+/// <summary>
+/// The floor graph of the loaded arena and the path agents walking it, stepped after Update.
+/// An arena scans its floor when it loads (<see cref="Scan"/>); unloading a scene drops the graph.
+/// Without a graph agents walk straight at their destination.
+/// </summary>
+public sealed class NavSystem : EngineSystem
+{
+    /// <summary>Everything but the "Ground" layer: floors are walked on, not around.</summary>
+    public const int DefaultObstacleMask = ~(1 << Arena.Engine.Physics.LayerMask.Ground);
+
+    /// <summary>Colliders rising less than this above the bottom of the scanned box are stepped over.</summary>
+    public const float StepHeight = 0.05f;
+
+    private readonly List<PathAgent> agents = new();
+    private readonly List<Collider> scratch = new();
+
+    private NavGrid? current;
+    private bool scanPending;
+    private Bounds pendingArea;
+    private float pendingCell, pendingRadius;
+    private int pendingMask;
+
+    /// <summary>The floor graph, or null before the first scan (a scan asked for while a scene is being built runs once it is awake).</summary>
+    public NavGrid? graph
+    {
+        get
+        {
+            if (scanPending && !World.Current.deferAwake) RunPendingScan();
+            return current;
+        }
+    }
+
+    /// <summary>While true no agent moves or searches (the game's pause).</summary>
+    public bool suspended;
+
+    public override EnginePhase Phase => EnginePhase.PathAgents;
+
+    public static NavSystem Current => World.Current.GetSystem<NavSystem>();
+
+    public int agentCount => agents.Count;
+
+    /// <summary>
+    /// Builds the graph over <paramref name="area"/>: cells of <paramref name="cellSize"/> metres, blocked
+    /// where a static solid collider on <paramref name="obstacleMask"/> comes within
+    /// <paramref name="agentRadius"/> of the cell inside the box's height band.
+    /// </summary>
+    public static NavGrid? Scan(Bounds area, float cellSize = 0.5f, int obstacleMask = DefaultObstacleMask, float agentRadius = 0.3f)
+        => Current.Rescan(area, cellSize, obstacleMask, agentRadius);
+
+    public static bool allSuspended
+    {
+        get => Current.suspended;
+        set => Current.suspended = value;
+    }
+
+    public NavGrid? Rescan(Bounds area, float cellSize, int obstacleMask, float agentRadius)
+    {
+        if (!area.center.IsFiniteNav() || !area.extents.IsFiniteNav() || !(cellSize > 0.01f) || !float.IsFinite(cellSize) || !float.IsFinite(agentRadius))
+        {
+            Debug.LogWarning($"NavSystem: refused to scan {area} with cells of {cellSize} m.");
+            return graph;
+        }
+        agentRadius = MathF.Max(0f, agentRadius);
+        if (World.Current.deferAwake)
+        {
+            // A scene builder is still making its objects: their colliders join the world when it ends.
+            scanPending = true;
+            pendingArea = area;
+            pendingCell = cellSize;
+            pendingMask = obstacleMask;
+            pendingRadius = agentRadius;
+            current = null;
+            return null;
+        }
+        scanPending = false;
+        var size = area.size;
+        int w = Math.Clamp((int)MathF.Ceiling(size.X / cellSize), 1, 2048);
+        int d = Math.Clamp((int)MathF.Ceiling(size.Z / cellSize), 1, 2048);
+        var min = area.min;
+        var grid = new NavGrid(min, w, d, cellSize);
+
+        scratch.Clear();
+        var pw = World.Current.GetSystem<PhysicsWorld>();
+        var inflate = new Vector3(agentRadius, 0f, agentRadius);
+        pw.StaticSolidsIn(min - inflate, area.max + inflate, obstacleMask, scratch);
+        float half = cellSize * 0.5f;
+        float bandLow = min.Y + StepHeight;
+        var cellHalf = new Vector3(half + agentRadius, (area.max.Y - bandLow) * 0.5f, half + agentRadius);
+        float bandMid = (bandLow + area.max.Y) * 0.5f;
+        foreach (var c in scratch)
+        {
+            var b = c.bounds;
+            if (b.max.Y <= bandLow || b.min.Y >= area.max.Y) continue;
+            grid.CellOf(b.min - inflate, out int x0, out int z0);
+            grid.CellOf(b.max + inflate, out int x1, out int z1);
+            x0 = Math.Max(x0, 0); z0 = Math.Max(z0, 0);
+            x1 = Math.Min(x1, w - 1); z1 = Math.Min(z1, d - 1);
+            for (int z = z0; z <= z1; z++)
+            {
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (!grid.IsWalkable(x, z)) continue;
+                    var cc = grid.CellCenter(x, z);
+                    if (PhysicsWorld.ShapeMeetsBox(c, new Vector3(cc.X, bandMid, cc.Z), cellHalf)) grid.SetWalkable(x, z, false);
+                }
+            }
+        }
+        scratch.Clear();
+        current = grid;
+        // Paths over the old floor are void.
+        foreach (var a in agents) a.InvalidatePath();
+        return grid;
+    }
+
+    /// <summary>Installs a ready-made graph (tests, tools).</summary>
+    public void SetGraph(NavGrid? grid)
+    {
+        scanPending = false;
+        current = grid;
+        foreach (var a in agents) a.InvalidatePath();
+    }
+
+    internal void Add(PathAgent a)
+    {
+        if (a.registered) return;
+        a.registered = true;
+        agents.Add(a);
+    }
+
+    internal void Remove(PathAgent a)
+    {
+        if (!a.registered) return;
+        a.registered = false;
+        agents.Remove(a);
+    }
+
+    private void RunPendingScan() => Rescan(pendingArea, pendingCell, pendingMask, pendingRadius);
+
+    public override void Step(float dt)
+    {
+        if (scanPending && !World.Current.deferAwake) RunPendingScan();
+        if (suspended || !(dt > 0f)) return;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            var a = agents[i];
+            try { a.Tick(dt); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    public override void OnSceneUnload()
+    {
+        current = null;
+        scanPending = false;
+    }
+}

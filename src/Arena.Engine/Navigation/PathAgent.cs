@@ -1,0 +1,275 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Physics;
+using Arena.Engine.Scene;
+
+namespace Arena.Engine.Navigation;
+
+/// <summary>
+/// Walks its object along a path over the floor graph towards <see cref="destination"/> at
+/// <see cref="maxSpeed"/>. With a rigid body on the object it moves through
+/// <see cref="Rigidbody.MovePosition"/>, so walls still stop it and pushes still move it.
+/// Searches again when the destination moves, every <see cref="repathRate"/> seconds, and on demand.
+/// </summary>
+public sealed class PathAgent : Component
+{
+    /// <summary>How far the destination must move before a new search is made at once.</summary>
+    public const float RepathDistance = 0.1f;
+
+    private bool selfEnabled = true;
+    private Vector3 dest = new(float.PositiveInfinity);
+
+    public float maxSpeed = 3.5f;
+    /// <summary>Turn to face the way it walks, at <see cref="rotationSpeed"/> degrees a second.</summary>
+    public bool updateRotation = true;
+    public float rotationSpeed = 360f;
+    /// <summary>Within this distance of the path's end the agent has arrived.</summary>
+    public float endReachedDistance = 0.2f;
+    /// <summary>Seconds between routine searches while it has a destination.</summary>
+    public float repathRate = 0.5f;
+    public bool canMove = true;
+    public bool canSearch = true;
+    /// <summary>Stands still but keeps its path.</summary>
+    public bool isStopped;
+
+    [NonSerialized] internal bool registered;
+    [NonSerialized] private readonly List<Vector3> path = new();
+    [NonSerialized] private int waypoint;
+    [NonSerialized] private bool hasPathNow;
+    [NonSerialized] private bool needsSearch;
+    [NonSerialized] private float repathTimer;
+    [NonSerialized] private Vector3 searchedFor = new(float.PositiveInfinity);
+    [NonSerialized] private Vector3 currentVelocity;
+    [NonSerialized] private bool reachedEnd;
+    [NonSerialized] private float remaining = float.PositiveInfinity;
+    [NonSerialized] private Rigidbody? body;
+
+    /// <summary>Raised at the start of every path search this agent makes (listeners may still move the destination).</summary>
+    [field: NonSerialized]
+    public event Action? onSearchPath;
+
+    public bool enabled
+    {
+        get => selfEnabled;
+        set
+        {
+            if (selfEnabled == value) return;
+            selfEnabled = value;
+            RefreshLive();
+        }
+    }
+
+    internal override bool SelfEnabled => selfEnabled;
+
+    /// <summary>Where to go; positive infinity means nowhere. A NaN destination is refused.</summary>
+    public Vector3 destination
+    {
+        get => dest;
+        set
+        {
+            if (float.IsNaN(value.X) || float.IsNaN(value.Y) || float.IsNaN(value.Z))
+            {
+                Debug.LogWarning($"PathAgent '{gameObject?.name}': refused a NaN destination.");
+                return;
+            }
+            dest = value;
+            if (!value.IsFiniteNav()) { ClearPath(); return; }
+            if (!searchedFor.IsFiniteNav() || Vector3.DistanceSquared(value, searchedFor) > RepathDistance * RepathDistance) needsSearch = true;
+        }
+    }
+
+    public bool hasPath => hasPathNow;
+
+    /// <summary>Always false: searches finish on the spot.</summary>
+    public bool pathPending => false;
+
+    /// <summary>Within <see cref="endReachedDistance"/> of the end of its current path.</summary>
+    public bool reachedEndOfPath => reachedEnd;
+
+    /// <summary>At the end of its path and that end is the destination itself (not the nearest point to it).</summary>
+    public bool reachedDestination => reachedEnd && dest.IsFiniteNav() && path.Count > 0 && FlatDistance(path[^1], dest) <= endReachedDistance;
+
+    /// <summary>Distance left along the path (infinite without one).</summary>
+    public float remainingDistance => remaining;
+
+    /// <summary>How fast it actually moved in its last step.</summary>
+    public Vector3 velocity => currentVelocity;
+
+    /// <summary>The point it is walking towards right now.</summary>
+    public Vector3 steeringTarget => hasPathNow && waypoint < path.Count ? path[waypoint] : Position;
+
+    public Vector3 position => Position;
+
+    /// <summary>The corners of the current path (first = where the search started).</summary>
+    public IReadOnlyList<Vector3> corners => path;
+
+    /// <summary>Suspends or resumes every agent of the world (the game's pause).</summary>
+    public static bool allSuspended
+    {
+        get => NavSystem.allSuspended;
+        set => NavSystem.allSuspended = value;
+    }
+
+    private Vector3 Position => body != null && body.live ? body.PlannedPosition : transform.position;
+
+    /// <summary>Searches a path to the destination now.</summary>
+    public void SearchPath()
+    {
+        needsSearch = false;
+        repathTimer = repathRate;
+        try { onSearchPath?.Invoke(); }
+        catch (Exception e) { Debug.LogException(e); }
+        if (!dest.IsFiniteNav()) { ClearPath(); return; }
+        var from = Position;
+        searchedFor = dest;
+        var graph = gameObject.world?.FindSystem<NavSystem>()?.graph;
+        path.Clear();
+        if (graph == null || !graph.FindPath(from, dest, path))
+        {
+            path.Clear();
+            path.Add(from);
+            path.Add(dest);
+        }
+        waypoint = path.Count > 1 ? 1 : 0;
+        hasPathNow = true;
+        UpdateProgress(from);
+    }
+
+    /// <summary>Puts the agent at <paramref name="newPosition"/> at once; its path is searched again.</summary>
+    public void Teleport(Vector3 newPosition, bool clearPath = true)
+    {
+        if (!newPosition.IsFiniteNav())
+        {
+            Debug.LogWarning($"PathAgent '{gameObject?.name}': refused a non-finite teleport.");
+            return;
+        }
+        if (body != null && body.live) body.position = newPosition;
+        else transform.position = newPosition;
+        currentVelocity = Vector3.Zero;
+        if (clearPath) ClearPath();
+        if (dest.IsFiniteNav()) needsSearch = true;
+    }
+
+    /// <summary>Drops the path and the destination.</summary>
+    public void ResetPath()
+    {
+        dest = new Vector3(float.PositiveInfinity);
+        ClearPath();
+    }
+
+    internal void InvalidatePath()
+    {
+        if (dest.IsFiniteNav()) needsSearch = true;
+    }
+
+    private void ClearPath()
+    {
+        path.Clear();
+        hasPathNow = false;
+        reachedEnd = false;
+        remaining = float.PositiveInfinity;
+        waypoint = 0;
+        searchedFor = new Vector3(float.PositiveInfinity);
+        needsSearch = false;
+    }
+
+    internal void Tick(float dt)
+    {
+        // Looked up each time: builders may add the body after the agent.
+        body = GetComponent<Rigidbody>();
+        if (canSearch && dest.IsFiniteNav())
+        {
+            repathTimer -= dt;
+            if (needsSearch || !hasPathNow || repathTimer <= 0f) SearchPath();
+        }
+        if (!hasPathNow)
+        {
+            currentVelocity = Vector3.Zero;
+            return;
+        }
+        var pos = Position;
+        UpdateProgress(pos);
+        if (!canMove || isStopped || reachedEnd)
+        {
+            currentVelocity = Vector3.Zero;
+            return;
+        }
+
+        // Walk the step's length along the corners, keeping our own height.
+        float budget = maxSpeed * dt;
+        var p = pos;
+        while (budget > 0f && waypoint < path.Count)
+        {
+            var target = new Vector3(path[waypoint].X, p.Y, path[waypoint].Z);
+            float d = Vector3.Distance(p, target);
+            if (d <= budget)
+            {
+                p = target;
+                budget -= d;
+                if (waypoint == path.Count - 1) break;
+                waypoint++;
+            }
+            else
+            {
+                p += (target - p) * (budget / d);
+                budget = 0f;
+            }
+        }
+        var moved = p - pos;
+        currentVelocity = moved / dt;
+        if (body != null && body.live) body.MovePosition(p);
+        else transform.position = p;
+
+        if (updateRotation)
+        {
+            var flat = new Vector3(moved.X, 0f, moved.Z);
+            if (flat.LengthSquared() > 1e-10f)
+            {
+                var want = Quat.LookRotation(flat);
+                transform.rotation = Quat.RotateTowards(transform.rotation, want, rotationSpeed * dt);
+            }
+        }
+        UpdateProgress(p);
+    }
+
+    private void UpdateProgress(Vector3 pos)
+    {
+        if (path.Count == 0) { remaining = float.PositiveInfinity; reachedEnd = false; return; }
+        // Skip corners already reached (a push may have carried us past one).
+        while (waypoint < path.Count - 1 && FlatDistance(pos, path[waypoint]) < 1e-3f) waypoint++;
+        float rem = FlatDistance(pos, path[Math.Min(waypoint, path.Count - 1)]);
+        for (int i = waypoint; i < path.Count - 1; i++) rem += FlatDistance(path[i], path[i + 1]);
+        remaining = rem;
+        reachedEnd = rem <= endReachedDistance;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b)
+    {
+        float dx = a.X - b.X, dz = a.Z - b.Z;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    internal override void EngineSetLive(bool isLive)
+    {
+        var nav = gameObject.world!.GetSystem<NavSystem>();
+        if (isLive)
+        {
+            body = GetComponent<Rigidbody>();
+            // Spread routine searches so a wave of spawns doesn't search in one frame.
+            repathTimer = repathRate * (float)Random.Shared.NextDouble();
+            nav.Add(this);
+        }
+        else
+        {
+            nav.Remove(this);
+            currentVelocity = Vector3.Zero;
+        }
+    }
+
+    internal override void EngineAfterClone()
+    {
+        registered = false;
+        body = null;
+        ClearPath();
+    }
+}
