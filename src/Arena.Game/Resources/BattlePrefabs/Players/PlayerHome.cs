@@ -3,6 +3,7 @@ using Arena.Engine.Animation;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
+using Arena.Game.Resources.BattlePrefabs.Player;
 
 namespace Arena.Game.Resources.BattlePrefabs.Players;
 
@@ -17,8 +18,8 @@ public sealed class PlayerHome : IAssetBuilder
         root.transform.position = new Vector3(0f, 0f, -500f);
         root.transform.rotation = Quat.Euler(0f, 180f, 0f);
         var body = ToyKit.Pivot("Body", root.transform, Vector3.Zero);
-        body.AddComponent<Animator>();
-        HeroFigure.Build(body.transform);
+        body.AddComponent<Animator>().controller = HeroAnimatorController.Build();
+        HeroRig.Build(body.transform);
         root.AddComponent<Battle.PlayerHome>();
         return root;
     }
