@@ -27,16 +27,19 @@ public sealed class Weapon : IAssetBuilder
         return atlas;
     }
 
-    public static Sprite Plate(int id)
+    public static Sprite Plate(int id) => PlateFor(PlateColors[(id - 101) % PlateColors.Length], $"weapon_{id}_b");
+
+    /// <summary>A card plate in any colour (badges that hold a weapon icon).</summary>
+    public static Sprite PlateFor(uint rgb, string? name = null)
     {
-        var c = Color.Hex(PlateColors[(id - 101) % PlateColors.Length]);
+        var c = Color.Hex(rgb);
         var r = new SpriteRecipe()
             .Add(new SpriteLayer(SpriteShape.RoundedRect, 0, 4, Size, Size - 4, Color.Hex(0x000000).WithAlpha(0.22f), radius: 30f))
             .Add(new SpriteLayer(SpriteShape.RoundedRect, 0, 0, Size, Size - 4, Mix(c, Color.Black, 0.18f), radius: 30f))
             .Add(new SpriteLayer(SpriteShape.RoundedRect, 6, 6, Size - 12, Size - 16, c, radius: 25f))
             .Add(new SpriteLayer(SpriteShape.Circle, 18, 14, Size - 36, Size - 40, Mix(c, Color.White, 0.35f)))
             .Add(new SpriteLayer(SpriteShape.RoundedRect, 20, 10, Size - 40, 22, Color.White.WithAlpha(0.25f), radius: 11f));
-        return new Sprite($"weapon_{id}_b", Size, Size, r);
+        return new Sprite(name ?? $"plate_{rgb:x6}", Size, Size, r);
     }
 
     public static Color Mix(Color a, Color b, float t) => new(a.r + (b.r - a.r) * t, a.g + (b.g - a.g) * t, a.b + (b.b - a.b) * t, a.a + (b.a - a.a) * t);

@@ -30,6 +30,9 @@ public class StageNodeView : MainNodeViewBase
         var play = GetObject("BtnPlay");
         if (play != null) breathingAnimation.Init(play);
         SetSprite("BtnPlay", LangueMgr.Instance.GetSprite("UI_zjm_start_01"));
+        // Badge captions of this template; a template without them simply has none.
+        if (allObject.ContainsKey("TxtNextDayTitle")) SetText("TxtNextDayTitle", LangueMgr.Instance.Data(10205));
+        if (allObject.ContainsKey("TxtNextWeaponTitle")) SetText("TxtNextWeaponTitle", LangueMgr.Instance.Data(10206));
     }
 
     public override void UpdateView(params object?[] args)

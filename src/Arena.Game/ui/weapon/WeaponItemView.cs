@@ -13,6 +13,9 @@ public class WeaponItemView : UIComponentBase
 {
     public const float EffectTime = 0.5f;
 
+    /// <summary>Caption of the equip button.</summary>
+    public const int SelectText = 10310;
+
     [NonSerialized] public WeaponItemData data;
     [NonSerialized] private Coroutine? effect;
 
@@ -49,6 +52,7 @@ public class WeaponItemView : UIComponentBase
             SetText("TxtBtnMax", langue.Data(10302));
             SetText("TxtCostGold", UITool.GetAbbr(data.costGold));
             SetText("TxtUnLoke", data.unLoke ?? "");
+            if (allObject.ContainsKey("TxtSelect")) SetText("TxtSelect", langue.Data(SelectText));
         }
         else SetText("TxtLast", data.unLoke ?? "");
         OnSelectOn(data.pitchOn);
