@@ -33,11 +33,15 @@ public static class MenuArt
         .Box(26, 22, 6, 12, 3, Color.White.WithAlpha(0.6f), rot: 30f, outlined: false)
         .Make("coin", 64, 64));
 
-    public static Sprite Diamond => Get("diamond", static () => new Pen { outline = 4f }
-        .Triangle(32, 40, 50, 36, Gem, rot: 180f)
-        .Box(32, 20, 50, 12, 3, Color.Hex(0x9B82FF))
-        .Triangle(24, 36, 12, 16, Color.White.WithAlpha(0.45f), rot: 180f, outlined: false)
-        .Make("diamond", 64, 64));
+    public static Sprite Diamond => Get("diamond", static () =>
+    {
+        var p = new Pen { outline = 4f };
+        p.Triangle(32, 42, 52, 34, Gem, rot: 180f);
+        p.Box(32, 20, 52, 14, 4, Color.Hex(0x9B82FF));
+        p.Triangle(32, 40, 22, 28, Color.Hex(0x9B82FF), rot: 180f, outlined: false);
+        p.Box(22, 19, 12, 6, 3, Color.White.WithAlpha(0.7f), outlined: false);
+        return p.Make("diamond", 64, 64);
+    });
 
     public static Sprite Plus => Get("plus", static () => new Pen { outline = 0f }
         .Ellipse(32, 32, 28, 28, Play, outlined: false)

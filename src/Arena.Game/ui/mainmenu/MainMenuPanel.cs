@@ -54,6 +54,7 @@ public class MainMenuPanel : WindowBase
             var menu = go.GetComponent<ButtonMenu>() ?? go.AddComponent<ButtonMenu>();
             if (!menu.IsLoaded) menu.BindNow();
             menu.SetAction(i, ClickMenuAction, LangueMgr.Instance.Data(10001 + i));
+            menu.FixedInit(i == currOpenNodeIndex);
             buttonMenus[i] = menu;
         }
         var node = GetObject("NodeView")?.transform;
