@@ -1,0 +1,143 @@
+using System.Numerics;
+using Arena.Engine.UI;
+using Arena.Game.Core;
+using Arena.Game.UI.MainMenu;
+using Arena.Game.UI.Stage;
+using Arena.Game.UI.Weapon;
+
+namespace Arena.Game.Tests.UI;
+
+public class MainMenuTests
+{
+    [Fact]
+    public void PlayStartsTheChapterAfterTheSavedOne()
+    {
+        using var game = MenuHarness.Boot(chapter: 3);
+        var stage = game.Menu().StageView!;
+        Assert.Equal(new[] { "3", "4", "5" }, new[] { MenuHarness.TextOf(stage, "TxtLastStage"), MenuHarness.TextOf(stage, "TxtCurrStage"), MenuHarness.TextOf(stage, "TxtNextStage") });
+
+        Assert.True(game.Click(MenuHarness.Button(stage, "BtnPlay")));
+        Assert.Equal(4, game.Game.Chapter);
+        Assert.Same(GameStateBattle.Instance, game.Game.gameState);
+        Assert.Same(GameStateLoadBattel.Instance, game.Game.gamePreviousState);
+        Assert.False(game.UI.IsOpen<MainMenuPanel>());
+    }
+
+    [Theory]
+    [InlineData(10, -10, true, 0)]
+    [InlineData(9, -10, false, 9)]
+    [InlineData(5, 0, true, 5)]
+    [InlineData(int.MaxValue - 5, 100, true, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, true, int.MaxValue)]
+    [InlineData(0, int.MinValue, false, 0)]
+    [InlineData(int.MaxValue, int.MinValue, false, int.MaxValue)]
+    public void CurrencySumsAreCheckedAndCapped(int have, int add, bool ok, int after)
+    {
+        Assert.Equal(ok, MainMenuModule.TryAdd(have, add, out int total));
+        Assert.Equal(after, total);
+    }
+
+    [Fact]
+    public void GoldAndDiamondsChangeThroughTheModuleAndTheCountersFollow()
+    {
+        using var game = MenuHarness.Boot(gold: 100);
+        var module = game.Module<MainMenuModule>()!;
+        game.Player.diamond = int.MaxValue - 1;
+        Assert.True(module.AddDiamond(50));
+        Assert.Equal(int.MaxValue, game.Player.diamond);
+        Assert.False(module.AddGold(-101));
+        Assert.Equal(100, game.Player.gold);
+        Assert.True(module.AddGold(12245));
+        Assert.Equal("12.34K", MenuHarness.TextOf(game.Menu(), "TxtGoldNum"));
+        Assert.False(module.SetChapter(-1));
+        Assert.True(module.SetChapter(7));
+        Assert.Equal("8", MenuHarness.TextOf(game.Menu().StageView!, "TxtCurrStage"));
+    }
+
+    [Fact]
+    public void TabsSlideAndTheOpenTabsButtonDoesNothing()
+    {
+        using var game = MenuHarness.Boot();
+        var menu = game.Menu();
+        var weapon = menu.WeaponView!;
+        var stage = menu.StageView!;
+        Assert.Equal(1, menu.currOpenNodeIndex);
+        Assert.False(weapon.gameObject.activeSelf);
+
+        Assert.True(game.Click(MenuHarness.Button(menu.buttonMenus[2]!, "BtnMenu")));
+        Assert.Equal(2, menu.currOpenNodeIndex);
+        game.StepSeconds(0.6f);
+        Assert.True(weapon.gameObject.activeSelf);
+        Assert.Equal(0f, weapon.transform.localPosition.X, 1);
+        Assert.False(stage.gameObject.activeSelf);
+        Assert.Equal(-MainNodeViewBase.SlideDistance, stage.transform.localPosition.X, 1);
+        var tab2 = (RectTransform)menu.buttonMenus[2]!.transform;
+        Assert.Equal(new Vector2(274f, 127f), tab2.sizeDelta);
+        Assert.Equal(238f, ((RectTransform)menu.buttonMenus[1]!.transform).sizeDelta.X, 1);
+        AssertIconAt(menu.buttonMenus[2]!, "Point1");
+        AssertIconAt(menu.buttonMenus[1]!, "Point0");
+
+        // Back to the stage: its icon rises again, and a second click on its button changes nothing.
+        Assert.True(game.Click(MenuHarness.Button(menu.buttonMenus[1]!, "BtnMenu")));
+        game.StepSeconds(0.6f);
+        AssertIconAt(menu.buttonMenus[1]!, "Point1");
+        Assert.Equal(MainNodeViewBase.SlideDistance, weapon.transform.localPosition.X, 1);
+        game.Click(MenuHarness.Button(menu.buttonMenus[1]!, "BtnMenu"));
+        Assert.Equal(1, menu.currOpenNodeIndex);
+        Assert.Equal(0f, stage.transform.localPosition.X, 1);
+
+        // Opening without an argument shows the stage tab, with one the tab asked for.
+        menu.ClickMenuAction(0);
+        game.StepSeconds(0.6f);
+        GameFlowMgr.Instance.GameOver(2);
+        game.Step();
+        Assert.Equal(2, menu.currentTab);
+        Assert.False(menu.ShopView!.gameObject.activeSelf);
+        Assert.True(weapon.gameObject.activeSelf);
+    }
+
+    private static void AssertIconAt(ButtonMenu tab, string point)
+    {
+        var icon = tab.GetObject("ImgIcon")!.transform.position.Y;
+        Assert.Equal(tab.GetObject(point)!.transform.position.Y, icon, 1);
+    }
+
+    [Theory]
+    [InlineData(0, "1", "2", "3", 0.2f, false)]
+    [InlineData(1, "1", "2", "3", 0.5f, true)]
+    [InlineData(7, "7", "8", "9", 0.5f, true)]
+    [InlineData(4, "4", "5", "6", 0.5f, false)]
+    public void StageLabelsBarAndNextStageAward(int chapter, string a, string b, string c, float bar, bool award)
+    {
+        using var game = MenuHarness.Boot(chapter);
+        var stage = game.Menu().StageView!;
+        Assert.Equal(new[] { a, b, c }, new[] { MenuHarness.TextOf(stage, "TxtLastStage"), MenuHarness.TextOf(stage, "TxtCurrStage"), MenuHarness.TextOf(stage, "TxtNextStage") });
+        Assert.Equal(bar, stage.GetObject<Image>("StageBar")!.fillAmount);
+        Assert.Equal(award, stage.GetActive("PassStageAward"));
+        var next = game.Module<StageNodeModule>()!.GetNextWeaponData();
+        Assert.NotNull(next);
+        Assert.True(next![1] > chapter);
+        Assert.Equal(string.Format(MenuHarness.Words(10203), next[1]), MenuHarness.TextOf(stage, "TxtNextWeaponStage"));
+    }
+
+    [Fact]
+    public void TheNextDayWeaponWaitsForItsMomentThenArrives()
+    {
+        using var game = MenuHarness.Boot();
+        var stageModule = game.Module<StageNodeModule>()!;
+        var weapons = game.Module<WeaponNodeModule>()!;
+        int id = stageModule.GetSuperWeaponID();
+        var stage = game.Menu().StageView!;
+        Assert.False(weapons.WeaponActive(id));
+        Assert.True(stage.GetActive("NextDay"));
+        game.StepSeconds(1.2f);
+        Assert.Matches(@"^23:59:\d\d$", MenuHarness.TextOf(stage, "TxtCountDown"));
+
+        // The moment passes while the tab is shown: the running countdown gives the weapon.
+        stageModule.moduleData.superWeaponTime = DateTime.Now.AddSeconds(-1);
+        game.StepSeconds(2.5f);
+        Assert.True(weapons.WeaponActive(id));
+        Assert.Equal(1, weapons.GetShowLevel(id));
+        Assert.False(stage.GetActive("NextDay"));
+    }
+}
