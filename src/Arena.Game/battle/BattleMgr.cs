@@ -28,9 +28,9 @@ public class BattleMgr : Behaviour
         if (GameMgr.InBattle) warTime += GameTime.deltaTime;
     }
 
-    public virtual void LoadPlayerHome() { }
+    public virtual void LoadPlayerHome() => PlayerMgr.Instance?.CreatePlayerHome();
 
-    public virtual void LoadPlayer() { }
+    public virtual void LoadPlayer() => PlayerMgr.Instance?.CreatePlayer();
 
     public virtual void LoadScene(int chapter) { }
 

@@ -1,26 +1,103 @@
+using System.Numerics;
+using Arena.Engine.Resources;
 using Arena.Engine.Scene;
+using Arena.Game.Battle.Data;
+using Arena.Game.Core;
+using Arena.Game.UI.Framework;
+using Arena.Game.UI.Weapon;
 
 namespace Arena.Game.Battle;
 
-// filled in with the battle
+/// <summary>Reads the hero table, makes the hero and the menu avatar, and lets everyone find them.</summary>
 public class PlayerMgr : Behaviour
 {
+    public const string PlayerPath = "BattlePrefabs/Players/Player";
+    public const string PlayerHomePath = "BattlePrefabs/Players/PlayerHome";
+    public const string TablePath = "Json/PlayerConfigData";
+    public const int HeroRowId = 1;
+
+    /// <summary>Used when the table has no row 1, so a broken table still gives a playable hero.</summary>
+    public static readonly PlayerConfigData FallbackRow = new()
+    {
+        ID = HeroRowId, Name = "Hero", HP = 3, Attack = 10, AttackSpeed = 1, AttackRange = 2,
+        MoveSpeed = 8, CriticalRate = 0, CriticalDamage = 1,
+    };
+
     public static PlayerMgr? Instance { get; private set; }
 
-    /// <summary>The hero's body, once the battle has made it.</summary>
-    public BasePlayer? Player;
+    [NonSerialized] public readonly Dictionary<int, PlayerConfigData> PlayerData = new();
 
-    /// <summary>The hero's controller.</summary>
-    public AIPlayer? AIPlayer;
+    [NonSerialized] private BasePlayer? player;
+    [NonSerialized] private PlayerHome? playerHome;
+    [NonSerialized] private bool warnedNoRow;
 
-    protected override void Awake() => Instance = this;
+    /// <summary>The hero's body on the hero object.</summary>
+    public BasePlayer? Player => player;
+
+    /// <summary>The hero's controller (the same component as <see cref="Player"/>).</summary>
+    public AIPlayer? AIPlayer => player as AIPlayer;
+
+    public PlayerHome? PlayerHome => playerHome;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        PlayerData.Clear();
+        foreach (var row in TableLoader.ReadRows<PlayerConfigData>(TablePath))
+            if (!PlayerData.TryAdd(row.ID, row))
+                Debug.LogError($"Table '{TablePath}': ID {row.ID} appears twice; the later row is left out");
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    public virtual void OpenShow() { }
+    /// <summary>Row 1 of the hero table, or a safe default (logged once) when it is missing.</summary>
+    public PlayerConfigData HeroRow()
+    {
+        if (PlayerData.TryGetValue(HeroRowId, out var row)) return row;
+        if (!warnedNoRow)
+        {
+            warnedNoRow = true;
+            Debug.LogError($"Table '{TablePath}' has no row {HeroRowId}; the hero plays with default stats");
+        }
+        return FallbackRow;
+    }
 
-    public virtual void CloseShow() { }
+    public void CreatePlayer()
+    {
+        var template = Assets.Load<GameObject>(PlayerPath);
+        if (template == null) return;
+        var go = EngineObject.Instantiate(template);
+        go.transform.position = Vector3.Zero;
+        player = go.GetComponent<BasePlayer>();
+        if (player == null)
+        {
+            Debug.LogError($"'{PlayerPath}' has no hero body");
+            return;
+        }
+        player.Init();
+        PutOnWeapon();
+    }
+
+    // Equips the weapon chosen on the weapon screen.
+    private void PutOnWeapon()
+    {
+        var weapons = UIModuleMgr.Instance.GetModule<WeaponNodeModule>();
+        int id = weapons?.GetPickOnID() ?? 0;
+        if (id != 0) player?.Equip(id);
+    }
+
+    public void CreatePlayerHome()
+    {
+        var template = Assets.Load<GameObject>(PlayerHomePath);
+        if (template == null) return;
+        var go = EngineObject.Instantiate(template);
+        playerHome = go.GetComponent<PlayerHome>();
+    }
+
+    public virtual void OpenShow() => playerHome?.gameObject.SetActive(true);
+
+    public virtual void CloseShow() => playerHome?.gameObject.SetActive(false);
 }
