@@ -1,17 +1,17 @@
 using Arena.Desktop.Showcase;
 using Arena.Engine.Scene;
+using Arena.Game;
 
 namespace Arena.Desktop;
 
 /// <summary>The one place where the host hands over to the game.</summary>
 public static class GameEntry
 {
-    public const string BootScene = "Boot";
-
-    /// <summary>Opens the game's first scene; the showcase while the game has none.</summary>
+    /// <summary>Registers the game's content and opens its first scene ("Boot").</summary>
     public static void Start()
     {
+        // The engine showcase stays registered so developers can still open it by name.
         ShowcaseScene.Register();
-        SceneManager.LoadScene(SceneManager.Exists(BootScene) ? BootScene : ShowcaseScene.Name);
+        SceneManager.LoadScene(GameStartup.Init());
     }
 }

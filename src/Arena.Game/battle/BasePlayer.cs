@@ -21,8 +21,8 @@ public class BasePlayer : BaseEntity
     public const string TipsArrowPath = "BattlePrefabs/Players/Tips/Tips_Arrow";
     public const int StartHearts = 3;
     public const int HitVibrationMs = 200;
-    public const float IllumWhite = 5f;
-    public const float IllumNone = 1f;
+    public const float IllumWhite = 0.6f;
+    public const float IllumNone = 0f;
 
     /// <summary>[0] the left-hand socket, [1] the right-hand socket; set by the hero template.</summary>
     public Transform?[] WeaponHands = new Transform?[2];

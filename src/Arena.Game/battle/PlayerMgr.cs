@@ -27,15 +27,14 @@ public class PlayerMgr : Behaviour
 
     [NonSerialized] public readonly Dictionary<int, PlayerConfigData> PlayerData = new();
 
-    [NonSerialized] private BasePlayer? player;
     [NonSerialized] private PlayerHome? playerHome;
     [NonSerialized] private bool warnedNoRow;
 
     /// <summary>The hero's body on the hero object.</summary>
-    public BasePlayer? Player => player;
+    [NonSerialized] public BasePlayer? Player;
 
-    /// <summary>The hero's controller (the same component as <see cref="Player"/>).</summary>
-    public AIPlayer? AIPlayer => player as AIPlayer;
+    /// <summary>The hero's controller (on the hero object, the same component as <see cref="Player"/>).</summary>
+    [NonSerialized] public AIPlayer? AIPlayer;
 
     public PlayerHome? PlayerHome => playerHome;
 
@@ -71,13 +70,14 @@ public class PlayerMgr : Behaviour
         if (template == null) return;
         var go = EngineObject.Instantiate(template);
         go.transform.position = Vector3.Zero;
-        player = go.GetComponent<BasePlayer>();
-        if (player == null)
+        Player = go.GetComponent<BasePlayer>();
+        AIPlayer = Player as AIPlayer;
+        if (Player == null)
         {
             Debug.LogError($"'{PlayerPath}' has no hero body");
             return;
         }
-        player.Init();
+        Player.Init();
         PutOnWeapon();
     }
 
@@ -86,7 +86,7 @@ public class PlayerMgr : Behaviour
     {
         var weapons = UIModuleMgr.Instance.GetModule<WeaponNodeModule>();
         int id = weapons?.GetPickOnID() ?? 0;
-        if (id != 0) player?.Equip(id);
+        if (id != 0) Player?.Equip(id);
     }
 
     public void CreatePlayerHome()

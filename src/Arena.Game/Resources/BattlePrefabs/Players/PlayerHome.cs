@@ -1,0 +1,24 @@
+using System.Numerics;
+using Arena.Engine.Animation;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Resources;
+using Arena.Engine.Scene;
+
+namespace Arena.Game.Resources.BattlePrefabs.Players;
+
+/// <summary>The main menu's avatar: the same toy figure, standing, without body or controller.</summary>
+[Asset("BattlePrefabs/Players/PlayerHome")]
+public sealed class PlayerHome : IAssetBuilder
+{
+    public object? Build(string path)
+    {
+        var root = new GameObject("PlayerHome");
+        root.transform.position = new Vector3(0f, 0f, 0f);
+        root.transform.rotation = Quat.Euler(0f, 180f, 0f);
+        var body = ToyKit.Pivot("Body", root.transform, Vector3.Zero);
+        body.AddComponent<Animator>();
+        HeroFigure.Build(body.transform);
+        root.AddComponent<Battle.PlayerHome>();
+        return root;
+    }
+}
