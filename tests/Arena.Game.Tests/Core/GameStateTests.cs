@@ -14,11 +14,16 @@ public class GameStateTests
         public override void Exit(GameMgr owner) => journal.Add(name + ".Exit");
     }
 
-    private sealed class RecordingController : AIPlayer
+    private sealed class RecordingPlayer : BasePlayer
     {
         public List<string>? journal;
         public override void Play() => journal?.Add("Play");
         public override void Stop() => journal?.Add("Stop");
+    }
+
+    private sealed class RecordingController : AIPlayer
+    {
+        public List<string>? journal;
         public override void ResetState() => journal?.Add("ResetState");
     }
 
@@ -57,11 +62,12 @@ public class GameStateTests
         using var game = GameHarness.Boot(untilHandOver: false);
         var journal = new List<string>();
         var hero = new GameObject("Hero");
+        var player = hero.AddComponent<RecordingPlayer>();
         var controller = hero.AddComponent<RecordingController>();
+        player.journal = journal;
         controller.journal = journal;
-        // The player manager keeps the hero it made; hand it the recording one instead.
-        typeof(PlayerMgr).GetField("player", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(PlayerMgr.Instance!, controller);
+        PlayerMgr.Instance!.Player = player;
+        PlayerMgr.Instance.AIPlayer = controller;
 
         GameFlowMgr.Instance.StartGame();
         Assert.Same(GameStateBattle.Instance, game.Game.gameState);
