@@ -44,7 +44,7 @@ public partial class BattleMgr
         if (StageRules.IsOncePerStageDrop(row.ItemId))
         {
             if (!canDragWeaponBuff) return;
-            PropMgr.Instance.Create(row.ItemId, pos);
+            Props.Create(row.ItemId, pos);
             canDragWeaponBuff = false;
             timer_buff = 0f;
             return;
@@ -57,7 +57,7 @@ public partial class BattleMgr
             if (hero != null && hero.HP >= hero.MaxHP) return;
         }
         row.ItemNumber--;
-        PropMgr.Instance.Create(row.ItemId, pos);
+        Props.Create(row.ItemId, pos);
         timer_buff = 0f;
     }
 
@@ -78,7 +78,7 @@ public partial class BattleMgr
     /// </summary>
     public void ChestBattery(StageInfoData row)
     {
-        var props = PropMgr.Instance;
+        var props = Props;
         if (maxGunChapter != 0 && chapter >= maxGunChapter)
         {
             props.ClearAllCannon();

@@ -4,6 +4,7 @@ using Arena.Game.Battle.Data;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Data;
+using Arena.Game.Props;
 
 namespace Arena.Game.Battle;
 
@@ -79,10 +80,20 @@ public partial class BattleMgr
         wave_time = StageRules.WholeSeconds(row.IntervalsTimes);
         chapterType = row.type is >= 1 and <= 3 ? (ChapterType)(row.type - 1) : ChapterType.normal;
 
+        bool ended = false;
         for (int i = 0; i < WaveTotal; i++)
         {
             var queue = enemyDatas[i];
-            foreach (var entry in row.GetEnemyWave(i + 1))
+            var entries = row.GetEnemyWave(i + 1);
+            // An empty wave ends the waves: what follows it would never spawn, and counting it
+            // would leave the stage unwinnable.
+            if (entries.Length == 0) ended = true;
+            else if (ended)
+            {
+                Debug.LogWarning($"Stage {row.StageID}: wave {i + 1} follows an empty wave and is left out");
+                entries = Array.Empty<EnemyDataInfo>();
+            }
+            foreach (var entry in entries)
             {
                 for (int n = 0; n < entry.EnemyCount; n++) queue.Add(entry);
                 if (StageRules.IsBoss(entry.EnemyId)) chapterType = ChapterType.boss;
@@ -202,6 +213,9 @@ public partial class BattleMgr
         }
         return n;
     }
+
+    /// <summary>The prop facade that drops, sites and traps go through.</summary>
+    protected virtual PropMgr Props => PropMgr.Instance;
 
     protected virtual BaseEnemy? SpawnEnemy(EnemyType type, EnemyDataInfo data) => EnemyMgr.Instance?.CreateEnemy(type, data);
 }

@@ -136,7 +136,7 @@ public partial class BattleMgr : Behaviour
         int number = StageRules.SceneNumberFor(chapter, senceCount);
         chapterNum = number;
         LightMgr.Instance?.ChangeLight(number);
-        PropMgr.Instance.PassBossStage();
+        Props.PassBossStage();
         maxGunChapter = 0;
         BuildScene(number);
     }
@@ -166,7 +166,7 @@ public partial class BattleMgr : Behaviour
             SwapScene(number);
             // The battle entry switched the traps of the arena that just went; the new arena's traps
             // must be switched for this chapter too.
-            PropMgr.Instance.ResetSceneProps();
+            Props.ResetSceneProps();
         }
 
         var row = StageRow(stageId);
@@ -216,7 +216,7 @@ public partial class BattleMgr : Behaviour
             old.SetActive(false);
             EngineObject.Destroy(old);
         }
-        PropMgr.Instance.PassBossStage();
+        Props.PassBossStage();
         maxGunChapter = 0;
         BuildScene(number);
     }
