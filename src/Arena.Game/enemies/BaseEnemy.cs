@@ -93,6 +93,7 @@ public class BaseEnemy : BaseEntity
     protected override void Awake()
     {
         m_path = GetComponent<PathAgent>();
+        DetachWarn();
         CreateOverheads();
         MyAwake();
     }
@@ -136,6 +137,15 @@ public class BaseEnemy : BaseEntity
 
     /// <summary>The kind's per-frame work (battle state, alive).</summary>
     public virtual void MyUpdate() { }
+
+    // A marker shows where the attack was aimed when the warning began; as a child it would turn with
+    // the enemy afterwards, so it lives beside the enemy and only travels with it by reference.
+    private void DetachWarn()
+    {
+        if (warn == null || !warn.transform.IsChildOf(transform)) return;
+        warn.transform.SetParent(transform.parent, true);
+        warn.SetActive(false);
+    }
 
     private void CreateOverheads()
     {
