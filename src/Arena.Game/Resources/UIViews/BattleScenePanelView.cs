@@ -46,10 +46,8 @@ public sealed class BattleScenePanelView : IAssetBuilder
         img.sprite = HudArt.Pause;
         pause.GetComponent<Button>()!.targetGraphic = img;
 
+        // Rows are laid out by the panel: items sit side by side from the group's left edge.
         var hearts = UIKit.Node("BloodBarGroups_M", t, TopLeft, TopLeft, new Vector2(300f, -104f), new Vector2(250f, 90f));
-        var layout = hearts.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 6f;
-        layout.childAlignment = TextAnchor.MiddleLeft;
         var heart = UIKit.Centered("Heart_M", hearts.transform, Vector2.Zero, new Vector2(78f, 78f));
         Img("ImgBg_C", heart.transform, Vector2.Zero, new Vector2(78f, 78f), HudArt.HeartSlot, Color.White);
         Img("ImgRed_C", heart.transform, Vector2.Zero, new Vector2(78f, 78f), HudArt.HeartFull, Color.White);
@@ -101,10 +99,7 @@ public sealed class BattleScenePanelView : IAssetBuilder
 
     private static void Buffs(Transform t)
     {
-        var groups = UIKit.Node("BuffGroups_M", t, TopLeft, TopLeft, new Vector2(330f, -400f), new Vector2(600f, 140f));
-        var layout = groups.AddComponent<HorizontalLayoutGroup>();
-        layout.spacing = 14f;
-        layout.childAlignment = TextAnchor.MiddleLeft;
+        var groups = UIKit.Node("BuffGroups_M", t, TopLeft, TopLeft, new Vector2(340f, -390f), new Vector2(600f, 140f));
         var pool = UIKit.Centered("BuffPool_M", t, Vector2.Zero, new Vector2(10f, 10f));
         pool.SetActive(false);
 

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Arena.Engine.Input;
 using Arena.Engine.Mathematics;
+using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Engine.Tweening;
@@ -25,6 +26,8 @@ public class BattleScenePanel : WindowBase
     public const float BossWarnTime = 2f;
     public const float JoystickTop = -250f;
     public const float KnobRadius = 60f;
+    public const float HeartSpacing = 84f;
+    public const float BuffSpacing = 124f;
 
     [NonSerialized] public BattleSceneModule? battleSceneModule;
     [NonSerialized] public UIGroupManager<HeartItemView>? uIHeartManager;
@@ -168,6 +171,7 @@ public class BattleScenePanel : WindowBase
     public void UpdateBlood(object? arg)
     {
         if (battleSceneModule != null) uIHeartManager?.SetData(battleSceneModule.GetBloodList());
+        LayOutHearts();
         CancelInvoke(nameof(StopBruise));
         CancelInvoke(nameof(PlayResidualBlood));
         if (arg is bool lastHeart)
@@ -287,6 +291,7 @@ public class BattleScenePanel : WindowBase
         item.transform.SetParent(groups, false);
         item.transform.SetAsLastSibling();
         item.gameObject.SetActive(true);
+        LayOutRow(groups, BuffSpacing);
         return item;
     }
 
@@ -294,6 +299,40 @@ public class BattleScenePanel : WindowBase
     {
         var pool = GetObject("BuffPool")?.transform;
         if (pool != null && view != null) view.transform.SetParent(pool, false);
+        LayOutRow(GetObject("BuffGroups")?.transform, BuffSpacing);
+    }
+
+    // Hearts beyond the last three that the hero does not hold show nothing; they take no room.
+    private void LayOutHearts()
+    {
+        if (uIHeartManager == null) return;
+        var list = uIHeartManager.uIComponentList;
+        var group = GetObject("BloodBarGroups")?.transform as RectTransform;
+        float x = (group != null ? -group.sizeDelta.X / 2f : 0f) + HeartSpacing / 2f;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].transform is not RectTransform rt) continue;
+            if (!list[i].ShowsAnything)
+            {
+                rt.anchoredPosition = new Vector2(-10000f, 0f);
+                continue;
+            }
+            rt.anchoredPosition = new Vector2(x, 0f);
+            x += HeartSpacing;
+        }
+    }
+
+    /// <summary>Puts the shown children of a row side by side from its left edge, in sibling order.</summary>
+    private static void LayOutRow(Transform? row, float step)
+    {
+        if (row is not RectTransform rt) return;
+        float x = -rt.sizeDelta.X / 2f + step / 2f;
+        for (int i = 0; i < rt.childCount; i++)
+        {
+            if (rt.GetChild(i) is not RectTransform child || !child.gameObject.activeSelf) continue;
+            child.anchoredPosition = new Vector2(x, 0f);
+            x += step;
+        }
     }
 
     public void PauseBuff() => ForEachBuff(static v => v.PauseBuff());
@@ -374,7 +413,13 @@ public class BattleScenePanel : WindowBase
 
     // ---- joystick picture ----------------------------------------------------------------------
 
-    private void PlaceJoystickAtCentre() => UpdateJoystick(TouchJoystick.center, null);
+    // Before the first touch the joystick has no centre yet; the picture then waits low in the middle.
+    private void PlaceJoystickAtCentre()
+    {
+        var c = TouchJoystick.center;
+        if (c == Vector2.Zero) c = new Vector2(Screen.width * 0.5f, Screen.height * 0.18f);
+        UpdateJoystick(c, null);
+    }
 
     private void OnTouchUpdate(bool touching) => UpdateJoystick(TouchJoystick.center, touching ? TouchJoystick.direction : null);
 
