@@ -32,6 +32,8 @@ internal static class HudHarness
 
     public static string TextOf(Arena.Game.UI.Framework.UIBase view, string name) => view.GetObject<Text>(name)?.text ?? "";
 
+    public static string TextOfToast() => Arena.Game.UI.Framework.ShowMsgPanel.Instance?.CurrentText ?? "";
+
     public static Button ButtonOf(Arena.Game.UI.Framework.UIBase view, string name)
         => view.GetObject<Button>(name) ?? throw new InvalidOperationException("no button " + name);
 
