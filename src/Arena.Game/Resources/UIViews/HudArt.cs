@@ -105,6 +105,12 @@ public static class HudArt
         .Ellipse(128, 128, 120, 120, Color.White)
         .Make("hud_clock", 256, 256));
 
+    public static Sprite Star => Get("hud_star", static () => new Pen { outline = 0f }
+        .Shape(SpriteShape.Star, 4, 10, 120, 114, Pen.Outline)
+        .Shape(SpriteShape.Star, 12, 16, 104, 98, MenuArt.Gold)
+        .Shape(SpriteShape.Star, 30, 30, 50, 46, Color.White.WithAlpha(0.35f))
+        .Make("hud_star", 128, 128));
+
     /// <summary>A play triangle in a circle (the video buttons).</summary>
     public static Sprite Video => Get("hud_video", static () => new Pen { outline = 0f }
         .Box(48, 48, 80, 60, 14, Color.White)

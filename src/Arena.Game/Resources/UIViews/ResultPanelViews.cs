@@ -27,14 +27,19 @@ public sealed class ResultPanelViews : IAssetBuilder
         var card = Plate("Card", t, new Vector2(0f, 0f), new Vector2(860f, 980f), UIKit.Paper, 60);
         card.GetComponent<Image>()!.raycastTarget = true;
         var c = card.transform;
-        var ribbon = Plate("Ribbon", c, new Vector2(0f, 470f), new Vector2(620f, 200f), win ? MenuArt.Gold : MenuArt.Locked, 50);
-        Img(win ? "ImgWIn_M" : "ImgDefeat_M", ribbon.transform, Vector2.Zero, new Vector2(540f, 203f), null, Color.White);
+        Img(win ? "ImgWIn_M" : "ImgDefeat_M", c, new Vector2(0f, 480f), new Vector2(600f, 225f), null, Color.White);
 
         Txt("TxtGoldTitle_M", c, new Vector2(0f, 270f), new Vector2(700f, 70f), "", 46, Color.Hex(0x8A7A66), bold: true);
         var goldRow = Plate("GoldRow", c, new Vector2(0f, 150f), new Vector2(560f, 140f), Color.Hex(0xF3E6CF), 50);
         Img("Coin", goldRow.transform, new Vector2(-170f, 0f), new Vector2(120f, 120f), MenuArt.Coin, Color.White);
         Txt("TxtGold_M", goldRow.transform, new Vector2(50f, 0f), new Vector2(360f, 120f), "0", 90, MenuArt.GoldDark, bold: true);
 
+        if (win)
+        {
+            Img("Star0", c, new Vector2(-150f, 10f), new Vector2(110f, 110f), HudArt.Star, Color.White);
+            Img("Star1", c, new Vector2(0f, 30f), new Vector2(140f, 140f), HudArt.Star, Color.White);
+            Img("Star2", c, new Vector2(150f, 10f), new Vector2(110f, 110f), HudArt.Star, Color.White);
+        }
         if (!win) Txt("TxtGoTo_M", c, new Vector2(0f, 10f), new Vector2(760f, 70f), "", 42, UIKit.AccentDark, bold: true);
 
         var ads = Btn("BtnADS_M", c, new Vector2(0f, -170f), new Vector2(600f, 160f), MenuArt.Play);

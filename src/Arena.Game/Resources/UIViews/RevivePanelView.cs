@@ -22,8 +22,7 @@ public sealed class RevivePanelView : IAssetBuilder
         var card = Plate("Card", t, Vector2.Zero, new Vector2(860f, 1060f), UIKit.Paper, 60);
         card.GetComponent<Image>()!.raycastTarget = true;
         var c = card.transform;
-        var ribbon = Plate("Ribbon", c, new Vector2(0f, 510f), new Vector2(620f, 200f), MenuArt.Play, 50);
-        Img("ImgRebirth_M", ribbon.transform, Vector2.Zero, new Vector2(540f, 203f), null, Color.White);
+        Img("ImgRebirth_M", c, new Vector2(0f, 520f), new Vector2(600f, 225f), null, Color.White);
 
         Img("ClockBack", c, new Vector2(0f, 230f), new Vector2(340f, 340f), HudArt.Clock, Color.Hex(0xE9DCC5));
         var fill = Img("ImgCountDown_M", c, new Vector2(0f, 230f), new Vector2(340f, 340f), HudArt.Clock, UIKit.Accent);
