@@ -386,10 +386,10 @@ public class BattleScenePanel : WindowBase
             {
                 SetActive("Guide", true);
                 int icon = (int)data.iconType;
-                for (int i = 0; i < 3; i++) SetActive("GuideIconBg" + Digit(i), i == icon);
+                for (int i = 0; i < 3; i++) SetActive(IconBgNames[i], i == icon);
                 var guide = GetObject("Guide")?.transform;
                 if (guide != null) guide.localPosition = new Vector3(data.point.X, data.point.Y, 0f);
-                var pointer = GetObject("PointTo" + Digit(icon))?.transform;
+                var pointer = icon is >= 0 and < 3 ? GetObject(PointToNames[icon])?.transform : null;
                 if (pointer != null) pointer.localRotation = Quat.Euler(0f, 0f, data.angle);
                 int d = (int)data.distance;
                 if (d != shownDistance)
@@ -407,9 +407,8 @@ public class BattleScenePanel : WindowBase
         }
     }
 
-    private static readonly string[] Digits = ["0", "1", "2"];
-
-    private static string Digit(int i) => Digits[i];
+    private static readonly string[] IconBgNames = ["GuideIconBg0", "GuideIconBg1", "GuideIconBg2"];
+    private static readonly string[] PointToNames = ["PointTo0", "PointTo1", "PointTo2"];
 
     // ---- joystick picture ----------------------------------------------------------------------
 
