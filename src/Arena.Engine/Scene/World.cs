@@ -51,7 +51,12 @@ public sealed class World
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
-        var sys = new T();
+        // The slow path lives apart: its lambda's closure would otherwise be allocated on every call.
+        return AddSystem(new T());
+    }
+
+    private T AddSystem<T>(T sys) where T : EngineSystem
+    {
         systemsByType[typeof(T)] = sys;
         systems.Add(sys);
         var list = byPhase[(int)sys.Phase];
