@@ -123,7 +123,7 @@ public static class ShowcaseUi
             Add<Image>(icon).sprite = atlas.GetSprite(name);
         }
 
-        var body = Label(panel, "Body", "中文与 English 混排：粒子、拖尾、线条。\nParticles, a trail and a line over the floor.", 32,
+        var body = Label(panel, "Body", "中文与 English 混排，自动换行：粒子、拖尾、线条。 Particles, a trail and a line over the floor, wrapped to the box.", 32,
             new Vector2(0, 60), new Vector2(940, 110), TextAnchor.MiddleCenter, Ink);
         body.rectTransform.anchorMin = body.rectTransform.anchorMax = new Vector2(0.5f, 0f);
         body.rectTransform.pivot = new Vector2(0.5f, 0f);
