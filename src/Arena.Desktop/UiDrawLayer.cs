@@ -28,7 +28,7 @@ public sealed class UiDrawLayer : IDrawLayer
 
     // Batching: every texture change costs a draw call, so graphics that do not overlap are
     // regrouped by texture while anything that overlaps keeps its draw order.
-    private const int MaxReorderRun = 800;
+    private const int MaxReorderRun = 1000;
     private int[] order = new int[256];
     private long[] keys = new long[256];
     private int[] depth = new int[256];
@@ -138,18 +138,9 @@ public sealed class UiDrawLayer : IDrawLayer
             var box = g.rectTransform.ScreenRect();
             if (g is Text t) box = TextBounds(t, box);
             boxOf[k] = box;
-            int d = 0;
-            for (int j = from; j < k; j++)
-            {
-                if (!Overlaps(boxOf[j], box)) continue;
-                int need = depth[j] + (texOf[j] == texOf[k] ? 0 : 1);
-                if (need > d) d = need;
-            }
-            depth[k] = d;
-            keys[k] = ((long)d << 42) | ((long)(texOf[k] & 0x1FFFFF) << 21) | (long)order[k];
         }
-        Array.Sort(keys, from, to - from);
-        for (int k = from; k < to; k++) order[k] = (int)(keys[k] & 0x1FFFFF);
+        int n = to - from;
+        UIBatchPlanner.Regroup(order.AsSpan(from, n), boxOf.AsSpan(from, n), texOf.AsSpan(from, n), depth.AsSpan(from, n), keys.AsSpan(from, n));
     }
 
     /// <summary>Where a text's glyphs may reach: its box, widened to its widest laid-out line and its line block.</summary>
@@ -171,8 +162,6 @@ public sealed class UiDrawLayer : IDrawLayer
         }
         return new UIRect(box.xMin - padX, box.yMin - padY, box.width + 2f * padX, box.height + 2f * padY);
     }
-
-    private static bool Overlaps(UIRect a, UIRect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     private static uint TextureOf(Graphic g, uint fontTex)
     {
