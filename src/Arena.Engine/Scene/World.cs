@@ -51,10 +51,10 @@ public sealed class World
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
-        // The slow path lives apart: its lambda's closure would otherwise be allocated on every call.
         return AddSystem(new T());
     }
 
+    // Kept apart from GetSystem: the lambda's captured state would otherwise be allocated on every lookup.
     private T AddSystem<T>(T sys) where T : EngineSystem
     {
         systemsByType[typeof(T)] = sys;
