@@ -16,10 +16,13 @@ namespace Arena.Desktop.Rendering;
 public sealed class SceneDrawLayer : IDrawLayer
 {
     private const int ShapeCount = (int)MeshShape.Quad + 1;
+    private const int CullFront = 0, CullBack = 1;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
     private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
+    /// <summary>Shapes whose scale mirrors them: their faces turn inside out, so they draw with the other side culled.</summary>
+    private readonly InstanceBatch[] mirrored = new InstanceBatch[ShapeCount];
     private readonly Dictionary<EngineMesh, (InstanceBatch lit, InstanceBatch flat)> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch blobs = null!;
@@ -45,6 +48,9 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// <summary>Instanced draw calls issued by the last <see cref="Draw"/> (a figure for the bench).</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Shapes left out by the last <see cref="Draw"/> because the camera could not see them.</summary>
+    public int LastCulled { get; private set; }
+
     public void Load()
     {
         if (loaded) return;
@@ -52,6 +58,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         {
             var shape = (MeshShape)i;
             lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad);
+            mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
             // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
             flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow(shape).Upload(), false);
         }
@@ -66,7 +73,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         shadowMaterial.Shader = shadowShader;
         blobMaterial = Raylib.LoadMaterialDefault();
         blobMaterial.Shader = shadowShader;
-        var gradient = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        var gradient = Raylib.GenImageGradientRadial(64, 64, 0.4f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         blobTexture = Raylib.LoadTextureFromImage(gradient);
         Raylib.UnloadImage(gradient);
         Raylib.SetTextureFilter(blobTexture, TextureFilter.Bilinear);
@@ -96,10 +103,37 @@ public sealed class SceneDrawLayer : IDrawLayer
         locShadowColor = Raylib.GetShaderLocation(shadowShader, "shadowColor");
         runScratch = new InstanceBatch(lit[0].mesh, false);
         loaded = true;
+        Active = this;
+    }
+
+    /// <summary>The loaded scene layer, for other world layers that draw shapes through it.</summary>
+    public static SceneDrawLayer? Active { get; private set; }
+
+    /// <summary>
+    /// Draws extra shapes lit like the scene (call from a world layer's Draw, after this layer
+    /// drew the same camera, so the lights are set).
+    /// </summary>
+    public void DrawInstances(ShapeInstances set, ShapeBlend blend = ShapeBlend.Opaque)
+    {
+        if (!loaded) return;
+        Rlgl.DrawRenderBatchActive();
+        if (blend != ShapeBlend.Opaque)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(blend == ShapeBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        }
+        for (int i = 0; i < ShapeCount; i++)
+            InstanceBatch.Draw(lit[i].mesh, lit[i].doubleSided, set.items[i], set.counts[i], litMaterial);
+        if (blend != ShapeBlend.Opaque)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+        }
     }
 
     public void Unload()
     {
+        if (Active == this) Active = null;
         if (!loaded) return;
         // Materials own their shader; the default texture is raylib's and must stay.
         Raylib.UnloadShader(litShader);
@@ -129,11 +163,16 @@ public sealed class SceneDrawLayer : IDrawLayer
 
         Gather(rw, camera);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         SetLightUniforms(rw, camera);
         int calls = 0;
 
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(lit[i], litMaterial);
         foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
+        Rlgl.SetCullFace(CullFront);
+        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(mirrored[i], litMaterial);
+        Rlgl.SetCullFace(CullBack);
 
         if (RenderSettings.shadowMode != ShadowMode.None) calls += DrawShadows();
         calls += DrawTransparent();
@@ -142,9 +181,16 @@ public sealed class SceneDrawLayer : IDrawLayer
 
     // ---- gathering ------------------------------------------------------------------------
 
+    /// <summary>Only the CPU side of <see cref="Draw"/>: lists the instances without drawing (a figure for the bench).</summary>
+    internal void GatherOnly(Arena.Engine.Rendering.Camera camera)
+    {
+        var rw = World.Current.FindSystem<RenderWorld>();
+        if (rw != null) Gather(rw, camera);
+    }
+
     private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
-        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; }
+        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; mirrored[i].count = 0; }
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         foreach (var kv in custom) kv.Value.flat.count = 0;
@@ -157,6 +203,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         var mask = camera.cullingMask;
         var eye = camera.transform.position;
         var shadowProjection = PlanarProjection(rw, planeY, out bool planarAllowed);
+        var view = ViewVolume.Of(camera);
+        int culled = 0;
 
         for (int i = 0; i < rw.Count; i++)
         {
@@ -169,6 +217,14 @@ public sealed class SceneDrawLayer : IDrawLayer
             if (litBatch == null) continue;
 
             var world = ShapeMatrix(r);
+            var centre = world.Translation;
+            float radius = r.shape == MeshShape.Custom ? float.MaxValue : 0.5f * MathF.Sqrt(
+                world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13 +
+                world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23 +
+                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
+            bool seen = radius == float.MaxValue || view.Sees(centre, radius);
+            bool casts = mode != ShadowMode.None && r.castShadows && !mat.unlit && r.shape is not (MeshShape.Plane or MeshShape.Quad);
+            if (!seen && !casts) { culled++; continue; }
             var rl = RaylibSpace.Matrix(world);
             int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
             float alpha = mat.color.a;
@@ -176,18 +232,26 @@ public sealed class SceneDrawLayer : IDrawLayer
                 ScenePacking.Extra(alpha, ScenePacking.Flash(mat.GetFloat("_Illum")), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
-            if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, world.Translation));
-            else
+            if (!seen) culled++;
+            else if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, centre));
+            else if (r.shape == MeshShape.Custom)
             {
-                if (litBatch.count == 0 && r.shape == MeshShape.Custom) usedCustom.Add(litBatch);
+                if (litBatch.count == 0) usedCustom.Add(litBatch);
                 litBatch.Add(inst);
             }
+            else
+            {
+                int k = (int)r.shape;
+                (Determinant3(world) < 0f ? mirrored[k] : litBatch).Add(inst);
+            }
 
-            if (mode == ShadowMode.None || !r.castShadows || isTransparent || mat.unlit) continue;
-            if (r.shape is MeshShape.Plane or MeshShape.Quad) continue;
+            if (!casts || isTransparent) continue;
             float hy = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
-            var centre = world.Translation;
             if (centre.Y + hy <= planeY) continue;
+            // The shadow lies on the floor, up to a few heights away from the caster.
+            float lift = MathF.Max(0f, centre.Y - planeY);
+            var foot = new Vector3(centre.X, planeY, centre.Z);
+            if (!seen && radius != float.MaxValue && !view.Sees(foot, radius + lift * 3f)) continue;
 
             if (mode == ShadowMode.Blob) AddBlob(world, centre, hy, planeY);
             else if (planarAllowed && r.shape == MeshShape.Sphere) AddOval(world, centre, planeY);
@@ -197,6 +261,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 flatBatch.Add(ScenePacking.Instance(projected, 1f, 0f, 0f));
             }
         }
+        LastCulled = culled;
     }
 
     private (InstanceBatch? lit, InstanceBatch? flat) BatchesFor(MeshRenderer r)
@@ -246,11 +311,14 @@ public sealed class SceneDrawLayer : IDrawLayer
         return local * r.transform.localToWorldMatrix;
     }
 
+    private static float Determinant3(in Matrix4x4 m)
+        => m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+
     private void AddBlob(in Matrix4x4 world, Vector3 centre, float hy, float planeY)
     {
         float hx = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
         float hz = 0.5f * (MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
-        float radius = MathF.Max(hx, hz) * 1.2f;
+        float radius = MathF.Max(hx, hz) * 1.1f;
         float lift = centre.Y - hy - planeY;
         float fade = Math.Clamp(1f - lift / (3f * MathF.Max(radius, 0.3f)), 0.25f, 1f);
         var m = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f);
@@ -376,13 +444,15 @@ public sealed class SceneDrawLayer : IDrawLayer
         Raylib.SetShaderValue(litShader, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
         var dir = new Vector3(0, -1, 0);
         var col = Vector3.Zero;
+        bool haveSun = false;
         int points = 0;
         foreach (var l in rw.lights)
         {
             var c = RaylibSpace.Rgb(l.color) * l.intensity;
             if (l.type == LightType.Directional)
             {
-                if (col != Vector3.Zero) continue;
+                if (haveSun) continue;
+                haveSun = true;
                 dir = RaylibSpace.Point(l.transform.forward);
                 col = c;
             }
@@ -412,6 +482,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     private static unsafe Shader LoadInstancedShader(string vs, string fs)
     {
         var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            Debug.LogError("The scene shader did not compile (OpenGL 3.3 is needed); shapes will look wrong.");
         shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
         shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         return shader;
