@@ -1,0 +1,85 @@
+using System.Numerics;
+using Arena.Engine.Navigation;
+using Arena.Engine.Scene;
+using Arena.Game.Battle;
+using Arena.Game.Core;
+
+namespace Arena.Game.Tests.Battle;
+
+/// <summary>The stage manager inside the real game: arenas across stage starts, the hero's place, the battle's identity.</summary>
+public class StageFlowTests
+{
+    [Fact]
+    public void FirstStageKeepsTheBootArenaAndTheNextArenaSwapsIn()
+    {
+        using var game = GameHarness.Boot();
+        var battle = BattleMgr.Instance!;
+        var hero = PlayerMgr.Instance!.Player!;
+        // A new player is in chapter 1, in the arena built at start-up: nothing was rebuilt.
+        Assert.Same(GameStateBattle.Instance, game.Game.gameState);
+        Assert.Equal(1, battle.chapter);
+        Assert.Equal(1, battle.stageId);
+        Assert.Equal(1, battle.chapterNum);
+        var first = battle.scene!;
+        Assert.True(first.activeInHierarchy);
+        Assert.Equal(1, CountArenas());
+        Assert.Equal(BattleMgr.FirstPlayerPos, hero.transform.position with { Y = 0f });
+        Assert.True(battle.timeId > 1_700_000_000L);
+        Assert.Equal(1, LightMgr.Instance!.current);
+
+        // Chapter 21 needs arena 2: the old one goes at once, the hero starts at the gate.
+        GameFlowMgr.Instance.GameOver(1);
+        game.Player.chapter = 20;
+        GameFlowMgr.Instance.StartGame();
+        Assert.Equal(21, battle.chapter);
+        Assert.Equal(2, battle.chapterNum);
+        Assert.StartsWith("Scene_2", battle.scene!.name);
+        Assert.False(first.activeInHierarchy);
+        Assert.Equal(BattleMgr.StartPosition, hero.transform.position with { Y = 0f });
+        Assert.Equal(2, LightMgr.Instance.current);
+        Assert.NotNull(NavSystem.Current.graph);
+        game.Step();
+        Assert.True(first == null);
+        Assert.Equal(1, CountArenas());
+        var second = battle.scene;
+
+        // Chapter 22 stays in arena 2 and puts the hero where the last battle left it.
+        game.StepSeconds(0.5f);
+        hero.transform.position = new Vector3(4f, 0f, 3f);
+        GameFlowMgr.Instance.GameOver(1);
+        game.Player.chapter = 21;
+        GameFlowMgr.Instance.StartGame();
+        Assert.Same(second, battle.scene);
+        Assert.Equal(new Vector3(4f, 0f, 3f), hero.transform.position with { Y = 0f });
+        Assert.Equal(22, battle.stageId);
+        Assert.Equal(0f, battle.warTime);
+    }
+
+    [Fact]
+    public void SecondStageOpensTheGateAndSpawnsUnderTheCap()
+    {
+        using var game = GameHarness.Boot();
+        var battle = BattleMgr.Instance!;
+        GameFlowMgr.Instance.GameOver(1);
+        game.Player.chapter = 1;
+        GameFlowMgr.Instance.StartGame();
+        var row = battle.StageInfoDataDic[2];
+        Assert.Equal(2, battle.stageId);
+        Assert.True(battle.canCreateEnemy);
+        int total = battle.EnemyQuantity;
+        Assert.True(total > 0);
+        game.StepSeconds(8f);
+        // Either enemies came out, or (with no enemy templates) the total shrank so the stage can still end.
+        Assert.True(battle.createEnemys_allCount > 0 || battle.EnemyQuantity < total);
+        Assert.InRange(Arena.Game.Enemies.EnemyMgr.Instance!.Enemys.Count, 0, row.MaxEnemyNumber);
+        Assert.InRange(battle.warTime, 7.9f, 8.1f);
+    }
+
+    private static int CountArenas()
+    {
+        int n = 0;
+        foreach (var name in new[] { "Scene_1(Clone)", "Scene_2(Clone)", "Scene_3(Clone)" })
+            if (GameObject.Find(name) != null) n++;
+        return n;
+    }
+}
