@@ -40,6 +40,7 @@ public class StageFlowTests
         Assert.NotNull(NavSystem.Current.graph);
         game.Step();
         Assert.True(first == null);
+        Assert.True(Vector3.Distance(BattleMgr.StartPosition, hero.transform.position with { Y = 0f }) < 0.2f, "the hero stays where the stage put it");
         Assert.Equal(1, CountArenas());
         var second = battle.scene;
 
