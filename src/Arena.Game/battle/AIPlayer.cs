@@ -37,5 +37,20 @@ public class AIPlayer : BasePlayer
         if (m_steeringForPlayer != null) m_steeringForPlayer.speed = value;
     }
 
+    // Until the revive clip drives it, a revive brings the hero straight back with fresh hearts.
+    public override void Resurgence() => Init();
+
+    public override void Win()
+    {
+        weapon?.WeaponRestoration();
+        SetInvincible(false);
+    }
+
+    public override void Die()
+    {
+        base.Die();
+        weapon?.WeaponRestoration();
+    }
+
     public virtual void ResetState() { }
 }

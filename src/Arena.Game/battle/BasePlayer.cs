@@ -1,12 +1,16 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
+using Arena.Engine.Physics;
 using Arena.Engine.Rendering;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Battle.Data;
 using Arena.Game.Core;
+using Arena.Game.Enemies;
 using Arena.Game.Platform;
+using Arena.Game.Props;
+using Arena.Game.Weapons;
 
 namespace Arena.Game.Battle;
 
@@ -46,10 +50,10 @@ public class BasePlayer : BaseEntity
     [NonSerialized] public float invincible_timer = 3f;
     public float invincible_time = 3f;
 
-    [NonSerialized] private BaseEntity? attackTarget;
+    [NonSerialized] private BaseEnemy? attackTarget;
 
     /// <summary>The enemy the controller is attacking.</summary>
-    public BaseEntity? Attack_Target
+    public BaseEnemy? Attack_Target
     {
         get => attackTarget;
         protected set => attackTarget = value;
@@ -274,27 +278,109 @@ public class BasePlayer : BaseEntity
 
     // ---- weapon --------------------------------------------------------------------------------
 
-    [NonSerialized] public int weaponId;
+    /// <summary>The equipped weapon, or none.</summary>
+    [NonSerialized] public BaseWeapon? weapon;
 
+    /// <summary>Equips weapon <paramref name="id"/>; a held weapon must be taken off first.</summary>
     public virtual void Equip(int id)
     {
-        if (weaponId != 0) return;
-        weaponId = id;
+        if (weapon != null) return;
+        var mgr = WeaponMgr.Instance;
+        if (mgr == null)
+        {
+            Debug.LogError("Equip " + id + ": no weapon manager");
+            return;
+        }
+        var hand = WeaponHands.Length > 1 ? WeaponHands[1] : null;
+        var w = mgr.CreateWeaponBehaviour(id, hand);
+        if (w == null) return;
+        // A parked weapon comes back where it was parked; it belongs in this hero's hand.
+        if (hand != null && w.transform.parent != hand) w.transform.SetParent(hand, false);
+
         var home = PlayerHome;
         if (home != null)
         {
             home.Equip(id);
             home.WeaponID = id;
         }
+
+        weapon = w;
+        w.Init();
+        Attribute.AddAttribute(w.Attribute);
+        Debug.Log("装备武器后的主角Attack: " + Attribute.AttackTotal);
+        w.Master = gameObject;
+        w.MasterBase = this;
+
+        int animationState = mgr.WeaponData.TryGetValue(id, out var row) ? row.AnimationState : 0;
+        home?.anim?.SetInteger("State", animationState);
+
+        var left = WeaponHands.Length > 0 ? WeaponHands[0] : null;
+        switch (w.holdHand)
+        {
+            case BaseWeapon.HoldHand.Left:
+                if (left != null) w.transform.SetParent(left, false);
+                break;
+            case BaseWeapon.HoldHand.LeftAndRight:
+                var twin = mgr.CreateWeapon(id, left, WeaponId.TemplateName(id) + "_Left");
+                if (twin != null && left != null && twin.transform.parent != left) twin.transform.SetParent(left, false);
+                w.assistant = twin;
+                break;
+        }
     }
 
-    public void UnEquip() => weaponId = 0;
+    /// <summary>Takes the held weapon (and its left-hand twin) off and back to the weapon pool.</summary>
+    public void UnEquip()
+    {
+        var w = weapon;
+        if (w == null) return;
+        var mgr = WeaponMgr.Instance;
+        if (w.assistant != null)
+        {
+            mgr?.Return(w.assistant);
+            w.assistant = null;
+        }
+        mgr?.Return(w.gameObject);
+        Attribute.RemoveAttribute(w.Attribute);
+        weapon = null;
+    }
 
-    public virtual void UpdateWeaponData() { }
+    /// <summary>Re-reads the held weapon's level into its stats (a battle is loading).</summary>
+    public virtual void UpdateWeaponData()
+    {
+        var w = weapon;
+        if (w == null) return;
+        Attribute.RemoveAttribute(w.Attribute);
+        w.Init();
+        Attribute.AddAttribute(w.Attribute);
+    }
 
-    private void AttachWeaponStats() { }
+    private void AttachWeaponStats()
+    {
+        if (weapon != null) Attribute.AddAttribute(weapon.Attribute);
+    }
 
-    private void PostHitShake() { }
+    // A new record per request: the camera counts it down in place.
+    private static void PostHitShake() => EventMgr.DispachEvent(EventName.CAMERA_SHAKE, new ShakeData(0.2f, CameraShakeMode.Normal, Vector3.Zero));
+
+    // ---- prop contacts ----------------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponent<PropBase>()?.OnCollide(gameObject, other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponent<PropBase>()?.OnCollideExit(gameObject);
+    }
+
+    protected override void OnParticleCollision(GameObject other)
+    {
+        if (other == null || !other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponentInParent<PropBase>()?.OnCollide(gameObject);
+    }
 
     // ---- hooks for the controller ---------------------------------------------------------------
 

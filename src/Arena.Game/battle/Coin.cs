@@ -119,6 +119,12 @@ public class Coin : Behaviour
         // A coin cleared mid-hop must not be carried on by its hop once parked.
         bezierTween?.Kill();
         bezierTween = null;
+        // Parking jumps the coin far away; its trail must not draw that jump.
+        if (trail != null)
+        {
+            trail.enabled = false;
+            trail.Clear();
+        }
         ObjectMgr.Instance?.RemoveCoin(this);
     }
 

@@ -5,6 +5,7 @@ using Arena.Game.Battle.Data;
 using Arena.Game.Core;
 using Arena.Game.UI.Framework;
 using Arena.Game.UI.Weapon;
+using Arena.Game.Weapons;
 
 namespace Arena.Game.Battle;
 
@@ -25,7 +26,8 @@ public class PlayerMgr : Behaviour
 
     public static PlayerMgr? Instance { get; private set; }
 
-    [NonSerialized] public readonly Dictionary<int, PlayerConfigData> PlayerData = new();
+    /// <summary>The hero table by row ID.</summary>
+    [NonSerialized] public Dictionary<int, PlayerConfigData> PlayerData = new();
 
     [NonSerialized] private PlayerHome? playerHome;
     [NonSerialized] private bool warnedNoRow;
@@ -41,10 +43,7 @@ public class PlayerMgr : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        PlayerData.Clear();
-        foreach (var row in TableLoader.ReadRows<PlayerConfigData>(TablePath))
-            if (!PlayerData.TryAdd(row.ID, row))
-                Debug.LogError($"Table '{TablePath}': ID {row.ID} appears twice; the later row is left out");
+        PlayerData = PlayerConfigMgr.Instance.GetAllData();
     }
 
     protected override void OnDestroy()
@@ -81,12 +80,12 @@ public class PlayerMgr : Behaviour
         PutOnWeapon();
     }
 
-    // Equips the weapon chosen on the weapon screen.
+    // Equips the weapon chosen on the weapon screen; a record that has chosen none yet fights with the first.
     private void PutOnWeapon()
     {
         var weapons = UIModuleMgr.Instance.GetModule<WeaponNodeModule>();
         int id = weapons?.GetPickOnID() ?? 0;
-        if (id != 0) Player?.Equip(id);
+        Player?.Equip(id != 0 ? id : WeaponId.First);
     }
 
     public void CreatePlayerHome()
