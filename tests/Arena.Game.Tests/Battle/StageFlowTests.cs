@@ -67,13 +67,22 @@ public class StageFlowTests
         var row = battle.StageInfoDataDic[2];
         Assert.Equal(2, battle.stageId);
         Assert.True(battle.canCreateEnemy);
-        int total = battle.EnemyQuantity;
-        Assert.True(total > 0);
-        game.StepSeconds(8f);
-        // Either enemies came out, or (with no enemy templates) the total shrank so the stage can still end.
-        Assert.True(battle.createEnemys_allCount > 0 || battle.EnemyQuantity < total);
-        Assert.InRange(Arena.Game.Enemies.EnemyMgr.Instance!.Enemys.Count, 0, row.MaxEnemyNumber);
-        Assert.InRange(battle.warTime, 7.9f, 8.1f);
+        Assert.Equal(15, battle.EnemyQuantity);
+        var enemies = Arena.Game.Enemies.EnemyMgr.Instance!.Enemys;
+        var hero = PlayerMgr.Instance!.Player!;
+
+        // Whole seconds apart, each at a spawn point well to the side of the hero.
+        int frames = game.StepUntil(() => battle.createEnemys_allCount == 1, 200, "the first spawn");
+        Assert.InRange(frames * GameHarness.Frame, 2f, 2.1f);
+        var first = enemies.Single();
+        Assert.Contains(battle.bornPos, p => Vector3.Distance(p with { Y = 0f }, first.transform.position with { Y = 0f }) < 0.5f);
+        Assert.True(MathF.Abs(first.transform.position.X - hero.transform.position.X) > BattleMgr.PointClearance);
+        frames = game.StepUntil(() => battle.createEnemys_allCount == 2, 200, "the second spawn");
+        Assert.InRange(frames * GameHarness.Frame, 1.95f, 2.1f);
+
+        game.StepSeconds(6f);
+        Assert.InRange(enemies.Count, 3, row.MaxEnemyNumber);
+        Assert.InRange(battle.warTime, 9.9f, 10.2f);
     }
 
     private static int CountArenas()
