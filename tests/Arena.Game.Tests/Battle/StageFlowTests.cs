@@ -85,6 +85,20 @@ public class StageFlowTests
         Assert.InRange(battle.warTime, 9.9f, 10.2f);
     }
 
+    [Fact]
+    public void StageStartReportsTheLevelAndTheBattleRecord()
+    {
+        using var server = new Arena.Game.Tests.Platform.TestLogServer();
+        using var game = GameHarness.Boot(settingsJson: server.Settings);
+        var battle = BattleMgr.Instance!;
+        Assert.True(game.StepUntilReal(() => server.Kinds().Contains("event:110")), string.Join(", ", server.Kinds()));
+        var start = server.Received.First(r => r.name == "event_client_log_event" && r.data.GetProperty("eventId").GetString() == "110");
+        var weapons = game.Module<Arena.Game.UI.Weapon.WeaponNodeModule>()!;
+        int weapon = weapons.GetPickOnID();
+        Assert.Equal($"{battle.timeId};1;{weapon};{weapons.GetShowLevel(weapon)}", start.data.GetProperty("info").GetString());
+        Assert.Equal(1, game.CountLogs("Analytics StartLevel 1"));
+    }
+
     private static int CountArenas()
     {
         int n = 0;
