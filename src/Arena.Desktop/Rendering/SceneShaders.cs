@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Arena.Desktop.Rendering;
 
 /// <summary>
@@ -8,6 +10,17 @@ namespace Arena.Desktop.Rendering;
 public static class SceneShaders
 {
     public const int MaxPointLights = 4;
+
+    /// <summary>Compiles a pair and points raylib's instancing at the per-instance matrix.</summary>
+    public static unsafe Shader LoadInstanced(string vs, string fs)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            Debug.LogError("A scene shader did not compile (OpenGL 3.3 is needed); shapes will look wrong.");
+        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return shader;
+    }
 
     private const string Unpack =
         """

@@ -58,6 +58,30 @@ public sealed class NavSystem : EngineSystem
     public static NavGrid? Scan(Bounds area, float cellSize = 0.5f, int obstacleMask = DefaultObstacleMask, float agentRadius = 0.3f)
         => Current.Rescan(area, cellSize, obstacleMask, agentRadius);
 
+    /// <summary>The nearest walkable point of the current graph to <paramref name="p"/> (the point itself without a graph).</summary>
+    public static bool NearestWalkable(Vector3 p, out Vector3 result)
+    {
+        var g = Current.graph;
+        if (g == null)
+        {
+            result = p;
+            return p.IsFiniteNav();
+        }
+        return g.NearestWalkable(p, out result);
+    }
+
+    /// <summary>A smoothed path over the current graph (a straight line without one); see <see cref="NavGrid.FindPath"/>.</summary>
+    public static bool FindPath(Vector3 start, Vector3 end, List<Vector3> path)
+    {
+        var g = Current.graph;
+        if (g != null) return g.FindPath(start, end, path);
+        path.Clear();
+        if (!start.IsFiniteNav() || !end.IsFiniteNav()) return false;
+        path.Add(start);
+        path.Add(end);
+        return true;
+    }
+
     public static bool allSuspended
     {
         get => Current.suspended;
