@@ -1,5 +1,4 @@
 using Arena.Engine.Input;
-using Arena.Engine.Scene;
 
 namespace Arena.Desktop;
 
@@ -20,7 +19,7 @@ public static class HeadlessHost
         int done = 0;
         while (!quit && (frames == null || done < frames))
         {
-            EngineLoop.RunFrame(FrameSeconds);
+            FrameGuard.RunFrame(FrameSeconds);
             done++;
         }
         Application.NotifyQuit();

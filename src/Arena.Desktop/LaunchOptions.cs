@@ -16,7 +16,9 @@ public sealed class LaunchOptions
           --screenshot FILE      write what the window shows to FILE (PNG) and quit
           --at-frame N           frame of the screenshot (default 60)
           --data-dir DIR         keep the save, preferences and log in DIR
+          --scene NAME           open the scene NAME instead of the game's boot scene (e.g. Showcase)
           --bench [NAME...]      run the benchmarks (all, or those named) and print their figures
+          --showcase             open the renderer's showcase scene instead of the game
           --help                 show this text
         """;
 
@@ -27,9 +29,11 @@ public sealed class LaunchOptions
     public string? ScreenshotFile;
     public int? AtFrame;
     public string? DataDir;
+    public string? Scene;
     public bool Bench;
     public readonly List<string> BenchNames = new();
     public bool Help;
+    public bool Showcase;
 
     /// <summary>Frame at which the screenshot is taken.</summary>
     public int ScreenshotFrame => AtFrame ?? 60;
@@ -47,6 +51,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--showcase": o.Showcase = true; break;
                 case "--frames":
                     if (!TakeCount(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;
@@ -62,6 +67,10 @@ public sealed class LaunchOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, a, out var file, out error)) return null;
                     o.ScreenshotFile = file;
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, a, out var scene, out error)) return null;
+                    o.Scene = scene;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;

@@ -29,10 +29,12 @@ public static class Program
         }
 
         CommandLine.Autoplay = options.Autoplay;
+        GameEntry.SceneOverride = options.Scene;
         CommandLine.Chapter = options.Chapter;
         CommandLine.Frames = options.Frames;
         CommandLine.DataDir = options.DataDir;
         CommandLine.Headless = options.Headless;
+        GameEntry.ForceShowcase = options.Showcase;
         Application.UseDataFolder(options.DataDir);
         Debug.echoToConsole = true;
 

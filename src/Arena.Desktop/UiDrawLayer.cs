@@ -26,11 +26,23 @@ public sealed class UiDrawLayer : IDrawLayer
     private bool scissorOn;
     private UIRect scissor;
 
+    // Batching: every texture change costs a draw call, so graphics that do not overlap are
+    // regrouped by texture while anything that overlaps keeps its draw order.
+    private const int MaxReorderRun = 800;
+    private int[] order = new int[256];
+    private long[] keys = new long[256];
+    private int[] depth = new int[256];
+    private uint[] texOf = new uint[256];
+    private UIRect[] boxOf = new UIRect[256];
+
     public DrawSpace Space => DrawSpace.Screen;
     public int Order => 1000;
 
     /// <summary>Graphics drawn by the last frame (a figure for the bench).</summary>
     public int LastDrawn { get; private set; }
+
+    /// <summary>Time the last frame spent handing its batch to the GPU driver (a figure for the bench).</summary>
+    public double LastFlushMs { get; private set; }
 
     public void Load()
     {
@@ -54,27 +66,123 @@ public sealed class UiDrawLayer : IDrawLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
         scissorOn = false;
+        int n = PlanBatches(ui);
         int drawn = 0;
-        for (int i = 0; i < ui.ItemCount; i++)
+        for (int k = 0; k < n; k++)
         {
-            ref readonly var it = ref ui[i];
+            ref readonly var it = ref ui[order[k]];
             SetClip(in it);
-            if (it.clipped && (it.clip.width <= 0f || it.clip.height <= 0f)) continue;
-            float alpha = it.groupAlpha;
-            if (alpha <= 0.001f) continue;
             switch (it.graphic)
             {
-                case DimOverlay dim: DrawDim(dim, alpha); break;
-                case UiImage img: DrawImage(img, alpha); break;
-                case Text txt: DrawText(txt, alpha); break;
+                case DimOverlay dim: DrawDim(dim, it.groupAlpha); break;
+                case UiImage img: DrawImage(img, it.groupAlpha); break;
+                case Text txt: DrawText(txt, it.groupAlpha); break;
             }
             drawn++;
         }
         if (scissorOn) Raylib.EndScissorMode();
+        long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
         Rlgl.DrawRenderBatchActive();
+        LastFlushMs = System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
         LastDrawn = drawn;
+    }
+
+    /// <summary>Fills <see cref="order"/> with the drawable items, grouped by texture where draw order allows; gives how many.</summary>
+    private int PlanBatches(UISystem ui)
+    {
+        int count = ui.ItemCount;
+        if (order.Length < count)
+        {
+            int cap = Math.Max(count, order.Length * 2);
+            order = new int[cap];
+            keys = new long[cap];
+            depth = new int[cap];
+            texOf = new uint[cap];
+            boxOf = new UIRect[cap];
+        }
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref readonly var it = ref ui[i];
+            if (it.groupAlpha <= 0.001f || !it.graphic.isActiveAndEnabled) continue;
+            if (it.clipped && (it.clip.width <= 0f || it.clip.height <= 0f)) continue;
+            order[n++] = i;
+        }
+        int runStart = 0;
+        while (runStart < n)
+        {
+            // A run shares one clip; clip changes stay where they are.
+            int runEnd = runStart + 1;
+            ref readonly var first = ref ui[order[runStart]];
+            while (runEnd < n)
+            {
+                ref readonly var next = ref ui[order[runEnd]];
+                if (next.clipped != first.clipped || (next.clipped && next.clip != first.clip)) break;
+                runEnd++;
+            }
+            if (runEnd - runStart > 1 && runEnd - runStart <= MaxReorderRun) Regroup(ui, runStart, runEnd);
+            runStart = runEnd;
+        }
+        return n;
+    }
+
+    private void Regroup(UISystem ui, int from, int to)
+    {
+        uint fontTex = Fonts.Get().Texture.Id;
+        for (int k = from; k < to; k++)
+        {
+            var g = ui[order[k]].graphic;
+            texOf[k] = TextureOf(g, fontTex);
+            var box = g.rectTransform.ScreenRect();
+            if (g is Text t) box = TextBounds(t, box);
+            boxOf[k] = box;
+            int d = 0;
+            for (int j = from; j < k; j++)
+            {
+                if (!Overlaps(boxOf[j], box)) continue;
+                int need = depth[j] + (texOf[j] == texOf[k] ? 0 : 1);
+                if (need > d) d = need;
+            }
+            depth[k] = d;
+            keys[k] = ((long)d << 42) | ((long)(texOf[k] & 0x1FFFFF) << 21) | (long)order[k];
+        }
+        Array.Sort(keys, from, to - from);
+        for (int k = from; k < to; k++) order[k] = (int)(keys[k] & 0x1FFFFF);
+    }
+
+    /// <summary>Where a text's glyphs may reach: its box, widened to its widest laid-out line and its line block.</summary>
+    private UIRect TextBounds(Text t, UIRect box)
+    {
+        float padX = 4f, padY = 4f;
+        if (layouts.TryGetValue(t, out var l))
+        {
+            float widest = 0f;
+            for (int i = 0; i < l.widths.Count; i++) widest = MathF.Max(widest, l.widths[i]);
+            padX += MathF.Max(0f, (widest - box.width) * 0.5f) + t.outlineWidth * 2f;
+            padY += MathF.Max(0f, (l.lines.Count * l.size * TextMetrics.LineHeight - box.height) * 0.5f);
+        }
+        else
+        {
+            // Not laid out yet: allow for some overflow.
+            padX += box.width * 0.25f;
+            padY += box.height * 0.25f;
+        }
+        return new UIRect(box.xMin - padX, box.yMin - padY, box.width + 2f * padX, box.height + 2f * padY);
+    }
+
+    private static bool Overlaps(UIRect a, UIRect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
+
+    private static uint TextureOf(Graphic g, uint fontTex)
+    {
+        switch (g)
+        {
+            case Text: return fontTex;
+            case UiImage img when img.texture != null: return img.texture.hostHandle is RenderTexture2D rt ? rt.Texture.Id : 0u;
+            case UiImage img when img.sprite != null: return SpriteRasterizer.Get(img.sprite).texture.Id;
+            default: return Rlgl.GetTextureIdDefault();
+        }
     }
 
     private void SetClip(in UIDrawItem it)
@@ -283,13 +391,13 @@ public sealed class UiDrawLayer : IDrawLayer
         var rt = t.rectTransform;
         var m = rt.localToWorldMatrix;
         float size = t.EffectiveFontSize();
-        DrawString(t.text, rt.rect, m, size, t.alignment, t.drawColor, alpha, t.outline, t.outlineColor, t.outlineWidth, t.wrap, t);
+        DrawString(t.text, rt.rect, m, size, t.alignment, t.drawColor, alpha, t.outline, t.outlineColor, t.outlineWidth, t.wrap, t, t.bold);
         var field = t.transform.parent?.gameObject.GetComponent<InputField>();
         if (field != null && field.textComponent == t && field.caretVisible) DrawCaret(t, field, m, size);
     }
 
     private void DrawString(string s, UIRect r, in Matrix4x4 m, float size, TextAnchor align, EngineColor color, float alpha,
-        bool outline, EngineColor outlineColor, float outlineWidth, bool wrap, object? owner = null)
+        bool outline, EngineColor outlineColor, float outlineWidth, bool wrap, object? owner = null, bool bold = false)
     {
         float scale = new Vector2(m.M11, m.M12).Length();
         float px = size * scale;
@@ -326,6 +434,8 @@ public sealed class UiDrawLayer : IDrawLayer
                 }
             }
             Fonts.DrawText(layout.lines[i], at, px, fill);
+            // No bold face ships with the game: a second pass a hair to the right thickens the strokes.
+            if (bold) Fonts.DrawText(layout.lines[i], at + new Vector2(MathF.Max(1f, px * 0.035f), 0f), px, fill);
         }
     }
 

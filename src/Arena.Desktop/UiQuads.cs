@@ -21,24 +21,24 @@ public static class UiQuads
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     /// <summary>A triangle fan around <paramref name="centre"/> through <paramref name="rim"/> points, with per-point texture coordinates.</summary>
     public static void Fan(uint texture, Vector2 centre, Vector2 centreUv, ReadOnlySpan<Vector2> rim, ReadOnlySpan<Vector2> rimUv, Color c)
     {
         if (rim.Length < 2) return;
-        Rlgl.CheckRenderBatchLimit((rim.Length - 1) * 3);
+        Rlgl.CheckRenderBatchLimit((rim.Length - 1) * 4);
         Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Triangles);
+        // Raylib textures only quads, so each triangle is a quad with its last corner doubled.
+        Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 1 < rim.Length; i++)
         {
             Rlgl.TexCoord2f(centreUv.X, centreUv.Y); Rlgl.Vertex2f(centre.X, centre.Y);
             Rlgl.TexCoord2f(rimUv[i].X, rimUv[i].Y); Rlgl.Vertex2f(rim[i].X, rim[i].Y);
             Rlgl.TexCoord2f(rimUv[i + 1].X, rimUv[i + 1].Y); Rlgl.Vertex2f(rim[i + 1].X, rim[i + 1].Y);
+            Rlgl.TexCoord2f(rimUv[i + 1].X, rimUv[i + 1].Y); Rlgl.Vertex2f(rim[i + 1].X, rim[i + 1].Y);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 }

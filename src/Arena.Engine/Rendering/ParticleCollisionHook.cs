@@ -4,9 +4,10 @@ using Arena.Engine.Scene;
 namespace Arena.Engine.Rendering;
 
 /// <summary>
-/// How particles learn they touched a collider: the physics installs <see cref="segmentQuery"/>
-/// (a raycast along the particle's move this frame). Without it, only the floor plane
-/// (<c>collidesWithFloor</c>) stops particles.
+/// How particles learn they touched a collider. By default a particle with collisions on casts a
+/// physics ray along its move each frame and the hit is reported through the physics (both sides
+/// hear OnParticleCollision). <see cref="segmentQuery"/> replaces that query (tests, special
+/// effects); the floor plane (<c>collidesWithFloor</c>) stops particles either way.
 /// </summary>
 public static class ParticleCollisionHook
 {

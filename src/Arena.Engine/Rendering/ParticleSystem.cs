@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
+using Arena.Engine.Physics;
 using Arena.Engine.Scene;
 
 namespace Arena.Engine.Rendering;
@@ -433,21 +434,39 @@ public sealed class ParticleSystem : Component
     private void Collide(ref Particle p, Vector3 from, Vector3 to, ParticleCollisionHook.SegmentQuery? query)
     {
         bool world = simulationSpace == ParticleSpace.World;
+        var wf = world ? from : transform.TransformPoint(from);
+        var wt = world ? to : transform.TransformPoint(to);
+        GameObject? hitObject = null;
+        Collider? hitCollider = null;
+        Vector3 point = default, normal = default;
         if (query != null)
         {
-            var wf = world ? from : transform.TransformPoint(from);
-            var wt = world ? to : transform.TransformPoint(to);
-            var hit = query(wf, wt, collisionLayers, out var point, out var normal);
-            if (hit != null && hit != gameObject)
+            hitObject = query(wf, wt, collisionLayers, out point, out normal);
+        }
+        else
+        {
+            var d = wt - wf;
+            float len = d.Length();
+            if (len > 1e-6f && Physics.Physics.Raycast(wf, d / len, out var hit, len, collisionLayers, QueryTriggerInteraction.Ignore))
             {
-                var v = world ? p.velocity : transform.TransformDirection(p.velocity);
-                v = Vector3.Reflect(v, normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vec3.Up) * bounce;
-                p.velocity = world ? v : transform.InverseTransformDirection(v);
-                p.position = world ? point : transform.InverseTransformPoint(point);
-                p.age += p.lifetime * lifetimeLoss;
-                Report(hit);
-                return;
+                hitCollider = hit.collider;
+                hitObject = hit.collider.gameObject;
+                point = hit.point;
+                normal = hit.normal;
             }
+        }
+        if (hitObject != null && hitObject != gameObject)
+        {
+            var v = world ? p.velocity : transform.TransformDirection(p.velocity);
+            v = Vector3.Reflect(v, normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vec3.Up) * bounce;
+            p.velocity = world ? v : transform.InverseTransformDirection(v);
+            // Just off the surface, so the next step does not hit it again from inside.
+            var n = normal.LengthSquared() > 0f ? Vector3.Normalize(normal) : Vec3.Up;
+            var at = point + n * 0.01f;
+            p.position = world ? at : transform.InverseTransformPoint(at);
+            p.age += p.lifetime * lifetimeLoss;
+            Report(hitObject, hitCollider);
+            return;
         }
         if (collidesWithFloor)
         {
@@ -466,11 +485,16 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    private void Report(GameObject other)
+    private void Report(GameObject other, Collider? collider)
     {
         collisionCount++;
         if (!sendCollisionMessages) return;
         // Both sides hear of it: the effect (other = what it hit) and the hit object (other = the effect).
+        if (collider != null)
+        {
+            Physics.Physics.ReportParticleCollision(gameObject, collider);
+            return;
+        }
         Notify(gameObject, other);
         Notify(other, gameObject);
     }

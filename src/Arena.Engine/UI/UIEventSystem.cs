@@ -19,8 +19,6 @@ public sealed class UIEventSystem : EngineSystem
     public const float DragThreshold = 10f;
 
     private readonly PointerEventData data = new();
-    private readonly List<Graphic> hitScratch = new();
-    private readonly List<IRaycastFilter> filterScratch = new();
     private GameObject? hovered;
     private GameObject? pressTop;
     private Vector2 lastPos;
@@ -57,11 +55,10 @@ public sealed class UIEventSystem : EngineSystem
     {
         var ui = World.Current.GetSystem<UISystem>();
         ui.EnsureBuilt();
-        var filters = new List<IRaycastFilter>();
         for (int i = ui.ItemCount - 1; i >= 0; i--)
         {
             ref readonly var it = ref ui[i];
-            if (Hits(in it, screenPoint, filters)) return it.graphic;
+            if (Hits(in it, screenPoint)) return it.graphic;
         }
         return null;
     }
@@ -72,18 +69,18 @@ public sealed class UIEventSystem : EngineSystem
         results.Clear();
         var ui = World.Current.GetSystem<UISystem>();
         ui.EnsureBuilt();
-        var filters = new List<IRaycastFilter>();
         for (int i = ui.ItemCount - 1; i >= 0; i--)
         {
             ref readonly var it = ref ui[i];
-            if (Hits(in it, screenPoint, filters)) results.Add(it.graphic);
+            if (Hits(in it, screenPoint)) results.Add(it.graphic);
         }
     }
 
-    private static bool Hits(in UIDrawItem it, Vector2 p, List<IRaycastFilter> filters)
+    private static bool Hits(in UIDrawItem it, Vector2 p)
     {
         var g = it.graphic;
-        if (!g.raycastTarget || !it.blocksRaycasts) return false;
+        // The list may still hold a graphic switched off or destroyed since it was built.
+        if (!g.raycastTarget || !it.blocksRaycasts || !g.isActiveAndEnabled) return false;
         if (it.clipped && !it.clip.Contains(p)) return false;
         if (!g.ContainsScreenPoint(p)) return false;
         var comps = g.gameObject.components;
@@ -110,7 +107,7 @@ public sealed class UIEventSystem : EngineSystem
         for (int i = ui.ItemCount - 1; i >= 0; i--)
         {
             ref readonly var it = ref ui[i];
-            if (Hits(in it, pos, filterScratch)) { top = it.graphic; break; }
+            if (Hits(in it, pos)) { top = it.graphic; break; }
         }
         currentHit = top?.gameObject;
         data.pointerCurrentRaycast = currentHit;

@@ -69,14 +69,7 @@ public sealed class UISystem : EngineSystem
         if (Screen.width == screenW && Screen.height == screenH) return;
         screenW = Screen.width;
         screenH = Screen.height;
-        for (int i = 0; i < canvases.Count; i++)
-        {
-            if (canvases[i].transform is RectTransform rt)
-            {
-                rt.SyncLocal();
-                rt.SyncChildren();
-            }
-        }
+        for (int i = 0; i < canvases.Count; i++) canvases[i].Place();
     }
 
     /// <summary>Rebuilds every live layout group, outer groups first.</summary>

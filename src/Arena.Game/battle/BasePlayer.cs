@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
+using Arena.Engine.Physics;
 using Arena.Engine.Rendering;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
@@ -8,6 +9,7 @@ using Arena.Game.Battle.Data;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Platform;
+using Arena.Game.Props;
 using Arena.Game.Weapons;
 
 namespace Arena.Game.Battle;
@@ -359,6 +361,26 @@ public class BasePlayer : BaseEntity
 
     // A new record per request: the camera counts it down in place.
     private static void PostHitShake() => EventMgr.DispachEvent(EventName.CAMERA_SHAKE, new ShakeData(0.2f, CameraShakeMode.Normal, Vector3.Zero));
+
+    // ---- prop contacts ----------------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponent<PropBase>()?.OnCollide(gameObject, other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponent<PropBase>()?.OnCollideExit(gameObject);
+    }
+
+    protected override void OnParticleCollision(GameObject other)
+    {
+        if (other == null || !other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponentInParent<PropBase>()?.OnCollide(gameObject);
+    }
 
     // ---- hooks for the controller ---------------------------------------------------------------
 

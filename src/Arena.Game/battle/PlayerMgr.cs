@@ -26,7 +26,8 @@ public class PlayerMgr : Behaviour
 
     public static PlayerMgr? Instance { get; private set; }
 
-    [NonSerialized] public readonly Dictionary<int, PlayerConfigData> PlayerData = new();
+    /// <summary>The hero table by row ID.</summary>
+    [NonSerialized] public Dictionary<int, PlayerConfigData> PlayerData = new();
 
     [NonSerialized] private PlayerHome? playerHome;
     [NonSerialized] private bool warnedNoRow;
@@ -42,10 +43,7 @@ public class PlayerMgr : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        PlayerData.Clear();
-        foreach (var row in TableLoader.ReadRows<PlayerConfigData>(TablePath))
-            if (!PlayerData.TryAdd(row.ID, row))
-                Debug.LogError($"Table '{TablePath}': ID {row.ID} appears twice; the later row is left out");
+        PlayerData = PlayerConfigMgr.Instance.GetAllData();
     }
 
     protected override void OnDestroy()

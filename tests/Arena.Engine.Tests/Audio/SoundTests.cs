@@ -32,6 +32,29 @@ public class SoundTests : EngineFixture
     }
 
     [Fact]
+    public void Every_preset_makes_an_audible_clip_and_the_tunes_last_whole_beats()
+    {
+        var presets = new (string name, SoundRecipe r)[]
+        {
+            ("click", SoundPresets.Click()), ("coin", SoundPresets.Coin()), ("hit", SoundPresets.Hit(1.2f)), ("swing", SoundPresets.Swing()),
+            ("boom", SoundPresets.Explosion()), ("jump", SoundPresets.Jump()), ("up", SoundPresets.PowerUp()), ("hurt", SoundPresets.Hurt()),
+            ("laser", SoundPresets.Laser()), ("win", SoundPresets.Win()), ("lose", SoundPresets.Lose()),
+            ("menu", SoundPresets.MenuTheme()), ("battle", SoundPresets.BattleTheme()), ("boss", SoundPresets.BossTheme()),
+        };
+        foreach (var (name, r) in presets)
+        {
+            var clip = SoundSynth.Make(r, name);
+            Assert.True(clip.length > 0.03f, name);
+            int peak = 0;
+            foreach (var s in clip.samples) peak = Math.Max(peak, Math.Abs((int)s));
+            Assert.True(peak > 2000, name);
+        }
+        // 8 bars of 4 beats at 112 bpm, 16 beats at 140 bpm.
+        Assert.Equal(32 * 60f / 112f, SoundSynth.Make(SoundPresets.MenuTheme()).length, 2);
+        Assert.Equal(16 * 60f / 140f, SoundSynth.Make(SoundPresets.BattleTheme()).length, 2);
+    }
+
+    [Fact]
     public void A_tone_sounds_at_its_pitch()
     {
         var clip = SoundSynth.Make(SoundRecipe.Tone(441f, 1f), "a");

@@ -180,4 +180,37 @@ public class ParticleTests : EngineFixture
         }
         finally { ParticleCollisionHook.segmentQuery = null; }
     }
+
+    [Fact]
+    public void Without_a_custom_query_particles_hit_physics_colliders_and_both_sides_are_told()
+    {
+        var wall = new GameObject("wall");
+        wall.transform.position = new Vector3(0, 0, 3);
+        var box = wall.AddComponent<Arena.Engine.Physics.BoxCollider>();
+        box.size = new Vector3(10, 10, 0.5f);
+        var wallProbe = wall.AddComponent<HitProbe>();
+        Step(2, 0.02f);   // the collider is in the physics world after a step
+        var ps = Make(p =>
+        {
+            p.simulationSpace = ParticleSpace.World;
+            p.shapeAngle = 0f;
+            p.shapeRadius = 0f;
+            p.startSpeed = 10f;
+            p.startLifetime = 2f;
+            p.collisionEnabled = true;
+            p.lifetimeLoss = 0f;
+            p.bounce = 0.5f;
+            p.bursts = new[] { new ParticleBurst(0f, 2) };
+        });
+        ps.gameObject.name = "spray";
+        var own = ps.gameObject.AddComponent<HitProbe>();
+        Seconds(0.5f);
+        Assert.Equal(2, ps.collisionCount);
+        Assert.Equal(new[] { "spray", "spray" }, wallProbe.hits);
+        Assert.Equal(new[] { "wall", "wall" }, own.hits);
+        // Bounced back off the wall at half speed, still alive.
+        Assert.Equal(2, ps.particleCount);
+        Assert.True(ps.WorldVelocity(ps[0]).Z < -4f);
+        Assert.True(ps.WorldPosition(ps[0]).Z < 3f);
+    }
 }

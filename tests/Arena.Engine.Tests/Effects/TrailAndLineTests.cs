@@ -54,4 +54,25 @@ public class TrailAndLineTests : EngineFixture
         go.SetActive(false);
         Assert.DoesNotContain(line, World.Current.GetSystem<EffectsWorld>().lines);
     }
+
+    [Fact]
+    public void World_sprites_and_labels_are_listed_while_live_and_sprites_take_the_object_scale()
+    {
+        var go = new GameObject("marker");
+        go.transform.localScale = new Vector3(2f, 3f, 1f);
+        var sr = go.AddComponent<SpriteRenderer>();
+        sr.size = new System.Numerics.Vector2(0.5f, 0.5f);
+        var label = new GameObject("dmg").AddComponent<TextLabel>();
+        label.text = "暴击 99";
+        var fx = World.Current.GetSystem<EffectsWorld>();
+        Assert.Contains(sr, fx.sprites);
+        Assert.Contains(label, fx.labels);
+        Assert.Equal(new System.Numerics.Vector2(1f, 1.5f), sr.drawnSize);
+        Assert.Contains((int)'暴', Arena.Engine.UI.TextRegistry.Codepoints());
+        sr.enabled = false;
+        EngineObject.Destroy(label.gameObject);
+        Step();
+        Assert.DoesNotContain(sr, fx.sprites);
+        Assert.DoesNotContain(label, fx.labels);
+    }
 }

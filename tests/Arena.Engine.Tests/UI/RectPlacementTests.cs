@@ -108,4 +108,15 @@ public class RectPlacementTests : UiFixture
         Assert.Equal(20 * 0.5f, r.xMin, 2);
         Assert.Equal(960 - 30 * 0.5f, r.yMax, 2);
     }
+
+    [Fact]
+    public void A_canvas_on_a_plain_transform_places_its_elements_the_same_way()
+    {
+        var plain = new GameObject("PlainCanvas").AddComponent<Canvas>();
+        var a = Rect("a", plain.transform, new Vector2(100, 100), anchor: Vector2.One, pivot: Vector2.One);
+        var b = Rect("b", canvas.transform, new Vector2(100, 100), anchor: Vector2.One, pivot: Vector2.One);
+        Step();
+        Assert.Equal(b.ScreenRect(), a.ScreenRect());
+        Assert.Equal(540f, a.ScreenRect().xMax, 2);
+    }
 }

@@ -55,16 +55,9 @@ public abstract class UiFixture : EngineFixture
     }
 
     /// <summary>Presses at a screen point for one frame and releases it on the next, as a player taps.</summary>
-    protected void TapAt(Vector2 screenPoint)
-    {
-        input.pointer = screenPoint;
-        input.pointerDown = true;
-        Step();
-        input.pointerDown = false;
-        Step();
-    }
+    protected void TapAt(Vector2 screenPoint) => PointerTap.TapAt(input, screenPoint);
 
-    protected void Tap(RectTransform rt) => TapAt(UIEventSystem.ScreenPointOf(rt));
+    protected void Tap(RectTransform rt) => PointerTap.Tap(input, rt);
 
     public override void Dispose()
     {

@@ -107,4 +107,15 @@ public sealed class BasePlayerTests : HeroFixture
         Hero.Damage(1, 0);
         Assert.Equal(2f, Hero.HP);
     }
+
+    [Fact]
+    public void A_hero_table_without_row_one_gives_default_stats_and_one_error()
+    {
+        PlayerMgr.Instance!.PlayerData.Remove(PlayerMgr.HeroRowId);
+        Hero.Init();
+        Hero.Init();
+        Assert.Equal((float)PlayerMgr.FallbackRow.HP, Hero.MaxHP);
+        Assert.Equal(3f, Hero.HP);
+        Assert.Equal(1, game.CountLogs("has no row 1"));
+    }
 }

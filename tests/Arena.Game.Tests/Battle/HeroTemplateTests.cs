@@ -5,7 +5,7 @@ using Arena.Engine.Input;
 using Arena.Engine.Physics;
 using Arena.Game.Battle;
 using Arena.Game.Core;
-using Arena.Game.Resources.BattlePrefabs.Players;
+using Arena.Game.Resources.BattlePrefabs.Player;
 using Arena.Game.Tests.Core;
 
 namespace Arena.Game.Tests.Battle;
@@ -14,7 +14,7 @@ public sealed class HeroTemplateTests : HeroFixture
 {
     [Theory]
     [InlineData("Body")]
-    [InlineData("Body/" + HeroRig.Model)]
+    [InlineData("Body/zhujue_di")]
     [InlineData("Body/" + HeroRig.HandL)]
     [InlineData("Body/" + HeroRig.HandR)]
     [InlineData("Body/" + HeroRig.ArmR)]
@@ -30,7 +30,7 @@ public sealed class HeroTemplateTests : HeroFixture
     public void The_hero_is_wired_for_clips_sockets_and_walls()
     {
         var body = Hero.transform.Find("Body")!;
-        Assert.NotNull(body.GetComponent<Animator>());
+        Assert.NotNull(body.GetComponent<Animator>()!.controller);
         Assert.NotNull(body.GetComponent<EntityAnimEvent>());
         Assert.Same(body.Find(HeroRig.HandL), Hero.WeaponHands[0]);
         Assert.Same(body.Find(HeroRig.HandR), Hero.WeaponHands[1]);
@@ -40,6 +40,22 @@ public sealed class HeroTemplateTests : HeroFixture
         Assert.NotNull(Hero.pointLight);
         Assert.NotNull(Hero.Tips_Circle);
         Assert.Same(Hero.transform, Hero.Tips_Arrow!.transform.parent);
+
+        // The giant form's outline covers the model's own meshes (not the weapon in its hand).
+        Hero.SetHighlighter(true);
+        var model = body.gameObject.GetComponentsInChildren<Arena.Engine.Rendering.MeshRenderer>()
+            .Where(r => !InHand(r.transform)).ToArray();
+        Assert.NotEmpty(model);
+        Assert.All(model, r => Assert.True(r.material.outline));
+        Hero.SetHighlighter(false);
+        Assert.All(model, r => Assert.False(r.material.outline));
+    }
+
+    private static bool InHand(Arena.Engine.Scene.Transform t)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == Hero.WeaponHands[0] || p == Hero.WeaponHands[1]) return true;
+        return false;
     }
 
     [Fact]

@@ -23,6 +23,7 @@ public sealed class ObjectMgrTests : HeroFixture
     {
         var first = Pool.Take(ObjectMgr.Folder, ObjectMgr.CoinName)!;
         Assert.Equal("Coin(Clone)", first.name);
+        Assert.Same(GameObject.Find("BattleObject")!.transform, first.transform.parent);
         var templateScale = first.transform.localScale;
 
         Pool.Return(first);

@@ -79,6 +79,17 @@ public sealed class SteeringTests : HeroFixture
     }
 
     [Fact]
+    public void A_speed_bonus_reaches_the_mover_at_once_and_leaves_with_its_removal()
+    {
+        float v = Hero.Attribute.MoveSpeedTotal;
+        var bonus = new AttributeData(0, 0, 0, 0, 4, 0, 0, 0);
+        Hero.AddAttribute(bonus);
+        Assert.Equal((v + 4f, 10f * (v + 4f), v + 4f), (Mover.maxSpeed, Mover.maxForce, Stick.speed));
+        Hero.RemoveAttribute(bonus);
+        Assert.Equal(v, Mover.maxSpeed);
+    }
+
+    [Fact]
     public void A_lower_speed_limit_clamps_at_the_next_step()
     {
         Mover.isAcceleration = true;

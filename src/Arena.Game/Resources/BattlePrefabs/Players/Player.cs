@@ -6,12 +6,13 @@ using Arena.Engine.Rendering;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
 using Arena.Game.Battle;
+using Arena.Game.Resources.BattlePrefabs.Player;
 
 namespace Arena.Game.Resources.BattlePrefabs.Players;
 
 /// <summary>
 /// The hero: controller, mover and joystick steering on the root, a capsule body that walls stop,
-/// the animated "Body" with the toy figure, the footstep puffs "EFF_Foot", the ground halo "Quad",
+/// the animated "Body" with the jointed toy figure and its clips, the footstep puffs "EFF_Foot", the ground halo "Quad",
 /// the launch point "AttackPoint" and the warm "PointLight" that the stage lights tint.
 /// </summary>
 [Asset("BattlePrefabs/Players/Player")]
@@ -33,10 +34,14 @@ public sealed class Player : IAssetBuilder
         capsule.direction = 1;
 
         var body = ToyKit.Pivot("Body", root.transform, Vector3.Zero);
-        body.AddComponent<Animator>();
+        var anim = body.AddComponent<Animator>();
+        anim.controller = HeroAnimatorController.Build();
         body.AddComponent<EntityAnimEvent>();
-        var (handL, handR) = HeroFigure.Build(body.transform);
-        body.transform.Find("zhujue_di")!.gameObject.AddComponent<Highlighter>();
+        var hands = HeroRig.Build(body.transform);
+        // The outline switch of the giant form; it outlines the jointed model beside it.
+        var outline = ToyKit.Pivot("zhujue_di", body.transform, Vector3.Zero).AddComponent<Highlighter>();
+        outline.root = body.transform;
+        outline.skip = new Transform?[] { hands[0], hands[1] };
 
         var foot = ToyKit.Pivot("EFF_Foot", body.transform, new Vector3(0f, 0.05f, -0.2f));
         var dust = foot.AddComponent<ParticleSystem>();
@@ -73,7 +78,7 @@ public sealed class Player : IAssetBuilder
         steering.enabled = false;
 
         var hero = root.AddComponent<AIPlayer>();
-        hero.WeaponHands = new Transform?[] { handL, handR };
+        hero.WeaponHands = new Transform?[] { hands[0], hands[1] };
         return root;
     }
 }

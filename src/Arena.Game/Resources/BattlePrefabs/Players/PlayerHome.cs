@@ -3,6 +3,7 @@ using Arena.Engine.Animation;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
+using Arena.Game.Resources.BattlePrefabs.Player;
 
 namespace Arena.Game.Resources.BattlePrefabs.Players;
 
@@ -17,8 +18,11 @@ public sealed class PlayerHome : IAssetBuilder
         root.transform.position = new Vector3(0f, 0f, -500f);
         root.transform.rotation = Quat.Euler(0f, 180f, 0f);
         var body = ToyKit.Pivot("Body", root.transform, Vector3.Zero);
-        body.AddComponent<Animator>();
-        HeroFigure.Build(body.transform);
+        var controller = HeroAnimatorController.Build();
+        // The hero's equip tells the avatar its weapon's stance through "State".
+        controller.AddInt("State", 1);
+        body.AddComponent<Animator>().controller = controller;
+        HeroRig.Build(body.transform);
         root.AddComponent<Battle.PlayerHome>();
         return root;
     }
