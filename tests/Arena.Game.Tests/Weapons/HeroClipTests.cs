@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arena.Engine.Animation;
 using Arena.Engine.Scene;
-using Arena.Game.Resources.BattlePrefabs.Players;
+using Arena.Game.Resources.BattlePrefabs.Player;
 using Arena.Game.Tests.Core;
 using Arena.Game.Weapons;
 using Ctl = Arena.Game.Resources.BattlePrefabs.Player.HeroAnimatorController;
@@ -64,7 +64,7 @@ public class HeroClipTests : CoreFixture
     public HeroClipTests()
     {
         body = new GameObject("Body");
-        HeroFigure.Build(body.transform);
+        HeroRig.Build(body.transform);
         anim = body.AddComponent<Animator>();
         anim.controller = Ctl.Build();
         hero = body.AddComponent<HeroStandIn>();
