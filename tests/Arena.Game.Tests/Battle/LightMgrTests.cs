@@ -75,4 +75,35 @@ public class LightMgrTests : CoreFixture
         Assert.Equal(2, mgr.current);
         Assert.True(Logged($"no light preset for scene {scene}", LogType.Warning));
     }
+
+    [Fact]
+    public void ShadowFeedReachesHiddenPartsAndFollowsTheModel()
+    {
+        sun.transform.rotation = Arena.Engine.Mathematics.Quat.Euler(50f, -30f, 0f);
+        var model = new GameObject("Model");
+        var shown = new GameObject("Shown").AddComponent<MeshRenderer>();
+        shown.transform.SetParent(model.transform, false);
+        var hidden = new GameObject("Hidden").AddComponent<MeshRenderer>();
+        hidden.transform.SetParent(model.transform, false);
+        hidden.gameObject.SetActive(false);
+        model.transform.position = new Vector3(2f, 0f, 3f);
+        model.AddComponent<LightShader>();
+        Step();
+        model.transform.position = new Vector3(-4f, 0f, 7f);
+        Step();
+
+        var f = sun.transform.forward;
+        foreach (var m in new[] { shown.material, hidden.material })
+        {
+            Assert.Equal(new Arena.Engine.Mathematics.Color(-4f, 0f, 7f, 0f), m.GetColor(LightShader.WorldPos));
+            Assert.Equal(new Arena.Engine.Mathematics.Color(f.X, f.Y, f.Z, 0f), m.GetColor(LightShader.ShadowProjDir));
+            Assert.Equal(new Arena.Engine.Mathematics.Color(0f, 1f, 0f, 0.1f), m.GetColor(LightShader.ShadowPlane));
+            Assert.Equal(new Arena.Engine.Mathematics.Color(0f, 1.5f, 0.7f, 0f), m.GetColor(LightShader.ShadowFadeParams));
+            Assert.Equal(1.35f, m.GetFloat(LightShader.ShadowFalloff));
+        }
+        // Standing still writes nothing more.
+        int version = shown.material.version;
+        Step(3);
+        Assert.Equal(version, shown.material.version);
+    }
 }

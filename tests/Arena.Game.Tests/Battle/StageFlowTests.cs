@@ -99,6 +99,31 @@ public class StageFlowTests
         Assert.Equal(1, game.CountLogs("Analytics StartLevel 1"));
     }
 
+    [Theory]
+    [InlineData(2, 15)]
+    [InlineData(7, 10)] // a reward stage: its chest is neither in the total nor needed for the win
+    public void StageIsWonWhenEveryCountedEnemyIsKilled(int chapter, int total)
+    {
+        using var game = GameHarness.Boot();
+        var battle = BattleMgr.Instance!;
+        GameFlowMgr.Instance.GameOver(1);
+        game.Player.chapter = chapter - 1;
+        GameFlowMgr.Instance.StartGame();
+        Assert.Equal(total, battle.EnemyQuantity);
+        var registry = Arena.Game.Enemies.EnemyMgr.Instance!;
+        bool chestSeen = false;
+        for (int i = 0; i < 200 && game.Game.gameState == GameStateBattle.Instance; i++)
+        {
+            game.StepSeconds(0.5f);
+            chestSeen |= registry.Enemys.Exists(e => e.ID == BattleMgr.ChestId);
+            registry.AllDie();
+        }
+        Assert.Same(GameStateWin.Instance, game.Game.gameState);
+        Assert.Equal(total, battle.EnemyKillCount);
+        Assert.Equal(chapter == 7, chestSeen);
+        Assert.Equal(chapter, game.Player.chapter);
+    }
+
     private static int CountArenas()
     {
         int n = 0;
