@@ -54,6 +54,7 @@ public static class DisplayCheck
         }
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment[RelaunchedMark] = "1";
+        Console.Error.WriteLine("arena: no display found; running inside Xvfb (a virtual screen).");
         try
         {
             using var p = Process.Start(psi);

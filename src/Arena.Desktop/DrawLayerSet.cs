@@ -1,5 +1,6 @@
 using System.Reflection;
 using Arena.Engine.Rendering;
+using Raylib_cs;
 
 namespace Arena.Desktop;
 
@@ -39,6 +40,24 @@ public sealed class DrawLayerSet
         return set;
     }
 
+    /// <summary>
+    /// Puts raylib's drawing state back to its defaults (back faces culled, depth written, alpha
+    /// blending), so state one layer leaves behind never spoils the next one.
+    /// </summary>
+    public static void ResetDrawState(bool world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableDepthMask();
+        // raylib tests depth only inside 3D mode; flat drawing goes over everything.
+        if (world) Rlgl.EnableDepthTest();
+        else Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    private const int CullBack = 1;
+
     public T? Find<T>() where T : class, IDrawLayer
     {
         foreach (var l in world) if (l is T t) return t;
@@ -48,30 +67,35 @@ public sealed class DrawLayerSet
 
     public void LoadAll()
     {
-        foreach (var l in world) Guard(l, static (x, _) => x.Load(), null);
-        foreach (var l in screen) Guard(l, static (x, _) => x.Load(), null);
+        foreach (var l in world) Guard(l, static (x, _) => x.Load(), null, null);
+        foreach (var l in screen) Guard(l, static (x, _) => x.Load(), null, null);
     }
 
     public void UnloadAll()
     {
-        foreach (var l in world) Guard(l, static (x, _) => x.Unload(), null);
-        foreach (var l in screen) Guard(l, static (x, _) => x.Unload(), null);
+        foreach (var l in world) Guard(l, static (x, _) => x.Unload(), null, null);
+        foreach (var l in screen) Guard(l, static (x, _) => x.Unload(), null, null);
     }
 
     public void DrawWorld(Camera camera)
     {
-        foreach (var l in world) Guard(l, static (x, c) => x.Draw(c), camera);
+        foreach (var l in world) Guard(l, static (x, c) => x.Draw(c), camera, true);
     }
 
     public void DrawScreen()
     {
-        foreach (var l in screen) Guard(l, static (x, c) => x.Draw(c), null);
+        foreach (var l in screen) Guard(l, static (x, c) => x.Draw(c), null, false);
     }
 
-    private void Guard(IDrawLayer layer, Action<IDrawLayer, Camera?> call, Camera? camera)
+    /// <param name="world">After a draw: true/false resets the state for world/screen drawing; null leaves it.</param>
+    private void Guard(IDrawLayer layer, Action<IDrawLayer, Camera?> call, Camera? camera, bool? world)
     {
         if (broken.Contains(layer)) return;
-        try { call(layer, camera); }
+        try
+        {
+            call(layer, camera);
+            if (world is bool w) ResetDrawState(w);
+        }
         catch (Exception e)
         {
             broken.Add(layer);

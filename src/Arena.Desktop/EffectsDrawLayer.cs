@@ -19,6 +19,9 @@ public sealed class EffectsDrawLayer : IDrawLayer
     private const float OutlineGrowth = 1.07f;
 
     private readonly Raylib_cs.Mesh[] hulls = new Raylib_cs.Mesh[ShapeCount];
+    private readonly ParticleQuadBuffer quads = new();
+    private Texture2D pendingTex;
+    private bool pendingAdditive;
     private Raylib_cs.Material hullMaterial;
     private bool loaded;
     private Vector3 camRight, camUp, camPos;
@@ -34,6 +37,7 @@ public sealed class EffectsDrawLayer : IDrawLayer
         if (loaded) return;
         for (int i = 0; i < ShapeCount; i++) hulls[i] = ShapeMeshes.Build((MeshShape)i).Upload();
         hullMaterial = Raylib.LoadMaterialDefault();
+        quads.Load();
         loaded = true;
     }
 
@@ -41,6 +45,7 @@ public sealed class EffectsDrawLayer : IDrawLayer
     {
         if (!loaded) return;
         for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(hulls[i]);
+        quads.Unload();
         loaded = false;
     }
 
@@ -67,6 +72,7 @@ public sealed class EffectsDrawLayer : IDrawLayer
         foreach (var l in fx.lines) if (Visible(l.gameObject, mask)) DrawLine(l);
         int n = 0;
         foreach (var ps in fx.particleSystems) if (ps.particleCount > 0 && Visible(ps.gameObject, mask)) n += DrawParticles(ps);
+        quads.Flush(pendingTex);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
@@ -213,8 +219,17 @@ public sealed class EffectsDrawLayer : IDrawLayer
 
     private int DrawParticles(ParticleSystem ps)
     {
-        uint tex = ps.sprite != null ? SpriteRasterizer.Get(ps.sprite).texture.Id : SpriteRasterizer.SoftDot().Id;
-        Blend(ps.additive, ref blend);
+        var tex = ps.sprite != null ? SpriteRasterizer.Get(ps.sprite).texture : SpriteRasterizer.SoftDot();
+        // Systems with the same picture and blend share one draw.
+        if (quads.Count > 0 && (tex.Id != pendingTex.Id || ps.additive != pendingAdditive)) quads.Flush(pendingTex);
+        if (quads.Count == 0)
+        {
+            // Whatever sits in raylib's batch (trails, lines) goes first, so the order stays as listed.
+            Rlgl.DrawRenderBatchActive();
+            Blend(ps.additive, ref blend);
+        }
+        pendingTex = tex;
+        pendingAdditive = ps.additive;
         int n = ps.particleCount;
         var mode = ps.renderMode;
         for (int i = 0; i < n; i++)
@@ -253,7 +268,8 @@ public sealed class EffectsDrawLayer : IDrawLayer
                     break;
                 }
             }
-            Quad3(tex, c - r + u, c - r - u, c + r - u, c + r + u, col, col, col, col);
+            if (quads.Full) quads.Flush(tex);
+            quads.Add(c - r + u, c - r - u, c + r - u, c + r + u, col);
         }
         return n;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Arena.Engine.UI;
 using Raylib_cs;
 
@@ -20,6 +21,9 @@ public static class Fonts
     /// <summary>Below this, characters come from the Latin font (Latin, Greek, Cyrillic, punctuation, arrows).</summary>
     private const int FirstCjk = 0x2E80;
 
+    private const int MaxCachedTexts = 4096;
+    private static readonly Dictionary<string, byte[]> Utf8 = new(StringComparer.Ordinal);
+    private static readonly Dictionary<int, GlyphInfo> Rastered = new();
     private static byte[]? cjkData, latinData;
     private static bool filesTried;
     private static Font font;
@@ -36,20 +40,39 @@ public static class Fonts
     }
 
     /// <summary>Draws <paramref name="text"/> with its top-left corner at a window pixel (raylib's y-down pixels).</summary>
-    public static void DrawText(string text, Vector2 topLeft, float size, Raylib_cs.Color color, float spacing = 0f)
+    public static unsafe void DrawText(string text, Vector2 topLeft, float size, Raylib_cs.Color color, float spacing = 0f)
     {
         if (string.IsNullOrEmpty(text)) return;
-        Raylib.DrawTextEx(Get(), text, topLeft, size, spacing, color);
+        var f = Get();
+        fixed (byte* p = Utf8Of(text)) Raylib.DrawTextEx(f, (sbyte*)p, topLeft, size, spacing, color);
     }
 
-    public static Vector2 MeasureText(string text, float size, float spacing = 0f)
-        => string.IsNullOrEmpty(text) ? Vector2.Zero : Raylib.MeasureTextEx(Get(), text, size, spacing);
+    /// <summary>Size in window pixels of <paramref name="text"/> drawn at <paramref name="size"/>.</summary>
+    public static unsafe Vector2 MeasureText(string text, float size, float spacing = 0f)
+    {
+        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        var f = Get();
+        fixed (byte* p = Utf8Of(text)) return Raylib.MeasureTextEx(f, (sbyte*)p, size, spacing);
+    }
+
+    /// <summary>Texts are drawn every frame: their UTF-8 copies are kept instead of made anew each time.</summary>
+    private static byte[] Utf8Of(string text)
+    {
+        if (Utf8.TryGetValue(text, out var bytes)) return bytes;
+        if (Utf8.Count >= MaxCachedTexts) Utf8.Clear();
+        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        Utf8[text] = bytes;
+        return bytes;
+    }
 
     public static void Unload()
     {
-        if (loaded && ownFont) Raylib.UnloadFont(font);
+        if (loaded && ownFont) Release(font);
         loaded = ownFont = false;
         builtVersion = -1;
+        foreach (var g in Rastered.Values) Raylib.UnloadImage(g.Image);
+        Rastered.Clear();
     }
 
     private static void ReadFiles()
@@ -81,18 +104,21 @@ public static class Fonts
         for (int c = 32; c < 127; c++) latin.Add(c);
         foreach (var c in seen)
         {
-            if (c < 32 || (c >= 32 && c < 127)) continue;
+            // ASCII is always in; control characters never draw.
+            if (c < 127) continue;
             (c < FirstCjk ? latin : cjk).Add(c);
         }
         // With one font missing, the other tries every glyph.
         if (latinData == null) { cjk.AddRange(latin); latin.Clear(); }
         if (cjkData == null) { latin.AddRange(cjk); cjk.Clear(); }
 
-        var built = Build(latinData, latin, cjkData, cjk);
+        Raster(latinData, latin);
+        Raster(cjkData, cjk);
+        var built = Build(latin, cjk);
         builtVersion = version;
         if (built is { } f)
         {
-            if (loaded && ownFont) Raylib.UnloadFont(font);
+            if (loaded && ownFont) Release(font);
             font = f;
             loaded = ownFont = true;
             return;
@@ -106,20 +132,35 @@ public static class Fonts
         }
     }
 
-    private static unsafe Font? Build(byte[]? dataA, List<int> codesA, byte[]? dataB, List<int> codesB)
+    /// <summary>Renders the glyphs not rendered before; their images stay for every later atlas.</summary>
+    private static unsafe void Raster(byte[]? data, List<int> codes)
     {
-        int na = 0, nb = 0;
-        GlyphInfo* a = LoadGlyphs(dataA, codesA, ref na);
-        GlyphInfo* b = LoadGlyphs(dataB, codesB, ref nb);
-        int n = na + nb;
+        if (data == null) return;
+        var missing = new List<int>();
+        foreach (var c in codes) if (!Rastered.ContainsKey(c)) missing.Add(c);
+        if (missing.Count == 0) return;
+        var cps = missing.ToArray();
+        GlyphInfo* g;
+        fixed (byte* d = data)
+        fixed (int* c = cps)
+            g = Raylib.LoadFontData(d, data.Length, AtlasSize, c, cps.Length, FontType.Default);
+        if (g == null) return;
+        for (int i = 0; i < cps.Length; i++) Rastered[cps[i]] = g[i];
+        Raylib.MemFree(g);
+    }
+
+    /// <summary>Packs every rendered glyph asked for into one atlas. The font shares the cached glyph images.</summary>
+    private static unsafe Font? Build(List<int> latin, List<int> cjk)
+    {
+        int n = 0;
+        foreach (var c in latin) if (Rastered.ContainsKey(c)) n++;
+        foreach (var c in cjk) if (Rastered.ContainsKey(c)) n++;
         if (n == 0) return null;
 
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(n * sizeof(GlyphInfo)));
-        for (int i = 0; i < na; i++) glyphs[i] = a[i];
-        for (int i = 0; i < nb; i++) glyphs[na + i] = b[i];
-        // The glyph images now belong to the merged array.
-        if (a != null) Raylib.MemFree(a);
-        if (b != null) Raylib.MemFree(b);
+        int k = 0;
+        foreach (var c in latin) if (Rastered.TryGetValue(c, out var g)) glyphs[k++] = g;
+        foreach (var c in cjk) if (Rastered.TryGetValue(c, out var g)) glyphs[k++] = g;
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, n, AtlasSize, Padding, 0);
@@ -137,16 +178,11 @@ public static class Fonts
         return f;
     }
 
-    private static unsafe GlyphInfo* LoadGlyphs(byte[]? data, List<int> codes, ref int count)
+    /// <summary>Frees an atlas of ours, but not the glyph images, which the cache keeps.</summary>
+    private static unsafe void Release(Font f)
     {
-        count = 0;
-        if (data == null || codes.Count == 0) return null;
-        var cps = codes.ToArray();
-        GlyphInfo* g;
-        fixed (byte* d = data)
-        fixed (int* c = cps)
-            g = Raylib.LoadFontData(d, data.Length, AtlasSize, c, cps.Length, FontType.Default);
-        if (g != null) count = cps.Length;
-        return g;
+        Raylib.UnloadTexture(f.Texture);
+        if (f.Recs != null) Raylib.MemFree(f.Recs);
+        if (f.Glyphs != null) Raylib.MemFree(f.Glyphs);
     }
 }

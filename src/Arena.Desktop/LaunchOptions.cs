@@ -18,6 +18,7 @@ public sealed class LaunchOptions
           --data-dir DIR         keep the save, preferences and log in DIR
           --scene NAME           open the scene NAME instead of the game's boot scene (e.g. Showcase)
           --bench [NAME...]      run the benchmarks (all, or those named) and print their figures
+          --showcase             open the renderer's showcase scene instead of the game
           --help                 show this text
         """;
 
@@ -32,6 +33,7 @@ public sealed class LaunchOptions
     public bool Bench;
     public readonly List<string> BenchNames = new();
     public bool Help;
+    public bool Showcase;
 
     /// <summary>Frame at which the screenshot is taken.</summary>
     public int ScreenshotFrame => AtFrame ?? 60;
@@ -49,6 +51,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--help" or "-h": o.Help = true; break;
+                case "--showcase": o.Showcase = true; break;
                 case "--frames":
                     if (!TakeCount(args, ref i, a, min: 1, out int frames, out error)) return null;
                     o.Frames = frames;

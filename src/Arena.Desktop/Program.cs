@@ -34,6 +34,7 @@ public static class Program
         CommandLine.Frames = options.Frames;
         CommandLine.DataDir = options.DataDir;
         CommandLine.Headless = options.Headless;
+        GameEntry.ForceShowcase = options.Showcase;
         Application.UseDataFolder(options.DataDir);
         Debug.echoToConsole = true;
 

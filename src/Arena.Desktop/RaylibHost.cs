@@ -43,13 +43,8 @@ public sealed class RaylibHost
             Console.Error.WriteLine("arena: the window could not be opened (no OpenGL 3.3?).");
             return 1;
         }
-        focused = Raylib.IsWindowFocused();
         Application.quitRequested += () => quitRequested = true;
-        InputState.SetSource(new RaylibInput());
-        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-
-        layers = DrawLayerSet.Discover();
-        layers.LoadAll();
+        Attach();
         GameEntry.Start();
 
         // A screenshot run steps fixed frames as fast as it can, so frame N always shows the same moment.
@@ -63,21 +58,42 @@ public sealed class RaylibHost
         {
             if (!fixedFrames) ApplyFrameRate();
             TrackWindowState();
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            EngineLoop.RunFrame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime());
             frame++;
-
             bool shoot = options.ScreenshotFile != null && frame == options.ScreenshotFrame;
-            DrawFrame(shoot ? options.ScreenshotFile : null, ref exitCode);
+            Frame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime(), shoot ? options.ScreenshotFile : null, ref exitCode);
             if (stopAfter != null && frame >= stopAfter) break;
         }
 
         Application.NotifyQuit();
-        layers.UnloadAll();
-        Fonts.Unload();
-        UnloadRenderTextures();
+        Detach();
         Raylib.CloseWindow();
         return exitCode;
+    }
+
+    /// <summary>Hooks input and the draw layers to an open window.</summary>
+    internal void Attach()
+    {
+        focused = Raylib.IsWindowFocused();
+        InputState.SetSource(new RaylibInput());
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        layers = DrawLayerSet.Discover();
+        layers.LoadAll();
+    }
+
+    /// <summary>One frame: the engine's, then the drawing (and the screenshot when asked for).</summary>
+    internal void Frame(float dt, string? screenshot, ref int exitCode)
+    {
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        FrameGuard.RunFrame(dt);
+        DrawFrame(screenshot, ref exitCode);
+    }
+
+    internal void Detach()
+    {
+        layers.UnloadAll();
+        Fonts.Unload();
+        RenderTextures.UnloadAll();
+        InputState.SetSource(null);
     }
 
     private void DrawFrame(string? screenshot, ref int exitCode)
@@ -85,13 +101,18 @@ public sealed class RaylibHost
         var rw = World.Current.FindSystem<RenderWorld>();
         cameras.Clear();
         if (rw != null)
-            foreach (var c in rw.cameras) cameras.Add(c);
-        cameras.Sort(static (a, b) => a.depth.CompareTo(b.depth));
+            foreach (var c in rw.cameras)
+            {
+                // Insertion keeps cameras of equal depth in the order they came, frame after frame.
+                int at = cameras.Count;
+                while (at > 0 && cameras[at - 1].depth > c.depth) at--;
+                cameras.Insert(at, c);
+            }
 
         foreach (var cam in cameras)
         {
             if (cam.targetTexture == null) continue;
-            var rt = TextureFor(cam.targetTexture);
+            var rt = RenderTextures.For(cam.targetTexture);
             Raylib.BeginTextureMode(rt);
             DrawCamera(cam);
             Raylib.EndTextureMode();
@@ -175,27 +196,5 @@ public sealed class RaylibHost
             minimised = m;
             Application.NotifyPause(m);
         }
-    }
-
-    private readonly List<Arena.Engine.Rendering.RenderTexture> madeTextures = new();
-
-    private RenderTexture2D TextureFor(Arena.Engine.Rendering.RenderTexture texture)
-    {
-        if (texture.hostHandle is RenderTexture2D rt) return rt;
-        rt = Raylib.LoadRenderTexture(texture.width, texture.height);
-        texture.hostHandle = rt;
-        madeTextures.Add(texture);
-        return rt;
-    }
-
-    private void UnloadRenderTextures()
-    {
-        foreach (var t in madeTextures)
-            if (t.hostHandle is RenderTexture2D rt)
-            {
-                Raylib.UnloadRenderTexture(rt);
-                t.hostHandle = null;
-            }
-        madeTextures.Clear();
     }
 }

@@ -63,8 +63,10 @@ public sealed class ParticleBench : IBenchmark
         var frame = new FrameTimer();
         var sim = new FrameTimer();
         int live = 0;
+        long bytes = 0;
         for (int f = 0; f < 200; f++)
         {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             frame.Start();
             sim.Start();
             EngineLoop.RunFrame(1f / 45f);
@@ -76,12 +78,28 @@ public sealed class ParticleBench : IBenchmark
             Raylib.EndMode3D();
             Rlgl.DrawRenderBatchActive();
             frame.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             Raylib.EndDrawing();
             live += fx.liveParticles;
         }
         report.Add("particles.frame.2000", frame.MedianMs(), "ms");
         report.Add("particles.sim.2000", sim.MedianMs(), "ms");
         report.Add("particles.live", live / 200.0, "count");
+        // Collisions ask the physics for a ray per particle; without them the frame allocates nothing of its own.
+        report.Add("particles.alloc.frame", bytes / 200.0, "bytes/frame");
+        foreach (var ps in list) ps.collisionEnabled = false;
+        for (int f = 0; f < 5; f++) EngineLoop.RunFrame(1f / 45f);
+        long quiet = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 50; f++)
+        {
+            EngineLoop.RunFrame(1f / 45f);
+            Raylib.BeginDrawing();
+            Raylib.BeginMode3D(RaylibSpace.Camera(cam));
+            layer.Draw(cam);
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+        }
+        report.Add("particles.alloc.nocollide", (GC.GetAllocatedBytesForCurrentThread() - quiet) / 50.0, "bytes/frame");
         layer.Unload();
         EngineLoop.ResetEngine();
     }

@@ -19,9 +19,20 @@ public sealed class PhysicsBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        double ms1000 = Measure(1, out double alloc1000);
+        // The two sizes take turns, so that a passing load on the machine weighs on both alike.
+        var small = new double[3];
+        var large = new double[3];
+        double alloc1000 = 0;
+        for (int r = 0; r < 3; r++)
+        {
+            small[r] = Measure(1, out double alloc);
+            if (r == 0) alloc1000 = alloc;
+            large[r] = Measure(4, out _);
+        }
+        Array.Sort(small);
+        Array.Sort(large);
+        double ms1000 = small[1], ms4000 = large[1];
         report.Add("physics.step.1000", ms1000, "ms");
-        double ms4000 = Measure(4, out _);
         report.Add("physics.step.4000", ms4000, "ms");
         report.Add("physics.step.ratio", ms4000 / ms1000, "x");
         report.Add("physics.alloc.1000", alloc1000, "bytes/step");

@@ -24,6 +24,7 @@ public sealed class RenderBench : IBenchmark
     public string Name => "render";
     public bool NeedsWindow => true;
 
+    private readonly List<MeshRenderer> renderers = new();
     private readonly List<(MeshShape shape, Vector3 pos, float yaw, float scale, Raylib_cs.Color color)> poses = new();
 
     public void Run(BenchReport report)
@@ -52,6 +53,10 @@ public sealed class RenderBench : IBenchmark
             }
             double e = Median(engine), b = Median(bare);
             int calls = layer.LastDrawCalls;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < FramesPerRound; i++) EngineFrame(layer, cam, camera3D);
+            double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)FramesPerRound;
+            double gather = BenchReport.MedianMs(() => layer.GatherOnly(cam), runs: 31);
 
             RenderSettings.shadowMode = ShadowMode.Planar;
             var planar = new List<double>();
@@ -60,12 +65,30 @@ public sealed class RenderBench : IBenchmark
             var blob = new List<double>();
             for (int i = 0; i < FramesPerRound * 2; i++) blob.Add(Time(() => EngineFrame(layer, cam, camera3D)));
 
+            // The busiest battle: 1,500 shapes with flattened shadows and 500 particles.
+            for (int i = 0; i < 500; i++) renderers[i * 4 + 1].enabled = false;
+            var particles = new ShapeInstances();
+            var rng = new Random(3);
+            var facing = Matrix4x4.CreateFromQuaternion(cam.transform.rotation);
+            for (int i = 0; i < 500; i++)
+            {
+                var p = new Vector3((float)rng.NextDouble() * 40f - 20f, 0.5f + (float)rng.NextDouble() * 2f, (float)rng.NextDouble() * 30f - 15f);
+                var m = Matrix4x4.CreateScale(0.4f) * facing * Matrix4x4.CreateTranslation(p);
+                particles.Add(MeshShape.Quad, m, new EngineColor(1f, 0.6f, 0.2f, 0.7f));
+            }
+            RenderSettings.shadowMode = ShadowMode.Planar;
+            var battle = new List<double>();
+            for (int i = 0; i < FramesPerRound * 2; i++) battle.Add(Time(() => EngineFrame(layer, cam, camera3D, particles)));
+
             report.Add("render.shapes.2000.engine", e, "ms");
             report.Add("render.shapes.2000.bare", b, "ms");
             report.Add("render.shapes.2000.ratio", e / b, "x");
             report.Add("render.shapes.2000.drawcalls", calls, "calls");
+            report.Add("render.alloc.frame", bytes, "bytes");
+            report.Add("render.gather.2000", gather, "ms");
             report.Add("render.shapes.2000.planar", Median(planar), "ms");
             report.Add("render.shapes.2000.blob", Median(blob), "ms");
+            report.Add("render.battle.1500.500", Median(battle), "ms");
         }
         finally
         {
@@ -101,6 +124,7 @@ public sealed class RenderBench : IBenchmark
         var materials = Array.ConvertAll(palette, c => new Material(c));
         var rng = new Random(7);
         poses.Clear();
+        renderers.Clear();
         for (int i = 0; i < Shapes; i++)
         {
             int col = i % 50, row = i / 50;
@@ -115,17 +139,19 @@ public sealed class RenderBench : IBenchmark
             r.shape = shape;
             var m = materials[i % materials.Length];
             r.sharedMaterial = m;
+            renderers.Add(r);
             poses.Add((shape, RaylibSpace.Point(pos), -yaw, 0.7f, RaylibSpace.Color(m.color)));
         }
         return cam;
     }
 
-    private static void EngineFrame(SceneDrawLayer layer, EngineCamera cam, Camera3D camera3D)
+    private static void EngineFrame(SceneDrawLayer layer, EngineCamera cam, Camera3D camera3D, ShapeInstances? extra = null)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(RaylibSpace.Color(cam.backgroundColor));
         Raylib.BeginMode3D(camera3D);
         layer.Draw(cam);
+        if (extra != null) layer.DrawInstances(extra, ShapeBlend.Additive);
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }

@@ -35,6 +35,8 @@ public sealed class UiBench : IBenchmark
         var layout = new FrameTimer();
         var draw = new FrameTimer();
         var flush = new List<double>();
+        long engineBytes = 0, drawBytes = 0;
+        int measured = 0;
         var ui = World.Current.GetSystem<UISystem>();
         for (int f = 0; f < 240; f++)
         {
@@ -42,13 +44,24 @@ public sealed class UiBench : IBenchmark
             for (int i = f % 10; i < texts.Count; i += 10) texts[i].text = ((f * 7 + i) % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
             bool measure = f >= 40;
             if (measure) { frame.Start(); }
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             EngineLoop.RunFrame(1f / 45f);
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(40, 44, 60, 255));
             if (measure) draw.Start();
             layer.Draw(null);
             Rlgl.DrawRenderBatchActive();
-            if (measure) { draw.Stop(); frame.Stop(); flush.Add(layer.LastFlushMs); }
+            long b2 = GC.GetAllocatedBytesForCurrentThread();
+            if (measure)
+            {
+                draw.Stop();
+                frame.Stop();
+                flush.Add(layer.LastFlushMs);
+                engineBytes += b1 - b0;
+                drawBytes += b2 - b1;
+                measured++;
+            }
             Raylib.EndDrawing();
             if (measure)
             {
@@ -61,6 +74,9 @@ public sealed class UiBench : IBenchmark
         report.Add("ui.layout.300", layout.MedianMs(), "ms");
         report.Add("ui.draw.300", draw.MedianMs(), "ms");
         report.Add("ui.drawn", layer.LastDrawn, "count");
+        // The draw figure includes laying out again the tenth of the texts that changed this frame.
+        report.Add("ui.alloc.engine", engineBytes / (double)Math.Max(1, measured), "bytes/frame");
+        report.Add("ui.alloc.draw", drawBytes / (double)Math.Max(1, measured), "bytes/frame");
         flush.Sort();
         report.Add("ui.flush.300", flush[flush.Count / 2], "ms");
         layer.Unload();

@@ -16,13 +16,15 @@ namespace Arena.Desktop.Rendering;
 public sealed class SceneDrawLayer : IDrawLayer
 {
     private const int ShapeCount = (int)MeshShape.Quad + 1;
+    private const int CullFront = 0, CullBack = 1;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
-    private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
-    private readonly Dictionary<EngineMesh, (InstanceBatch lit, InstanceBatch flat)> custom = new();
+    private readonly ShadowPass shadows = new();
+    /// <summary>Shapes whose scale mirrors them: their faces turn inside out, so they draw with the other side culled.</summary>
+    private readonly InstanceBatch[] mirrored = new InstanceBatch[ShapeCount];
+    private readonly Dictionary<EngineMesh, InstanceBatch> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
-    private InstanceBatch blobs = null!;
     private InstanceBatch runScratch = null!;
     private Transparent[] transparent = new Transparent[64];
     private int transparentCount;
@@ -30,13 +32,9 @@ public sealed class SceneDrawLayer : IDrawLayer
     private readonly Vector3[] pointColor = new Vector3[SceneShaders.MaxPointLights];
     private readonly float[] pointRange = new float[SceneShaders.MaxPointLights];
 
-    private Shader litShader, shadowShader;
-    private Raylib_cs.Material litMaterial, shadowMaterial, blobMaterial, ovalMaterial;
-    private Texture2D blobTexture, ovalTexture;
-    private InstanceBatch ovals = null!;
-    private Vector3 shadowDir = -Vector3.UnitY;
+    private Shader litShader;
+    private Raylib_cs.Material litMaterial;
     private int locAmbient, locLightDir, locLightColor, locPointCount, locPointPos, locPointColor, locPointRange, locViewPos, locFogColor, locFogRange;
-    private int locShadowColor;
     private bool loaded;
 
     public DrawSpace Space => DrawSpace.World;
@@ -45,6 +43,9 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// <summary>Instanced draw calls issued by the last <see cref="Draw"/> (a figure for the bench).</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Shapes left out by the last <see cref="Draw"/> because the camera could not see them.</summary>
+    public int LastCulled { get; private set; }
+
     public void Load()
     {
         if (loaded) return;
@@ -52,36 +53,12 @@ public sealed class SceneDrawLayer : IDrawLayer
         {
             var shape = (MeshShape)i;
             lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad);
-            // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
-            flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow(shape).Upload(), false);
+            mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
         }
-        blobs = new InstanceBatch(ShapeMeshes.BlobQuad().Upload(), true);
-        ovals = new InstanceBatch(blobs.mesh, true);
-
-        litShader = LoadInstancedShader(SceneShaders.LitVertex, SceneShaders.LitFragment);
-        shadowShader = LoadInstancedShader(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment);
+        shadows.Load();
+        litShader = SceneShaders.LoadInstanced(SceneShaders.LitVertex, SceneShaders.LitFragment);
         litMaterial = Raylib.LoadMaterialDefault();
         litMaterial.Shader = litShader;
-        shadowMaterial = Raylib.LoadMaterialDefault();
-        shadowMaterial.Shader = shadowShader;
-        blobMaterial = Raylib.LoadMaterialDefault();
-        blobMaterial.Shader = shadowShader;
-        var gradient = Raylib.GenImageGradientRadial(64, 64, 0.15f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
-        blobTexture = Raylib.LoadTextureFromImage(gradient);
-        Raylib.UnloadImage(gradient);
-        Raylib.SetTextureFilter(blobTexture, TextureFilter.Bilinear);
-        ovalMaterial = Raylib.LoadMaterialDefault();
-        ovalMaterial.Shader = shadowShader;
-        // A sharp-edged disc: a sphere's flattened shadow is an oval, two triangles instead of dozens.
-        var disc = Raylib.GenImageGradientRadial(64, 64, 0.88f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
-        ovalTexture = Raylib.LoadTextureFromImage(disc);
-        Raylib.UnloadImage(disc);
-        Raylib.SetTextureFilter(ovalTexture, TextureFilter.Bilinear);
-        unsafe
-        {
-            blobMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = blobTexture;
-            ovalMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = ovalTexture;
-        }
 
         locAmbient = Raylib.GetShaderLocation(litShader, "ambient");
         locLightDir = Raylib.GetShaderLocation(litShader, "lightDir");
@@ -93,28 +70,47 @@ public sealed class SceneDrawLayer : IDrawLayer
         locViewPos = Raylib.GetShaderLocation(litShader, "viewPos");
         locFogColor = Raylib.GetShaderLocation(litShader, "fogColor");
         locFogRange = Raylib.GetShaderLocation(litShader, "fogRange");
-        locShadowColor = Raylib.GetShaderLocation(shadowShader, "shadowColor");
         runScratch = new InstanceBatch(lit[0].mesh, false);
         loaded = true;
+        Active = this;
+    }
+
+    /// <summary>The loaded scene layer, for other world layers that draw shapes through it.</summary>
+    public static SceneDrawLayer? Active { get; private set; }
+
+    /// <summary>
+    /// Draws extra shapes lit like the scene (call from a world layer's Draw, after this layer
+    /// drew the same camera, so the lights are set).
+    /// </summary>
+    public void DrawInstances(ShapeInstances set, ShapeBlend blend = ShapeBlend.Opaque)
+    {
+        if (!loaded) return;
+        Rlgl.DrawRenderBatchActive();
+        if (blend != ShapeBlend.Opaque)
+        {
+            Rlgl.DisableDepthMask();
+            Rlgl.SetBlendMode(blend == ShapeBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+        }
+        for (int i = 0; i < ShapeCount; i++)
+            InstanceBatch.Draw(lit[i].mesh, lit[i].doubleSided, set.items[i], set.counts[i], litMaterial);
+        if (blend != ShapeBlend.Opaque)
+        {
+            Rlgl.SetBlendMode(BlendMode.Alpha);
+            Rlgl.EnableDepthMask();
+        }
     }
 
     public void Unload()
     {
+        if (Active == this) Active = null;
         if (!loaded) return;
         // Materials own their shader; the default texture is raylib's and must stay.
         Raylib.UnloadShader(litShader);
-        Raylib.UnloadShader(shadowShader);
-        for (int i = 0; i < ShapeCount; i++)
-        {
-            Raylib.UnloadMesh(lit[i].mesh);
-            Raylib.UnloadMesh(flat[i].mesh);
-        }
-        Raylib.UnloadMesh(blobs.mesh);
-        Raylib.UnloadTexture(blobTexture);
-        Raylib.UnloadTexture(ovalTexture);
+        for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(lit[i].mesh);
+        shadows.Unload();
         foreach (var kv in custom)
         {
-            Raylib.UnloadMesh(kv.Value.lit.mesh);
+            Raylib.UnloadMesh(kv.Value.mesh);
             kv.Key.hostHandle = null;
         }
         custom.Clear();
@@ -129,34 +125,45 @@ public sealed class SceneDrawLayer : IDrawLayer
 
         Gather(rw, camera);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         SetLightUniforms(rw, camera);
         int calls = 0;
 
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(lit[i], litMaterial);
         foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
+        Rlgl.SetCullFace(CullFront);
+        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(mirrored[i], litMaterial);
+        Rlgl.SetCullFace(CullBack);
 
-        if (RenderSettings.shadowMode != ShadowMode.None) calls += DrawShadows();
+        calls += shadows.Draw();
         calls += DrawTransparent();
         LastDrawCalls = calls;
     }
 
     // ---- gathering ------------------------------------------------------------------------
 
+    /// <summary>Only the CPU side of <see cref="Draw"/>: lists the instances without drawing (a figure for the bench).</summary>
+    internal void GatherOnly(Arena.Engine.Rendering.Camera camera)
+    {
+        var rw = World.Current.FindSystem<RenderWorld>();
+        if (rw != null) Gather(rw, camera);
+    }
+
     private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
-        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; flat[i].count = 0; }
+        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; mirrored[i].count = 0; }
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
-        foreach (var kv in custom) kv.Value.flat.count = 0;
-        blobs.count = 0;
-        ovals.count = 0;
         transparentCount = 0;
 
-        var mode = RenderSettings.shadowMode;
-        float planeY = RenderSettings.shadowPlaneY;
+        shadows.Begin(rw);
+        var mode = shadows.Mode;
+        float planeY = shadows.PlaneY;
         var mask = camera.cullingMask;
         var eye = camera.transform.position;
-        var shadowProjection = PlanarProjection(rw, planeY, out bool planarAllowed);
+        var view = ViewVolume.Of(camera);
+        int culled = 0;
 
         for (int i = 0; i < rw.Count; i++)
         {
@@ -165,10 +172,18 @@ public sealed class SceneDrawLayer : IDrawLayer
             if ((mask & (1 << (go.layer & 31))) == 0) continue;
             var mat = r.sharedMaterial ?? FallbackMaterial;
 
-            var (litBatch, flatBatch) = BatchesFor(r);
+            var litBatch = BatchFor(r);
             if (litBatch == null) continue;
 
             var world = ShapeMatrix(r);
+            var centre = world.Translation;
+            float radius = r.shape == MeshShape.Custom ? float.MaxValue : 0.5f * MathF.Sqrt(
+                world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13 +
+                world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23 +
+                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
+            bool seen = radius == float.MaxValue || view.Sees(centre, radius);
+            bool casts = mode != ShadowMode.None && r.castShadows && !mat.unlit && r.shape is not (MeshShape.Plane or MeshShape.Quad);
+            if (!seen && !casts) { culled++; continue; }
             var rl = RaylibSpace.Matrix(world);
             int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
             float alpha = mat.color.a;
@@ -176,40 +191,42 @@ public sealed class SceneDrawLayer : IDrawLayer
                 ScenePacking.Extra(alpha, mat.GetFloat("_Illum"), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
-            if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, world.Translation));
-            else
+            if (!seen) culled++;
+            else if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, centre));
+            else if (r.shape == MeshShape.Custom)
             {
-                if (litBatch.count == 0 && r.shape == MeshShape.Custom) usedCustom.Add(litBatch);
+                if (litBatch.count == 0) usedCustom.Add(litBatch);
                 litBatch.Add(inst);
             }
-
-            if (mode == ShadowMode.None || !r.castShadows || isTransparent || mat.unlit) continue;
-            if (r.shape is MeshShape.Plane or MeshShape.Quad) continue;
-            float hy = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
-            var centre = world.Translation;
-            if (centre.Y + hy <= planeY) continue;
-
-            if (mode == ShadowMode.Blob) AddBlob(world, centre, hy, planeY);
-            else if (planarAllowed && r.shape == MeshShape.Sphere) AddOval(world, centre, planeY);
-            else if (planarAllowed && flatBatch != null)
+            else
             {
-                var projected = RaylibSpace.Matrix(world * shadowProjection);
-                flatBatch.Add(ScenePacking.Instance(projected, 1f, 0f, 0f));
+                int k = (int)r.shape;
+                (Determinant3(world) < 0f ? mirrored[k] : litBatch).Add(inst);
             }
+
+            if (!casts || isTransparent) continue;
+            float hy = 0.5f * (MathF.Abs(world.M12) + MathF.Abs(world.M22) + MathF.Abs(world.M32));
+            if (centre.Y + hy <= planeY) continue;
+            // The shadow lies on the floor, up to a few heights away from the caster.
+            float lift = MathF.Max(0f, centre.Y - planeY);
+            var foot = new Vector3(centre.X, planeY, centre.Z);
+            if (!seen && radius != float.MaxValue && !view.Sees(foot, radius + lift * 3f)) continue;
+
+            shadows.Add(r.shape, world, centre, hy, r.mesh, litBatch.mesh);
         }
+        LastCulled = culled;
     }
 
-    private (InstanceBatch? lit, InstanceBatch? flat) BatchesFor(MeshRenderer r)
+    private InstanceBatch? BatchFor(MeshRenderer r)
     {
-        if (r.shape != MeshShape.Custom) return ((int)r.shape < ShapeCount ? (lit[(int)r.shape], flat[(int)r.shape]) : (null, null));
+        if (r.shape != MeshShape.Custom) return (int)r.shape < ShapeCount ? lit[(int)r.shape] : null;
         var mesh = r.mesh;
-        if (mesh == null || mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return (null, null);
-        if (custom.TryGetValue(mesh, out var pair)) return pair;
-        var gpu = UploadCustom(mesh);
-        pair = (new InstanceBatch(gpu, false), new InstanceBatch(gpu, true));
-        custom[mesh] = pair;
-        mesh.hostHandle = pair.lit;
-        return pair;
+        if (mesh == null || mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return null;
+        if (custom.TryGetValue(mesh, out var batch)) return batch;
+        batch = new InstanceBatch(UploadCustom(mesh), false);
+        custom[mesh] = batch;
+        mesh.hostHandle = batch;
+        return batch;
     }
 
     private static Raylib_cs.Mesh UploadCustom(EngineMesh mesh)
@@ -246,65 +263,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         return local * r.transform.localToWorldMatrix;
     }
 
-    private void AddBlob(in Matrix4x4 world, Vector3 centre, float hy, float planeY)
-    {
-        float hx = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
-        float hz = 0.5f * (MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
-        float radius = MathF.Max(hx, hz) * 1.2f;
-        float lift = centre.Y - hy - planeY;
-        float fade = Math.Clamp(1f - lift / (3f * MathF.Max(radius, 0.3f)), 0.25f, 1f);
-        var m = Matrix4x4.CreateScale(radius * 2f, 1f, radius * 2f);
-        m.M41 = centre.X;
-        m.M42 = planeY;
-        m.M43 = centre.Z;
-        blobs.Add(ScenePacking.Instance(RaylibSpace.Matrix(m), fade, 0f, 0f));
-    }
-
-    private void AddOval(in Matrix4x4 world, Vector3 centre, float planeY)
-    {
-        float hx = 0.5f * (MathF.Abs(world.M11) + MathF.Abs(world.M21) + MathF.Abs(world.M31));
-        float hz = 0.5f * (MathF.Abs(world.M13) + MathF.Abs(world.M23) + MathF.Abs(world.M33));
-        float r = MathF.Max(hx, hz);
-        var d = shadowDir;
-        var on = centre - d * ((centre.Y - planeY) / d.Y);
-        var h = new Vector2(d.X, d.Z);
-        h = h.LengthSquared() > 1e-8f ? Vector2.Normalize(h) : Vector2.UnitX;
-        float along = 2f * r / MathF.Abs(d.Y), across = 2f * r;
-        var m = new Matrix4x4(
-            along * h.X, 0, along * h.Y, 0,
-            0, 1, 0, 0,
-            -across * h.Y, 0, across * h.X, 0,
-            on.X, planeY, on.Z, 1);
-        ovals.Add(ScenePacking.Instance(RaylibSpace.Matrix(m), 1f, 0f, 0f));
-    }
-
-    /// <summary>Flattens points onto y = <paramref name="planeY"/> along the main directional light.</summary>
-    private Matrix4x4 PlanarProjection(RenderWorld rw, float planeY, out bool allowed)
-    {
-        var dir = -Vector3.UnitY;
-        allowed = true;
-        foreach (var l in rw.lights)
-        {
-            if (l.type != LightType.Directional) continue;
-            allowed = l.shadows;
-            dir = l.transform.forward;
-            break;
-        }
-        // A low sun would stretch shadows across the whole arena.
-        if (dir.Y > -0.35f)
-        {
-            var xz = new Vector2(dir.X, dir.Z);
-            xz = xz.LengthSquared() > 1e-8f ? Vector2.Normalize(xz) * 0.94f : Vector2.Zero;
-            dir = new Vector3(xz.X, -0.35f, xz.Y);
-        }
-        shadowDir = dir;
-        float kx = dir.X / dir.Y, kz = dir.Z / dir.Y;
-        return new Matrix4x4(
-            1, 0, 0, 0,
-            -kx, 0, -kz, 0,
-            0, 0, 1, 0,
-            kx * planeY, planeY, kz * planeY, 1);
-    }
+    private static float Determinant3(in Matrix4x4 m)
+        => m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     private void AddTransparent(InstanceBatch batch, in Matrix4x4 inst, int order, float distanceSq)
     {
@@ -319,32 +279,6 @@ public sealed class SceneDrawLayer : IDrawLayer
         if (b.count == 0) return 0;
         b.Draw(material);
         return 1;
-    }
-
-    private int DrawShadows()
-    {
-        int calls = 0;
-        var sc = RenderSettings.shadowColor;
-        Raylib.SetShaderValue(shadowShader, locShadowColor, new Vector4(sc.r, sc.g, sc.b, sc.a), ShaderUniformDataType.Vec4);
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        if (RenderSettings.shadowMode == ShadowMode.Blob)
-        {
-            // Soft blobs may overlap and darken each other, like real contact shadows.
-            Rlgl.DisableDepthMask();
-            calls += DrawBatch(blobs, blobMaterial);
-            Rlgl.EnableDepthMask();
-            return calls;
-        }
-        // Flattened shapes overlap (and so do the front and back of each one): the stencil lets
-        // each floor pixel darken once.
-        Rlgl.DisableDepthMask();
-        GlExtras.BeginDrawOnce();
-        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(flat[i], shadowMaterial);
-        foreach (var kv in custom) calls += DrawBatch(kv.Value.flat, shadowMaterial);
-        calls += DrawBatch(ovals, ovalMaterial);
-        GlExtras.EndDrawOnce();
-        Rlgl.EnableDepthMask();
-        return calls;
     }
 
     private int DrawTransparent()
@@ -376,13 +310,15 @@ public sealed class SceneDrawLayer : IDrawLayer
         Raylib.SetShaderValue(litShader, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
         var dir = new Vector3(0, -1, 0);
         var col = Vector3.Zero;
+        bool haveSun = false;
         int points = 0;
         foreach (var l in rw.lights)
         {
             var c = RaylibSpace.Rgb(l.color) * l.intensity;
             if (l.type == LightType.Directional)
             {
-                if (col != Vector3.Zero) continue;
+                if (haveSun) continue;
+                haveSun = true;
                 dir = RaylibSpace.Point(l.transform.forward);
                 col = c;
             }
@@ -407,14 +343,6 @@ public sealed class SceneDrawLayer : IDrawLayer
         var fc = RenderSettings.fogColor;
         Raylib.SetShaderValue(litShader, locFogColor, new Vector4(fc.r, fc.g, fc.b, RenderSettings.fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(litShader, locFogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
-    }
-
-    private static unsafe Shader LoadInstancedShader(string vs, string fs)
-    {
-        var shader = Raylib.LoadShaderFromMemory(vs, fs);
-        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        return shader;
     }
 
     private struct Transparent

@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Arena.Desktop.Rendering;
 
 /// <summary>
@@ -8,6 +10,17 @@ namespace Arena.Desktop.Rendering;
 public static class SceneShaders
 {
     public const int MaxPointLights = 4;
+
+    /// <summary>Compiles a pair and points raylib's instancing at the per-instance matrix.</summary>
+    public static unsafe Shader LoadInstanced(string vs, string fs)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vs, fs);
+        if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
+            Debug.LogError("A scene shader did not compile (OpenGL 3.3 is needed); shapes will look wrong.");
+        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return shader;
+    }
 
     private const string Unpack =
         """
@@ -78,7 +91,11 @@ public static class SceneShaders
                 vec3 n = normalize(fragNormal);
                 // Soft sky/ground ambient keeps the shaded sides of toys readable.
                 vec3 light = ambient * (0.8 + 0.2 * n.y);
-                light += lightColor * max(dot(n, -lightDir), 0.0);
+                float nl = dot(n, -lightDir);
+                light += lightColor * max(nl, 0.0);
+                // A small highlight gives the shapes a painted-toy sheen.
+                vec3 toEye = normalize(viewPos - fragPos);
+                float sheen = nl > 0.0 ? pow(max(dot(n, normalize(toEye - lightDir)), 0.0), 32.0) * 0.22 : 0.0;
                 for (int i = 0; i < pointCount; i++)
                 {
                     vec3 d = pointPos[i] - fragPos;
@@ -86,7 +103,7 @@ public static class SceneShaders
                     float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                     light += pointColor[i] * (att * att) * max(dot(n, d / max(dist, 1e-4)), 0.0);
                 }
-                col *= light;
+                col = col * light + lightColor * sheen;
             }
             col += fragEmission + vec3(fragExtra.x);
             if (fogColor.a > 0.5)

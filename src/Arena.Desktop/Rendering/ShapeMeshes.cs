@@ -17,7 +17,7 @@ public static class ShapeMeshes
         MeshShape.Sphere => Sphere(),
         MeshShape.Cylinder => Cylinder(),
         MeshShape.Cone => Cone(),
-        MeshShape.Capsule => Capsule(),
+        MeshShape.Capsule => Capsule(10),
         MeshShape.Torus => Torus(),
         MeshShape.Plane => Plane(),
         MeshShape.Quad => Quad(),
@@ -67,12 +67,38 @@ public static class ShapeMeshes
     }
 
     /// <summary>A pill: a tube with rounded ends that fill the unit box (caps a quarter high).</summary>
-    public static MeshBuilder Capsule(int segments = RoundSegments)
+    public static MeshBuilder Capsule(int segments = RoundSegments, int capRings = 3)
     {
+        // One strip from pole to pole: the two caps' rims double as the ends of the straight part,
+        // so the tube costs no vertices of its own.
         var b = new MeshBuilder();
-        Tube(b, -0.25f, 0.25f, 0.5f, 0.5f, segments);
-        Ellipsoid(b, new Vector3(0, 0.25f, 0), new Vector3(0.5f, 0.25f, 0.5f), 0, 3, 6, segments);
-        Ellipsoid(b, new Vector3(0, -0.25f, 0), new Vector3(0.5f, 0.25f, 0.5f), 3, 6, 6, segments);
+        int first = b.VertexCount;
+        int rows = 0;
+        for (int half = 0; half < 2; half++)
+        {
+            float cy = half == 0 ? 0.25f : -0.25f;
+            for (int r = 0; r <= capRings; r++)
+            {
+                float phi = (half == 0 ? r : capRings + r) * MathF.PI / (2 * capRings);
+                float y = MathF.Cos(phi), sn = MathF.Sin(phi);
+                for (int i = 0; i <= segments; i++)
+                {
+                    float a = i * MathF.Tau / segments;
+                    var unit = new Vector3(MathF.Cos(a) * sn, y, MathF.Sin(a) * sn);
+                    b.Vertex(new Vector3(unit.X * 0.5f, cy + unit.Y * 0.25f, unit.Z * 0.5f), new Vector3(unit.X / 0.5f, unit.Y / 0.25f, unit.Z / 0.5f));
+                }
+                rows++;
+            }
+        }
+        for (int r = 0; r < rows - 1; r++)
+            for (int i = 0; i < segments; i++)
+            {
+                int a = first + r * (segments + 1) + i;
+                int c = a + segments + 1;
+                if (r == 0) b.Triangle(a, c, c + 1);
+                else if (r == rows - 2) b.Triangle(a, c, a + 1);
+                else b.Quad(a, c, c + 1, a + 1);
+            }
         return b;
     }
 
@@ -135,7 +161,7 @@ public static class ShapeMeshes
         MeshShape.Sphere => Sphere(5, 8),
         MeshShape.Cylinder => Cylinder(8),
         MeshShape.Cone => Cone(8),
-        MeshShape.Capsule => Capsule(8),
+        MeshShape.Capsule => Capsule(8, 2),
         MeshShape.Torus => Torus(8, 4),
         _ => Build(shape),
     };

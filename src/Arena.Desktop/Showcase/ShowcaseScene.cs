@@ -29,8 +29,8 @@ public static class ShowcaseScene
         var cam = camGo.AddComponent<Camera>();
         cam.fieldOfView = 50f;
         cam.backgroundColor = Color.Hex(0x9fd3f0);
-        camGo.transform.position = new Vector3(0f, 9.5f, -8.2f);
-        camGo.transform.rotation = Quat.Euler(50f, 0f, 0f);
+        camGo.transform.position = new Vector3(0f, 10f, -7.8f);
+        camGo.transform.rotation = Quat.Euler(52f, 0f, 0f);
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.type = LightType.Directional;
@@ -42,31 +42,50 @@ public static class ShowcaseScene
         lamp.type = LightType.Point;
         lamp.color = new Color(1f, 0.55f, 0.2f);
         lamp.intensity = 1.4f;
-        lamp.range = 6f;
-        lamp.transform.position = new Vector3(2.2f, 1.6f, -1.2f);
+        lamp.range = 5f;
+        lamp.transform.position = new Vector3(0f, 1.3f, -1.3f);
 
-        var floor = Shape("Floor", MeshShape.Plane, new Vector3(0, 0, 0), new Vector3(14f, 1f, 18f), Color.Hex(0x8fcf7a));
+        var floor = Shape("Floor", MeshShape.Plane, new Vector3(0, 0, 0), new Vector3(14f, 1f, 24f), Color.Hex(0x8fcf7a));
         floor.castShadows = false;
         // A thin stripe across the floor so the lit area reads in depth.
-        Shape("Stripe", MeshShape.Box, new Vector3(0, 0.02f, 3.5f), new Vector3(14f, 0.04f, 0.6f), Color.Hex(0xf2e6c8)).castShadows = false;
+        Shape("Stripe", MeshShape.Box, new Vector3(0, 0.02f, 4.2f), new Vector3(14f, 0.04f, 0.6f), Color.Hex(0xf2e6c8)).castShadows = false;
 
-        Spin(Shape("Box", MeshShape.Box, new Vector3(-2.6f, 0.6f, 1.6f), new Vector3(1.2f, 1.2f, 1.2f), Color.Hex(0xff8a3d)), 40f);
-        Spin(Shape("Sphere", MeshShape.Sphere, new Vector3(0f, 0.7f, 2.0f), new Vector3(1.4f, 1.4f, 1.4f), Color.Hex(0xff6fa8)), 0f);
-        Spin(Shape("Cylinder", MeshShape.Cylinder, new Vector3(2.6f, 0.8f, 1.6f), new Vector3(1.0f, 1.6f, 1.0f), Color.Hex(0x4aa3ff)), 25f);
-        Spin(Shape("Cone", MeshShape.Cone, new Vector3(-2.4f, 0.75f, -1.4f), new Vector3(1.2f, 1.5f, 1.2f), Color.Hex(0xffd23f)), 30f);
-        Spin(Shape("Capsule", MeshShape.Capsule, new Vector3(0f, 1.0f, -1.0f), new Vector3(0.9f, 2.0f, 0.9f), Color.Hex(0xa77bff)), 20f);
-        var torus = Shape("Torus", MeshShape.Torus, new Vector3(2.4f, 1.1f, -1.6f), new Vector3(1.6f, 1.6f, 1.6f), Color.Hex(0x2ec4b6));
+        Spin(Shape("Box", MeshShape.Box, new Vector3(-1.8f, 0.6f, 2.6f), new Vector3(1.2f, 1.2f, 1.2f), Color.Hex(0xff8a3d)), 40f);
+        Shape("Sphere", MeshShape.Sphere, new Vector3(1.8f, 0.7f, 2.6f), new Vector3(1.4f, 1.4f, 1.4f), Color.Hex(0xff6fa8));
+        Spin(Shape("Cylinder", MeshShape.Cylinder, new Vector3(-1.8f, 0.8f, 0f), new Vector3(1.0f, 1.6f, 1.0f), Color.Hex(0x4aa3ff)), 25f);
+        var cone = Shape("Cone", MeshShape.Cone, new Vector3(1.8f, 0.75f, 0f), new Vector3(1.2f, 1.5f, 1.2f), Color.Hex(0xffd23f));
+        cone.sharedMaterial!.outline = true;
+        Spin(cone, 30f);
+        // The capsule is the stand-in hero: it walks with the movement stick.
+        Shape("Capsule", MeshShape.Capsule, new Vector3(-1.8f, 1.0f, -2.6f), new Vector3(0.9f, 2.0f, 0.9f), Color.Hex(0xa77bff))
+            .gameObject.AddComponent<ShowcaseHero>();
+        var torus = Shape("Torus", MeshShape.Torus, new Vector3(1.8f, 0.9f, -2.6f), new Vector3(1.6f, 1.6f, 1.6f), Color.Hex(0x2ec4b6));
         torus.transform.rotation = Quat.Euler(25f, 0f, 0f);
         Spin(torus, 45f);
-        var glow = Shape("Glow", MeshShape.Sphere, new Vector3(2.2f, 1.6f, -1.2f), new Vector3(0.3f, 0.3f, 0.3f), Color.Hex(0xffb060));
+        var wedge = Shape("Wedge", MeshShape.Custom, new Vector3(0f, 0f, 1.2f), new Vector3(0.9f, 0.9f, 0.9f), Color.Hex(0xe84a5f));
+        wedge.mesh = Wedge();
+        Spin(wedge, -35f);
+        var glow = Shape("Glow", MeshShape.Sphere, lamp.transform.position, new Vector3(0.3f, 0.3f, 0.3f), Color.Hex(0xffb060));
         glow.sharedMaterial!.emission = new Color(1f, 0.55f, 0.2f);
         glow.sharedMaterial.unlit = true;
         glow.castShadows = false;
-        var ghost = Shape("Ghost", MeshShape.Box, new Vector3(-0.4f, 1.0f, 4.3f), new Vector3(2.0f, 1.0f, 0.3f), new Color(1f, 1f, 1f, 0.45f));
+        var ghost = Shape("Ghost", MeshShape.Box, new Vector3(0f, 1.0f, 5.4f), new Vector3(2.4f, 1.0f, 0.3f), new Color(1f, 1f, 1f, 0.45f));
         ghost.castShadows = false;
 
-        new GameObject("Showcase Text").AddComponent<ShowcaseLabel>();
+        // A second camera drawing into a texture, the way the menu shows the hero.
+        var previewGo = new GameObject("Preview Camera");
+        var preview = previewGo.AddComponent<Camera>();
+        preview.targetTexture = new RenderTexture(200, 200);
+        preview.fieldOfView = 40f;
+        preview.depth = -1f;
+        preview.backgroundColor = Color.Hex(0x334466);
+        previewGo.transform.position = new Vector3(1.8f, 2.2f, -1.2f);
+        previewGo.transform.LookAt(new Vector3(1.8f, 0.7f, 2.6f));
+
+        var label = new GameObject("Showcase Text").AddComponent<ShowcaseLabel>();
         ShowcaseUi.Build();
+        label.preview = preview.targetTexture;
+        label.lampPosition = lamp.transform.position;
     }
 
     private static MeshRenderer Shape(string name, MeshShape shape, Vector3 position, Vector3 scale, Color color)
@@ -78,6 +97,19 @@ public static class ShowcaseScene
         r.shape = shape;
         r.sharedMaterial = new Material(color, name);
         return r;
+    }
+
+    /// <summary>A ramp-shaped prism: a mesh built in code, like the game's blades and fins.</summary>
+    private static Mesh Wedge()
+    {
+        var m = new Mesh { name = "Wedge" };
+        m.vertices = new[]
+        {
+            new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, -0.5f), new Vector3(-0.5f, 0f, 0.5f),
+            new Vector3(0.5f, 0f, 0.5f), new Vector3(-0.5f, 1f, 0.5f), new Vector3(0.5f, 1f, 0.5f),
+        };
+        m.triangles = new[] { 0, 2, 1, 1, 2, 3, 2, 4, 3, 3, 4, 5, 0, 1, 4, 1, 5, 4, 0, 4, 2, 1, 3, 5 };
+        return m;
     }
 
     private static void Spin(MeshRenderer r, float degreesPerSecond)

@@ -10,6 +10,7 @@ namespace Arena.Engine.Navigation;
 public sealed class NavGrid
 {
     private const float Sqrt2 = 1.41421356f;
+    private const float HeuristicWeight = 1.001f;
     private static readonly int[] Dx = { 1, -1, 0, 0, 1, 1, -1, -1 };
     private static readonly int[] Dz = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
@@ -20,8 +21,12 @@ public sealed class NavGrid
     private readonly float[] g;
     private readonly int[] parent;
     private readonly int[] state;
-    private HeapEntry[] heap;
-    private int heapCount;
+    private const int BucketsPerCell = 8;
+    private const int RingSize = 64;
+    private readonly int[] bucketHead = new int[RingSize];
+    private int[] entryNode;
+    private int[] entryNext;
+    private int entryCount;
     private int stamp;
     private readonly List<int> cellPath = new();
 
@@ -52,13 +57,8 @@ public sealed class NavGrid
         g = new float[n];
         parent = new int[n];
         state = new int[n];
-        heap = new HeapEntry[Math.Max(64, width * depth)];
-    }
-
-    private struct HeapEntry
-    {
-        public float key;
-        public int node;
+        entryNode = new int[Math.Max(64, width * depth * 2)];
+        entryNext = new int[entryNode.Length];
     }
 
     private int Index(int x, int z) => (z + 1) * stride + x + 1;
@@ -165,6 +165,7 @@ public sealed class NavGrid
         cellPath.Clear();
         for (int n = reached; n >= 0; n = parent[n]) cellPath.Add(n);
         cellPath.Reverse();
+        KeepTurns();
 
         // String pulling: from each corner, go straight to the farthest cell still in plain sight.
         path.Add(new Vector3(s.X, start.Y, s.Z));
@@ -187,10 +188,30 @@ public sealed class NavGrid
         return true;
     }
 
-    /// <summary>A* from one cell to another; returns the goal, or the closest cell reached when the goal is cut off.</summary>
+    /// <summary>Drops the cells in the middle of straight runs: only where the path turns can a corner be needed.</summary>
+    private void KeepTurns()
+    {
+        int count = cellPath.Count;
+        if (count < 3) return;
+        int w = 1;
+        for (int i = 1; i < count - 1; i++)
+        {
+            int a = cellPath[i] - cellPath[i - 1];
+            int b = cellPath[i + 1] - cellPath[i];
+            if (a != b) cellPath[w++] = cellPath[i];
+        }
+        cellPath[w++] = cellPath[count - 1];
+        cellPath.RemoveRange(w, count - w);
+    }
+
+    /// <summary>
+    /// A* from one cell to another; returns the goal, or the closest cell reached when the goal is cut off.
+    /// The open list is a ring of buckets an eighth of a cell wide: a step raises the estimate by at most
+    /// about three cells, so pushes and pops cost the same whatever the size of the search.
+    /// </summary>
     private int Search(int startNode, int goalNode)
     {
-        // state[n] == open: g and parent are valid; == closed: done. Fresh stamps avoid clearing.
+        // state[n] == open: g and parent are valid; == done: expanded. Fresh stamps avoid clearing.
         stamp += 2;
         if (stamp >= int.MaxValue - 2)
         {
@@ -199,38 +220,49 @@ public sealed class NavGrid
         }
         int open = stamp, done = stamp + 1;
         int gx = goalNode % stride, gz = goalNode / stride;
-        heapCount = 0;
+        Array.Fill(bucketHead, -1);
+        entryCount = 0;
+        int pending = 0;
+        int current = 0;
         g[startNode] = 0f;
         parent[startNode] = -1;
         state[startNode] = open;
-        Push(startNode, 0f);
+        PushEntry(startNode, 0);
+        pending++;
         int best = startNode;
         float bestH = float.PositiveInfinity;
         int expanded = 0;
+        int w = stride;
         var walk = walkable;
         var st = state;
         var gs = g;
         var off = offsets;
-        while (heapCount > 0)
+        while (pending > 0)
         {
-            int n = Pop();
+            int slot;
+            while (bucketHead[slot = current & (RingSize - 1)] < 0) current++;
+            int e = bucketHead[slot];
+            bucketHead[slot] = entryNext[e];
+            pending--;
+            int n = entryNode[e];
             if (st[n] == done) continue;
             st[n] = done;
             expanded++;
-            int x = n % stride, z = n / stride;
-            float h = Octile(x - gx, z - gz);
-            if (h < bestH) { bestH = h; best = n; }
+            int x = n % w, z = n / w;
+            float hn = Octile(x - gx, z - gz);
+            if (hn < bestH) { bestH = hn; best = n; }
             if (n == goalNode) break;
             float gn = gs[n];
             for (int d = 0; d < 8; d++)
             {
                 int m = n + off[d];
                 if (!walk[m] || st[m] == done) continue;
+                int dx = Dx[d], dz = Dz[d];
                 float cost = 1f;
                 if (d >= 4)
                 {
                     // No cutting corners: both side cells must be open for a diagonal step.
-                    if (!walk[n + Dx[d]] || !walk[n + Dz[d] * stride]) continue;
+                    if (!walk[n + dx] || !walk[n + dz * w]) continue;
                     cost = Sqrt2;
                 }
                 float ng = gn + cost;
@@ -239,11 +271,30 @@ public sealed class NavGrid
                 gs[m] = ng;
                 parent[m] = n;
                 // A hair of extra weight on the estimate breaks ties towards the goal.
-                Push(m, ng + Octile(x + Dx[d] - gx, z + Dz[d] - gz) * 1.001f);
+                float key = ng + Octile(x + dx - gx, z + dz - gz) * HeuristicWeight;
+                int bucket = (int)(key * BucketsPerCell);
+                if (bucket < current) bucket = current;
+                else if (bucket >= current + RingSize) bucket = current + RingSize - 1;
+                PushEntry(m, bucket);
+                pending++;
             }
         }
         lastExpanded = expanded;
         return best;
+    }
+
+    private void PushEntry(int node, int bucket)
+    {
+        if (entryCount == entryNode.Length)
+        {
+            Array.Resize(ref entryNode, entryNode.Length * 2);
+            Array.Resize(ref entryNext, entryNext.Length * 2);
+        }
+        int e = entryCount++;
+        int slot = bucket & (RingSize - 1);
+        entryNode[e] = node;
+        entryNext[e] = bucketHead[slot];
+        bucketHead[slot] = e;
     }
 
     private static float Octile(int dx, int dz)
@@ -251,42 +302,6 @@ public sealed class NavGrid
         if (dx < 0) dx = -dx;
         if (dz < 0) dz = -dz;
         return dx < dz ? dz + dx * (Sqrt2 - 1f) : dx + dz * (Sqrt2 - 1f);
-    }
-
-    private void Push(int node, float key)
-    {
-        if (heapCount == heap.Length) Array.Resize(ref heap, heap.Length * 2);
-        var h = heap;
-        int i = heapCount++;
-        while (i > 0)
-        {
-            int p = (i - 1) >> 1;
-            if (h[p].key <= key) break;
-            h[i] = h[p];
-            i = p;
-        }
-        h[i].key = key;
-        h[i].node = node;
-    }
-
-    private int Pop()
-    {
-        var h = heap;
-        int top = h[0].node;
-        var lastEntry = h[--heapCount];
-        int count = heapCount;
-        int i = 0;
-        while (true)
-        {
-            int c = 2 * i + 1;
-            if (c >= count) break;
-            if (c + 1 < count && h[c + 1].key < h[c].key) c++;
-            if (h[c].key >= lastEntry.key) break;
-            h[i] = h[c];
-            i = c;
-        }
-        if (count > 0) h[i] = lastEntry;
-        return top;
     }
 
     /// <summary>True when the straight line between two points crosses only walkable cells (every cell it touches).</summary>

@@ -18,7 +18,11 @@ public sealed class NavSystem : EngineSystem
     /// <summary>Colliders rising less than this above the bottom of the scanned box are stepped over.</summary>
     public const float StepHeight = 0.05f;
 
+    private const int MaxCellsPerSide = 1024;
+
     private readonly List<PathAgent> agents = new();
+    private PathAgent[] stepList = new PathAgent[16];
+    private float staggerSeed;
     private readonly List<Collider> scratch = new();
 
     private NavGrid? current;
@@ -54,6 +58,30 @@ public sealed class NavSystem : EngineSystem
     public static NavGrid? Scan(Bounds area, float cellSize = 0.5f, int obstacleMask = DefaultObstacleMask, float agentRadius = 0.3f)
         => Current.Rescan(area, cellSize, obstacleMask, agentRadius);
 
+    /// <summary>The nearest walkable point of the current graph to <paramref name="p"/> (the point itself without a graph).</summary>
+    public static bool NearestWalkable(Vector3 p, out Vector3 result)
+    {
+        var g = Current.graph;
+        if (g == null)
+        {
+            result = p;
+            return p.IsFiniteNav();
+        }
+        return g.NearestWalkable(p, out result);
+    }
+
+    /// <summary>A smoothed path over the current graph (a straight line without one); see <see cref="NavGrid.FindPath"/>.</summary>
+    public static bool FindPath(Vector3 start, Vector3 end, List<Vector3> path)
+    {
+        var g = Current.graph;
+        if (g != null) return g.FindPath(start, end, path);
+        path.Clear();
+        if (!start.IsFiniteNav() || !end.IsFiniteNav()) return false;
+        path.Add(start);
+        path.Add(end);
+        return true;
+    }
+
     public static bool allSuspended
     {
         get => Current.suspended;
@@ -81,8 +109,10 @@ public sealed class NavSystem : EngineSystem
         }
         scanPending = false;
         var size = area.size;
-        int w = Math.Clamp((int)MathF.Ceiling(size.X / cellSize), 1, 2048);
-        int d = Math.Clamp((int)MathF.Ceiling(size.Z / cellSize), 1, 2048);
+        int w = (int)Math.Clamp(MathF.Ceiling(size.X / cellSize), 1f, MaxCellsPerSide);
+        int d = (int)Math.Clamp(MathF.Ceiling(size.Z / cellSize), 1f, MaxCellsPerSide);
+        if (w == MaxCellsPerSide || d == MaxCellsPerSide)
+            Debug.LogWarning($"NavSystem: {area} in cells of {cellSize} m is more than {MaxCellsPerSide} cells a side; the graph covers only part of it.");
         var min = area.min;
         var grid = new NavGrid(min, w, d, cellSize);
 
@@ -127,6 +157,13 @@ public sealed class NavSystem : EngineSystem
         foreach (var a in agents) a.InvalidatePath();
     }
 
+    /// <summary>A fraction in [0, 1) that differs from agent to agent but is the same from run to run.</summary>
+    internal float NextStagger()
+    {
+        staggerSeed = (staggerSeed + 0.618034f) % 1f;
+        return staggerSeed;
+    }
+
     internal void Add(PathAgent a)
     {
         if (a.registered) return;
@@ -147,9 +184,15 @@ public sealed class NavSystem : EngineSystem
     {
         if (scanPending && !World.Current.deferAwake) RunPendingScan();
         if (suspended || !(dt > 0f)) return;
-        for (int i = 0; i < agents.Count; i++)
+        // A handler may switch agents off while they step: walk a copy of the list.
+        int n = agents.Count;
+        if (stepList.Length < n) stepList = new PathAgent[Math.Max(n, stepList.Length * 2)];
+        agents.CopyTo(stepList);
+        for (int i = 0; i < n; i++)
         {
-            var a = agents[i];
+            var a = stepList[i];
+            stepList[i] = null!;
+            if (!a.registered) continue;
             try { a.Tick(dt); }
             catch (Exception e) { Debug.LogException(e); }
         }

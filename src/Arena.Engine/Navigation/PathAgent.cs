@@ -256,7 +256,7 @@ public sealed class PathAgent : Component
         {
             body = GetComponent<Rigidbody>();
             // Spread routine searches so a wave of spawns doesn't search in one frame.
-            repathTimer = repathRate * (float)Random.Shared.NextDouble();
+            repathTimer = repathRate * nav.NextStagger();
             nav.Add(this);
         }
         else

@@ -19,7 +19,6 @@ public abstract class Collider : Component
     [NonSerialized] internal int solidSlot = -1;
     [NonSerialized] internal int id;
     [NonSerialized] internal Rigidbody? body;
-    [NonSerialized] internal int syncedStamp = int.MinValue;
     [NonSerialized] internal bool shapeDirty = true;
     [NonSerialized] internal int queryMark;
     [NonSerialized] internal readonly List<ContactPair> contacts = new();
@@ -125,7 +124,6 @@ public abstract class Collider : Component
         body = null;
         registeredIn = null;
         shapeDirty = true;
-        syncedStamp = int.MinValue;
     }
 
     protected static float MaxAbs(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));

@@ -19,35 +19,30 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < bodies.Count; i++)
         {
-            var body = bodies[i];
-            if (!body.detectCollisions) continue;
-            var cols = body.colliders;
-            for (int k = 0; k < cols.Count; k++)
+            ref readonly var info = ref bodyInfo[i];
+            if (!info.detect) continue;
+            for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
             {
-                var c = cols[k];
-                ref readonly var cm = ref meta[c.slot];
-                int n = grid.Query(c.shape.min, c.shape.max, ref buffer);
+                int cs = bodyColSlots[k];
+                ref readonly var cm = ref meta[cs];
+                int n = grid.Query(shapes[cs].min, shapes[cs].max, ref buffer);
                 for (int j = 0; j < n; j++)
                 {
                     int slot = buffer[j];
                     ref readonly var om = ref meta[slot];
-                    if (om.body == body.slot) continue;
+                    if (om.body == i) continue;
                     // Pairs of two bodies are seen from both; take them from the lower slot only.
-                    if (om.body >= 0 && (om.body < body.slot || !om.detect)) continue;
+                    if (om.body >= 0 && (om.body < i || !om.detect)) continue;
                     if (IgnoredLayers(cm.layer, om.layer)) continue;
                     bool trigger = cm.trigger || om.trigger;
                     if (!trigger && !cm.dynamic && !om.dynamic) continue;
                     ref readonly var os = ref shapes[slot];
-                    if (!c.shape.AabbOverlaps(os.min - new Vector3(Skin), os.max + new Vector3(Skin))) continue;
-                    float d = ShapeMath.Distance(c.shape, os, out var normal, out var point);
+                    if (!shapes[cs].AabbOverlaps(os.min - new Vector3(Skin), os.max + new Vector3(Skin))) continue;
+                    float d = ShapeMath.Distance(shapes[cs], os, out var normal, out var point);
                     if (trigger ? d > 0f : d > Skin) continue;
-                    Touch(c, colliders[slot], trigger, point, normal, d);
+                    Touch(colliders[cs], colliders[slot], trigger, point, normal, d);
                 }
-                if (groundEnabled && !c.isTrigger && body.IsDynamic && OnGroundSide(c) && c.shape.min.Y <= groundHeight + Skin)
-                {
-                    var low = ShapeMath.ClosestPoint(c.shape, new Vector3(c.shape.center.X, groundHeight - 1000f, c.shape.center.Z));
-                    Touch(c, groundCollider, false, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, c.shape.min.Y - groundHeight);
-                }
+                TrackGround(cs, i, info.dynamic);
             }
         }
         for (int i = activePairs.Count - 1; i >= 0; i--)
@@ -57,6 +52,23 @@ public sealed partial class PhysicsWorld
             Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
             Release(p);
         }
+    }
+
+    /// <summary>Ground contacts are the commonest of all: kept as one flag per collider slot instead of pairs.</summary>
+    private void TrackGround(int cs, int bodySlot, bool dynamic)
+    {
+        ref readonly var sh = ref shapes[cs];
+        bool touching = groundEnabled && dynamic && !meta[cs].trigger && OnGroundSide(cs) && sh.min.Y <= groundHeight + Skin;
+        if (touching == grounded[cs]) return;
+        grounded[cs] = touching;
+        var c = colliders[cs];
+        if (!touching)
+        {
+            Queue(ContactKind.CollisionExit, c, groundCollider, default, default, 0f, default);
+            return;
+        }
+        var low = ShapeMath.ClosestPoint(sh, new Vector3(sh.center.X, groundHeight - 1000f, sh.center.Z));
+        Queue(ContactKind.CollisionEnter, c, groundCollider, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, sh.min.Y - groundHeight, -bodies[bodySlot].preStepVelocity);
     }
 
     private void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal, float separation)
@@ -146,7 +158,7 @@ public sealed partial class PhysicsWorld
     /// The ground is a floor one metre thick, not a half-space: a body parked far below it
     /// (pools do that) is left where it is instead of being thrown back up.
     /// </summary>
-    private bool OnGroundSide(Collider c) => c.shape.center.Y >= groundHeight - 1f && !Ignored(c, groundCollider);
+    private bool OnGroundSide(int slot) => shapes[slot].center.Y >= groundHeight - 1f && !IgnoredLayers(meta[slot].layer, LayerMask.Ground);
 
     // ---- delivery -------------------------------------------------------------------------
     private bool Alive(Collider c) => ReferenceEquals(c, groundCollider) ? groundEnabled : c.live && ReferenceEquals(c.registeredIn, this);

@@ -5,7 +5,7 @@ namespace Arena.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const int MaxSubsteps = 64;
-    private readonly List<(Collider a, Collider b)> bodyPairs = new();
+    private readonly List<(int a, int b)> bodyPairs = new();
     private readonly List<Rigidbody> separated = new();
 
     private void MoveBodies(float dt)
@@ -86,8 +86,8 @@ public sealed partial class PhysicsWorld
             RefreshBodyShapes(b);
         }
 
-        if (b.detectCollisions && b.colliders.Count > 0) MoveAndCollide(b, disp);
-        else b.pos += disp;
+        if (b.detectCollisions && b.colCount > 0) MoveAndCollide(b, disp);
+        else TranslateBody(b, disp);
 
         if (b.onSolid && friction > 0f)
         {
@@ -112,18 +112,19 @@ public sealed partial class PhysicsWorld
         b.onSolid = false;
         float thick = float.PositiveInfinity;
         Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
-        var cols = b.colliders;
-        for (int k = 0; k < cols.Count; k++)
+        var slots = b.colSlots;
+        for (int k = 0; k < b.colCount; k++)
         {
-            var c = cols[k];
-            if (c.isTrigger) continue;
-            thick = MathF.Min(thick, c.shape.Thickness);
-            lo = Vector3.Min(lo, c.shape.min);
-            hi = Vector3.Max(hi, c.shape.max);
+            int cs = slots[k];
+            if (meta[cs].trigger) continue;
+            ref readonly var sh = ref shapes[cs];
+            thick = MathF.Min(thick, sh.Thickness);
+            lo = Vector3.Min(lo, sh.min);
+            hi = Vector3.Max(hi, sh.max);
         }
         if (float.IsPositiveInfinity(thick))
         {
-            b.pos += disp;
+            TranslateBody(b, disp);
             return;
         }
         thick = MathF.Max(thick, 0.02f);
@@ -141,23 +142,23 @@ public sealed partial class PhysicsWorld
 
     private void ResolveAgainstSolids(Rigidbody b, int nc, ref Vector3 step)
     {
-        var cols = b.colliders;
+        var slots = b.colSlots;
         for (int iter = 0; iter < 3; iter++)
         {
             bool any = false;
-            for (int k = 0; k < cols.Count; k++)
+            for (int k = 0; k < b.colCount && nc > 0; k++)
             {
-                var c = cols[k];
-                if (c.isTrigger) continue;
-                int layer = meta[c.slot].layer;
+                int cs = slots[k];
+                if (meta[cs].trigger) continue;
+                int layer = meta[cs].layer;
                 for (int j = 0; j < nc; j++)
                 {
                     int slot = solidSlots[candidates[j]];
                     ref readonly var m = ref meta[slot];
                     if (m.body == b.slot || IgnoredLayers(layer, m.layer)) continue;
                     ref readonly var other = ref shapes[slot];
-                    if (!c.shape.AabbOverlaps(other.min, other.max)) continue;
-                    float d = ShapeMath.Distance(c.shape, other, out var n, out _);
+                    if (!shapes[cs].AabbOverlaps(other.min, other.max)) continue;
+                    float d = ShapeMath.Distance(shapes[cs], other, out var n, out _);
                     if (d >= 0f) continue;
                     var push = b.ApplyPositionConstraints(n * -d);
                     if (push == Vector3.Zero) continue;
@@ -177,12 +178,12 @@ public sealed partial class PhysicsWorld
     {
         if ((b.constraints & RigidbodyConstraints.FreezePositionY) != 0) return false;
         float low = float.PositiveInfinity;
-        var cols = b.colliders;
-        for (int k = 0; k < cols.Count; k++)
+        var slots = b.colSlots;
+        for (int k = 0; k < b.colCount; k++)
         {
-            var c = cols[k];
-            if (c.isTrigger || !OnGroundSide(c)) continue;
-            low = MathF.Min(low, c.shape.min.Y);
+            int cs = slots[k];
+            if (meta[cs].trigger || !OnGroundSide(cs)) continue;
+            low = MathF.Min(low, shapes[cs].min.Y);
         }
         if (!(low < groundHeight)) return false;
         TranslateBody(b, new Vector3(0f, groundHeight - low, 0f));
@@ -198,28 +199,33 @@ public sealed partial class PhysicsWorld
         if (vn < 0f) v -= n * vn;
     }
 
-    private static void TranslateBody(Rigidbody b, Vector3 d)
+    private void TranslateBody(Rigidbody b, Vector3 d)
     {
         b.pos += d;
-        var cols = b.colliders;
-        for (int k = 0; k < cols.Count; k++) cols[k].shape.Translate(d);
+        var slots = b.colSlots;
+        for (int k = 0; k < b.colCount; k++) shapes[slots[k]].Translate(d);
     }
 
     /// <summary>The shapes already follow the body: only note that the transform change was ours.</summary>
-    private static void KeepBodyShapes(Rigidbody b)
+    private void KeepBodyShapes(Rigidbody b)
     {
-        var cols = b.colliders;
-        for (int k = 0; k < cols.Count; k++) cols[k].syncedStamp = cols[k].transform.changeStamp;
+        var slots = b.colSlots;
+        for (int k = 0; k < b.colCount; k++)
+        {
+            int cs = slots[k];
+            syncedStamps[cs] = transformsBySlot[cs].changeStamp;
+        }
     }
 
-    private static void RefreshBodyShapes(Rigidbody b)
+    private void RefreshBodyShapes(Rigidbody b)
     {
-        var cols = b.colliders;
-        for (int k = 0; k < cols.Count; k++)
+        var slots = b.colSlots;
+        for (int k = 0; k < b.colCount; k++)
         {
-            var c = cols[k];
-            c.BuildShape(out c.shape);
-            c.syncedStamp = c.transform.changeStamp;
+            int cs = slots[k];
+            var c = colliders[cs];
+            c.BuildShape(out shapes[cs]);
+            syncedStamps[cs] = transformsBySlot[cs].changeStamp;
             c.shapeDirty = false;
         }
     }
@@ -230,22 +236,22 @@ public sealed partial class PhysicsWorld
         bodyPairs.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
-            var a = bodies[i];
-            if (!a.IsDynamic || !a.detectCollisions) continue;
-            var cols = a.colliders;
-            for (int k = 0; k < cols.Count; k++)
+            ref readonly var info = ref bodyInfo[i];
+            if (!info.dynamic || !info.detect) continue;
+            for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
             {
-                var ca = cols[k];
-                if (ca.isTrigger) continue;
-                int n = grid.Query(ca.shape.min, ca.shape.max, ref buffer);
-                int layer = meta[ca.slot].layer;
+                int ca = bodyColSlots[k];
+                if (meta[ca].trigger) continue;
+                int n = grid.Query(shapes[ca].min, shapes[ca].max, ref buffer);
+                int layer = meta[ca].layer;
                 for (int j = 0; j < n; j++)
                 {
-                    ref readonly var m = ref meta[buffer[j]];
-                    if (m.trigger || !m.dynamic || !m.detect || m.body <= a.slot) continue;
+                    int cb = buffer[j];
+                    ref readonly var m = ref meta[cb];
+                    if (m.trigger || !m.dynamic || !m.detect || m.body <= i) continue;
                     if (IgnoredLayers(layer, m.layer)) continue;
-                    if (ShapeMath.Distance(ca.shape, shapes[buffer[j]], out _, out _) >= 0f) continue;
-                    bodyPairs.Add((ca, colliders[buffer[j]]));
+                    if (ShapeMath.Distance(shapes[ca], shapes[cb], out _, out _) >= 0f) continue;
+                    bodyPairs.Add((ca, cb));
                 }
             }
         }
@@ -257,11 +263,11 @@ public sealed partial class PhysicsWorld
             for (int p = 0; p < bodyPairs.Count; p++)
             {
                 var (ca, cb) = bodyPairs[p];
-                if (!ca.shape.AabbOverlaps(cb.shape.min, cb.shape.max)) continue;
-                float d = ShapeMath.Distance(ca.shape, cb.shape, out var n, out _);
+                if (!shapes[ca].AabbOverlaps(shapes[cb].min, shapes[cb].max)) continue;
+                float d = ShapeMath.Distance(shapes[ca], shapes[cb], out var n, out _);
                 if (d >= 0f) continue;
-                var a = ca.body!;
-                var b = cb.body!;
+                var a = bodies[meta[ca].body];
+                var b = bodies[meta[cb].body];
                 float wa = 1f / a.mass, wb = 1f / b.mass, w = wa + wb;
                 TranslateBody(a, a.ApplyPositionConstraints(n * (-d * wa / w)));
                 TranslateBody(b, b.ApplyPositionConstraints(n * (d * wb / w)));
@@ -284,10 +290,10 @@ public sealed partial class PhysicsWorld
             var b = separated[i];
             b.separationMark = false;
             Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
-            foreach (var c in b.colliders)
+            for (int k = 0; k < b.colCount; k++)
             {
-                lo = Vector3.Min(lo, c.shape.min);
-                hi = Vector3.Max(hi, c.shape.max);
+                lo = Vector3.Min(lo, shapes[b.colSlots[k]].min);
+                hi = Vector3.Max(hi, shapes[b.colSlots[k]].max);
             }
             int nc = solidGrid.Query(lo - skin, hi + skin, ref candidates);
             var none = Vector3.Zero;

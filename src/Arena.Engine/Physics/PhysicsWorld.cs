@@ -30,6 +30,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal WorldShape[] shapes = new WorldShape[256];
     internal ColliderMeta[] meta = new ColliderMeta[256];
     private int[] solidSlots = new int[64];
+    private int[] syncedStamps = new int[256];
+    private Transform[] transformsBySlot = new Transform[256];
+    private GameObject[] objectsBySlot = new GameObject[256];
+    private bool[] grounded = new bool[256];
+    private bool slotsDirty = true;
+    // Per body slot: what the contact passes need, packed so they never touch the body objects.
+    private BodyInfo[] bodyInfo = new BodyInfo[64];
+    private int[] bodyColSlots = new int[256];
     internal readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> solids = new();
     internal bool bindingDirty;
@@ -143,15 +151,24 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.id == 0) c.id = nextId++;
         if (shapes.Length == colliders.Count)
         {
-            Array.Resize(ref shapes, colliders.Count * 2);
-            Array.Resize(ref meta, colliders.Count * 2);
+            int n = colliders.Count * 2;
+            Array.Resize(ref shapes, n);
+            Array.Resize(ref meta, n);
+            Array.Resize(ref syncedStamps, n);
+            Array.Resize(ref transformsBySlot, n);
+            Array.Resize(ref objectsBySlot, n);
+            Array.Resize(ref grounded, n);
         }
-        c.slot = colliders.Count;
+        int s = colliders.Count;
+        c.slot = s;
         colliders.Add(c);
-        c.shapeDirty = true;
+        transformsBySlot[s] = c.transform;
+        objectsBySlot[s] = c.gameObject;
+        grounded[s] = false;
         c.BuildShape(out c.shape);
-        c.syncedStamp = c.transform.changeStamp;
+        syncedStamps[s] = c.transform.changeStamp;
         c.shapeDirty = false;
+        slotsDirty = true;
         c.body = c.FindBody();
         c.body?.colliders.Add(c);
         UpdateMeta(c);
@@ -164,6 +181,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (c.registeredIn != this) return;
         EndContactsOf(c);
         int s = c.slot;
+        if (grounded[s]) Queue(ContactKind.CollisionExit, c, groundCollider, default, default, 0f, default);
         int last = colliders.Count - 1;
         c.ownShape = shapes[s];
         if (s != last)
@@ -172,9 +190,17 @@ public sealed partial class PhysicsWorld : EngineSystem
             colliders[s].slot = s;
             shapes[s] = shapes[last];
             meta[s] = meta[last];
+            syncedStamps[s] = syncedStamps[last];
+            transformsBySlot[s] = transformsBySlot[last];
+            objectsBySlot[s] = objectsBySlot[last];
+            grounded[s] = grounded[last];
         }
+        transformsBySlot[last] = null!;
+        objectsBySlot[last] = null!;
+        grounded[last] = false;
         colliders.RemoveAt(last);
         c.slot = -1;
+        slotsDirty = true;
         c.body?.colliders.Remove(c);
         c.registeredIn = null;
         // Slots moved: the solid table refers to slots, so it is rebuilt.
@@ -191,6 +217,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         b.syncedStamp = int.MinValue;
         b.Sync();
         bindingDirty = true;
+        slotsDirty = true;
     }
 
     internal void RemoveBody(Rigidbody b)
@@ -212,12 +239,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         b.accel = Vector3.Zero;
         b.hasMoveTarget = false;
         b.hasRotTarget = false;
+        b.colCount = 0;
         bindingDirty = true;
+        slotsDirty = true;
     }
 
     internal void MarkMembershipDirty()
     {
         membershipDirty = true;
+        slotsDirty = true;
         gridDirty = true;
     }
 
@@ -229,24 +259,67 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (bindingDirty) Rebind();
         for (int i = 0; i < bodies.Count; i++) bodies[i].Sync();
-        for (int i = 0; i < colliders.Count; i++)
+        int count = colliders.Count;
+        for (int i = 0; i < count; i++)
+        {
+            int st = transformsBySlot[i].changeStamp;
+            // Layers are plain fields on the objects; take them over once a step.
+            meta[i].layer = objectsBySlot[i].layer & 31;
+            if (st == syncedStamps[i]) continue;
+            var c = colliders[i];
+            // Moved by code rather than by its body: it may have been re-parented under another body.
+            if (c.FindBody() != c.body) bindingDirty = true;
+            c.shapeDirty = true;
+            syncedStamps[i] = st;
+        }
+        for (int i = 0; i < count; i++)
         {
             var c = colliders[i];
-            int st = c.transform.changeStamp;
-            if (st == c.syncedStamp && !c.shapeDirty) continue;
-            // Moved by code rather than by its body: it may have been re-parented under another body.
-            if (st != c.syncedStamp && c.FindBody() != c.body) bindingDirty = true;
-            c.BuildShape(out c.shape);
-            c.syncedStamp = st;
+            if (!c.shapeDirty) continue;
+            c.BuildShape(out shapes[i]);
             c.shapeDirty = false;
             gridDirty = true;
             if (c.solidSlot >= 0) solidGridDirty = true;
         }
-        // Layers are plain fields on the objects; take them over once a step.
-        for (int i = 0; i < colliders.Count; i++) meta[i].layer = colliders[i].gameObject.layer & 31;
         if (bindingDirty) Rebind();
         if (membershipDirty) RebuildSolids();
+        if (slotsDirty) RefreshBodySlots();
         syncedFrame = GameTime.frameCount;
+    }
+
+    /// <summary>Lists each body's collider slots, after slots moved or links changed.</summary>
+    private void RefreshBodySlots()
+    {
+        int nb = bodies.Count;
+        if (bodyInfo.Length < nb) bodyInfo = new BodyInfo[Math.Max(nb, bodyInfo.Length * 2)];
+        if (bodyColSlots.Length < colliders.Count) bodyColSlots = new int[Math.Max(colliders.Count, bodyColSlots.Length * 2)];
+        for (int i = 0; i < nb; i++) bodies[i].colCount = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            int bs = meta[i].body;
+            if (bs < 0)
+            {
+                // Lost its body: only bodies rest on the ground.
+                if (grounded[i])
+                {
+                    grounded[i] = false;
+                    Queue(ContactKind.CollisionExit, colliders[i], groundCollider, default, default, 0f, default);
+                }
+                continue;
+            }
+            var b = bodies[bs];
+            if (b.colCount == b.colSlots.Length) Array.Resize(ref b.colSlots, b.colCount * 2);
+            b.colSlots[b.colCount++] = i;
+        }
+        int at = 0;
+        for (int i = 0; i < nb; i++)
+        {
+            var b = bodies[i];
+            bodyInfo[i] = new BodyInfo { dynamic = b.IsDynamic, detect = b.detectCollisions, colStart = at, colCount = b.colCount };
+            Array.Copy(b.colSlots, 0, bodyColSlots, at, b.colCount);
+            at += b.colCount;
+        }
+        slotsDirty = false;
     }
 
     private void Rebind()
@@ -261,6 +334,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         bindingDirty = false;
         membershipDirty = true;
+        slotsDirty = true;
         gridDirty = true;
     }
 
@@ -334,6 +408,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (SeparateBodies()) EnsureGrid();
         DetectContacts();
         Dispatch();
+        // What Update moves next must be seen by its queries: the first one of the frame syncs again.
+        syncedFrame = -1;
     }
 
     public override void OnSceneUnload()
@@ -350,4 +426,12 @@ internal struct ColliderMeta
     public bool trigger;
     public bool dynamic;
     public bool detect;
+}
+
+internal struct BodyInfo
+{
+    public bool dynamic;
+    public bool detect;
+    public int colStart;
+    public int colCount;
 }

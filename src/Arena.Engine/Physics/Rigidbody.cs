@@ -40,6 +40,8 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Quaternion rot = Quaternion.Identity;
     [NonSerialized] internal int syncedStamp = int.MinValue;
     [NonSerialized] internal Vector3 writtenPos;
+    // The object's transform never changes; kept here to save a hop in the per-step passes.
+    [NonSerialized] private Transform? cachedTransform;
     [NonSerialized] internal bool hasMoveTarget;
     [NonSerialized] internal Vector3 moveTarget;
     [NonSerialized] internal bool hasRotTarget;
@@ -47,6 +49,9 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal Vector3 preStepVelocity;
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal readonly List<Collider> colliders = new();
+    /// <summary>Slots of <see cref="colliders"/> in the world's dense tables.</summary>
+    [NonSerialized] internal int[] colSlots = new int[2];
+    [NonSerialized] internal int colCount;
     [NonSerialized] internal PhysicsWorld? registeredIn;
     [NonSerialized] internal bool onSolid;
     [NonSerialized] internal bool separationMark;
@@ -230,9 +235,13 @@ public sealed class Rigidbody : Component
     /// <summary>Takes over a pose set through the transform (teleports, parents moving).</summary>
     internal void Sync()
     {
-        var go = gameObject;
-        if (go == null) return;
-        var t = go.transform;
+        var t = cachedTransform;
+        if (t is null)
+        {
+            var go = gameObject;
+            if (go == null) return;
+            t = cachedTransform = go.transform;
+        }
         if (t.changeStamp == syncedStamp) return;
         pos = t.position;
         rot = t.rotation;
@@ -243,7 +252,7 @@ public sealed class Rigidbody : Component
     /// <summary>Writes the simulated pose back to the transform.</summary>
     internal void WriteBack(bool rotated)
     {
-        var t = transform;
+        var t = cachedTransform ??= transform;
         // Compared with what was last written, not read back: reading would rebuild the matrix every step.
         if (pos != writtenPos)
         {

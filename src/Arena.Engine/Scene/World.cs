@@ -51,7 +51,12 @@ public sealed class World
     public T GetSystem<T>() where T : EngineSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
-        var sys = new T();
+        return AddSystem(new T());
+    }
+
+    // Kept apart from GetSystem: the lambda's captured state would otherwise be allocated on every lookup.
+    private T AddSystem<T>(T sys) where T : EngineSystem
+    {
         systemsByType[typeof(T)] = sys;
         systems.Add(sys);
         var list = byPhase[(int)sys.Phase];

@@ -18,12 +18,3 @@ public interface IBeginDragHandler { void OnBeginDrag(PointerEventData e); }
 public interface IDragHandler { void OnDrag(PointerEventData e); }
 
 public interface IEndDragHandler { void OnEndDrag(PointerEventData e); }
-
-/// <summary>
-/// A per-widget click filter: a component on the same object as a graphic decides, per screen
-/// point, whether that graphic catches the press (false lets it through to what lies below).
-/// </summary>
-public interface IRaycastFilter
-{
-    bool IsRaycastLocationValid(System.Numerics.Vector2 screenPoint, Rendering.Camera? eventCamera);
-}

@@ -40,6 +40,24 @@ public class Text : Graphic
     {
         if (!bestFit || string.IsNullOrEmpty(value)) return fontSize;
         var r = rectTransform.rect;
+        // Measuring is dear; the answer only changes with the text, the box or the sizes.
+        if (ReferenceEquals(fitText, value) && fitFor == (fontSize, minFontSize) && fitBox == r.Size && fitMeasure == TextMetrics.measure) return fitSize;
+        fitText = value;
+        fitFor = (fontSize, minFontSize);
+        fitBox = r.Size;
+        fitMeasure = TextMetrics.measure;
+        fitSize = Fit(r);
+        return fitSize;
+    }
+
+    [NonSerialized] private string? fitText;
+    [NonSerialized] private (int, int) fitFor;
+    [NonSerialized] private System.Numerics.Vector2 fitBox;
+    [NonSerialized] private Func<string, float, System.Numerics.Vector2>? fitMeasure;
+    [NonSerialized] private int fitSize;
+
+    private int Fit(UIRect r)
+    {
         int size = fontSize;
         while (size > minFontSize)
         {

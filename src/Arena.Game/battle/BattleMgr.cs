@@ -1,3 +1,4 @@
+using System.Numerics;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Core;
@@ -28,9 +29,9 @@ public class BattleMgr : Behaviour
         if (GameMgr.InBattle) warTime += GameTime.deltaTime;
     }
 
-    public virtual void LoadPlayerHome() { }
+    public virtual void LoadPlayerHome() => PlayerMgr.Instance?.CreatePlayerHome();
 
-    public virtual void LoadPlayer() { }
+    public virtual void LoadPlayer() => PlayerMgr.Instance?.CreatePlayer();
 
     public virtual void LoadScene(int chapter) { }
 
@@ -50,4 +51,20 @@ public class BattleMgr : Behaviour
     public virtual void CheckWin(GameMgr owner) { }
 
     public virtual void OverGame() { }
+
+    // Filled in with the stage flow; the enemies already call these.
+    /// <summary>Counted kills of the running stage.</summary>
+    public int EnemyKillCount { get; set; }
+
+    /// <summary>The stage's spawn total that kills are measured against.</summary>
+    public virtual int EnemyQuantity => 0;
+
+    /// <summary>A spawn point away from the hero.</summary>
+    public virtual Vector3 GetBornPostion() => Vector3.Zero;
+
+    /// <summary>Rolls an item drop where an enemy died.</summary>
+    public virtual void DragBuff(Vector3 pos) { }
+
+    /// <summary>Spawns the next reward chest while the stage's quota lasts.</summary>
+    public virtual void DragChest() { }
 }

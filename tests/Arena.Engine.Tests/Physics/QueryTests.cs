@@ -76,10 +76,11 @@ public class QueryTests : PhysicsFixture
     public void Queries_see_objects_moved_since_the_last_step()
     {
         var enemy = Ball("enemy", new Vector3(0, 1, 0), body: false);
+        var mover = enemy.AddComponent<MoveInUpdate>();
         FixedSteps(1);
-        Step(1, 0.001f); // a frame without a fixed step
-        enemy.transform.position = new Vector3(10, 1, 0);
-        Assert.Same(enemy, Assert.Single(PhysicsApi.OverlapSphere(new Vector3(10, 1, 0), 1f, ~(1 << LayerMask.Ground))).gameObject);
+        mover.to = new Vector3(10, 1, 0);
+        Step(); // a frame with a fixed step, then Update moves the enemy and looks for it
+        Assert.Same(enemy, mover.found);
         Assert.Empty(PhysicsApi.OverlapSphere(Vector3.Zero + Vector3.UnitY, 0.5f, ~(1 << LayerMask.Ground)));
     }
 
@@ -96,6 +97,21 @@ public class QueryTests : PhysicsFixture
         Assert.Equal(new[] { "enemy" }, fxProbe.hits);
         PhysicsApi.ReportParticleCollision(fx, enemy.GetComponent<SphereCollider>()!);
         Assert.Equal(2, enemyProbe.hits.Count);
+    }
+
+    private sealed class MoveInUpdate : Behaviour
+    {
+        public Vector3? to;
+        public GameObject? found;
+
+        protected internal override void Update()
+        {
+            if (to == null) return;
+            transform.position = to.Value;
+            var hits = PhysicsApi.OverlapSphere(to.Value, 1f, ~(1 << LayerMask.Ground));
+            found = hits.Length == 1 ? hits[0].gameObject : null;
+            to = null;
+        }
     }
 
     private sealed class ParticleProbe : Behaviour

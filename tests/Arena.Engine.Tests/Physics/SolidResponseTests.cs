@@ -89,6 +89,35 @@ public class SolidResponseTests : PhysicsFixture
     }
 
     [Fact]
+    public void Turned_walls_and_moving_kinematic_bodies_push_dynamic_ones_aside()
+    {
+        // A fence turned 45° across the way of a fast body.
+        var fence = Box("fence", new Vector3(4, 1, 0), new Vector3(0.2f, 2, 12));
+        fence.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+        var shot = Ball("shot", new Vector3(0, 1, 0), radius: 0.25f, gravity: false);
+        var rb = shot.GetComponent<Rigidbody>()!;
+        rb.velocity = new Vector3(30, 0, 0);
+        Step(30);
+        var p = shot.transform.position;
+        // Still on the near side of the fence's plane.
+        Assert.True(Vector3.Dot(p - fence.transform.position, fence.transform.right) < 0f, $"through the fence at {p}");
+
+        // A kinematic door sweeping through a resting body shoves it along.
+        var door = Ball("door", new Vector3(-3, 0.5f, 5), kinematic: true);
+        var crate = Ball("crate", new Vector3(0, 0.5f, 5));
+        var doorBody = door.GetComponent<Rigidbody>()!;
+        var probe = Probe(crate);
+        for (int i = 0; i < 30; i++)
+        {
+            doorBody.MovePosition(doorBody.position + new Vector3(0.2f, 0, 0));
+            FixedSteps(1);
+        }
+        Assert.True(crate.transform.position.X > 2f, $"crate at {crate.transform.position}");
+        Assert.Equal(1, probe.Count("CollisionEnter:door"));
+        Assert.Equal(-3f + 6f, door.transform.position.X, 3);
+    }
+
+    [Fact]
     public void Body_slides_along_a_wall_instead_of_sticking()
     {
         Box("wall", new Vector3(2, 1, 0), new Vector3(1, 2, 40));

@@ -69,11 +69,13 @@ public class GameStateTests
         PlayerMgr.Instance!.Player = player;
         PlayerMgr.Instance.AIPlayer = controller;
 
+        // The hero's equip at boot writes the same line; count only the battle load's.
+        int before = game.CountLogs("装备武器后的主角Attack: ");
         GameFlowMgr.Instance.StartGame();
         Assert.Same(GameStateBattle.Instance, game.Game.gameState);
         Assert.Same(GameStateLoadBattel.Instance, game.Game.gamePreviousState);
         Assert.Equal(new[] { "Play", "ResetState" }, journal);
-        Assert.Equal(1, game.CountLogs("装备武器后的主角Attack: "));
+        Assert.Equal(1, game.CountLogs("装备武器后的主角Attack: ") - before);
     }
 
     public static TheoryData<string> FinishedBattles => new() { "win", "lose" };

@@ -42,6 +42,7 @@ public static class GameScene
         var mc = main.GetComponent<Camera>()!;
         mc.fieldOfView = 45f;
         mc.cullingMask = ~(1 << UILayer);
+        main.AddComponent<MainCamera>().cameraPos = main.transform.position;
 
         var sun = new GameObject("Directional Light", typeof(Light));
         sun.transform.rotation = Quat.Euler(50f, -30f, 0f);

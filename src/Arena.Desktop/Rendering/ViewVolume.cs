@@ -1,0 +1,41 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Rendering;
+
+namespace Arena.Desktop.Rendering;
+
+/// <summary>A camera's view as a test for bounding spheres, so shapes out of sight cost no triangles.</summary>
+public struct ViewVolume
+{
+    private Quaternion toCamera;
+    private Vector3 eye;
+    private float tanX, tanY, secX, secY, near, far;
+    private bool everything;
+
+    public static ViewVolume Of(Camera camera)
+    {
+        var v = new ViewVolume
+        {
+            toCamera = Quaternion.Inverse(camera.transform.rotation),
+            eye = camera.transform.position,
+            near = camera.nearClipPlane,
+            far = camera.farClipPlane,
+            everything = camera.orthographic,
+        };
+        v.tanY = MathF.Tan(Math.Clamp(camera.fieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+        v.tanX = v.tanY * camera.aspect;
+        v.secY = MathF.Sqrt(1f + v.tanY * v.tanY);
+        v.secX = MathF.Sqrt(1f + v.tanX * v.tanX);
+        return v;
+    }
+
+    public readonly bool Sees(Vector3 centre, float radius)
+    {
+        if (everything) return true;
+        var p = toCamera.Rotate(centre - eye);
+        if (p.Z + radius < near || p.Z - radius > far) return false;
+        if (MathF.Abs(p.X) - radius * secX > p.Z * tanX) return false;
+        if (MathF.Abs(p.Y) - radius * secY > p.Z * tanY) return false;
+        return true;
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using Arena.Engine.Scene;
+
+namespace Arena.Game.Core;
+
+/// <summary>A blob shadow on the ground under its target; it shrinks as the target rises above 2.</summary>
+public class SimpleShadow : Behaviour
+{
+    public static readonly Vector3 ParkPosition = new(20000f, 20000f, 20000f);
+
+    [NonSerialized] public GameObject? target;
+    /// <summary>The first component is the base size.</summary>
+    public Vector3 scale = Vector3.One;
+
+    protected override void LateUpdate()
+    {
+        if (target == null) return;
+        var p = target.transform.position;
+        transform.position = target.activeInHierarchy ? new Vector3(p.X, 0f, p.Z) : ParkPosition;
+        float s = scale.X;
+        if (p.Y > 2f) s = s * 2f / p.Y;
+        transform.localScale = new Vector3(s, s, s);
+    }
+}
