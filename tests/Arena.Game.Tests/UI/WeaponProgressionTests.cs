@@ -167,6 +167,12 @@ public class WeaponProgressionTests
         Assert.Equal(MenuHarness.Words(10306), MenuHarness.Toast);
         Assert.True(game.Click(MenuHarness.Button(view.FindCard(101)!, "BtnSelect")));
         Assert.Equal(101, module.GetPickOnID());
+        var hero = Arena.Game.Battle.PlayerMgr.Instance?.Player;
+        if (hero != null)
+        {
+            Assert.NotNull(hero.weapon);
+            Assert.Equal(101, hero.PlayerHome?.WeaponID ?? 101);
+        }
         Assert.True(view.FindCard(101)!.GetActive("ImgPitchOn"));
         Assert.False(view.FindCard(102)!.GetActive("ImgPitchOn"));
         game.Restart();

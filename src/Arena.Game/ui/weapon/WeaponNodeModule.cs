@@ -146,9 +146,9 @@ public class WeaponNodeModule : ModuleDataBase<WeaponNodeModuleData>
         var player = PlayerMgr.Instance?.Player;
         if (player != null)
         {
-            // The body is rebuilt with every battle; by message the menu needs nothing of its class.
-            player.gameObject.SendMessage("UnEquip");
-            player.gameObject.SendMessage("Equip", moduleData.pickOnID);
+            // Also for the weapon already held: it goes back to the pool and is taken again.
+            player.UnEquip();
+            player.Equip(moduleData.pickOnID);
         }
         if (needSelect) UIMgr.Instance.CallUIPanel<MainMenuPanel>(static p => p.CloseWeaponGuide());
         needSelect = false;
