@@ -49,6 +49,14 @@ public class MainMenuTests
         Assert.Equal(100, game.Player.gold);
         Assert.True(module.AddGold(12245));
         Assert.Equal("12.34K", MenuHarness.TextOf(game.Menu(), "TxtGoldNum"));
+        Assert.Equal("2.147B", MenuHarness.TextOf(game.Menu(), "TxtDiamondNum"));
+        // A trade is both changes or neither.
+        game.Player.gold = 100;
+        game.Player.diamond = 30;
+        Assert.False(module.Exchange(5000, -31));
+        Assert.Equal((100, 30), (game.Player.gold, game.Player.diamond));
+        Assert.True(module.Exchange(int.MaxValue, -30));
+        Assert.Equal((int.MaxValue, 0), (game.Player.gold, game.Player.diamond));
         Assert.False(module.SetChapter(-1));
         Assert.True(module.SetChapter(7));
         Assert.Equal("8", MenuHarness.TextOf(game.Menu().StageView!, "TxtCurrStage"));
@@ -139,5 +147,26 @@ public class MainMenuTests
         Assert.True(weapons.WeaponActive(id));
         Assert.Equal(1, weapons.GetShowLevel(id));
         Assert.False(stage.GetActive("NextDay"));
+    }
+
+    [Fact]
+    public void BadgesExplainThemselvesAndCoinsFlyToTheirCounter()
+    {
+        using var game = MenuHarness.Boot(chapter: 1);
+        var menu = game.Menu();
+        var stage = menu.StageView!;
+        Assert.True(game.Click(MenuHarness.Button(stage, "BtnWeaponTips")));
+        Assert.Equal(string.Format(MenuHarness.Words(10202), 23), MenuHarness.Toast);
+        Assert.True(game.Click(MenuHarness.Button(stage, "BtnNextWeapon")));
+        Assert.Equal(string.Format(MenuHarness.Words(10204), 2), MenuHarness.Toast);
+
+        var target = menu.GetObject("GoldPoint")!.transform.position;
+        menu.PlayMoneyEffects(0, new Vector3(540f, 960f, 0f));
+        var group = menu.GetObject("GlodEffects")!.transform;
+        game.Step();
+        Assert.True(group.gameObject.activeSelf);
+        game.StepSeconds(1.6f);
+        for (int i = 0; i < group.childCount; i++)
+            Assert.True(Vector3.Distance(group.GetChild(i).position, target) < 1f);
     }
 }

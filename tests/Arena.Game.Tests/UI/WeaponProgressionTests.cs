@@ -178,4 +178,39 @@ public class WeaponProgressionTests
         game.Restart();
         Assert.Equal(101, game.Module<WeaponNodeModule>()!.GetPickOnID());
     }
+
+    [Fact]
+    public void CardsShowTheirStateAnswerClicksAndPlayTheirEffects()
+    {
+        var (game, view, module) = OnWeaponTab(chapter: 0, gold: 1000);
+        using var _ = game;
+        var broom = view.FindCard(101)!;
+        Assert.True(broom.GetActive("RopeOne"));
+        Assert.False(view.FindCard(102)!.GetActive("RopeOne"));
+        Assert.True(broom.GetActive("ImgPitchOn"));
+        Assert.True(broom.GetObject("UI_daiji_001")!.transform.Find("guang_001_C")!.gameObject.activeSelf);
+        Assert.False(view.FindCard(102)!.GetObject("UI_daiji_001")!.transform.Find("guang_001_C")!.gameObject.activeSelf);
+
+        // The next-day weapon's card counts down instead of naming its stage.
+        int super = game.Module<Arena.Game.UI.Stage.StageNodeModule>()!.GetSuperWeaponID();
+        var superCard = view.FindCard(super)!;
+        Assert.Matches("^" + string.Format(MenuHarness.Words(10308), @"23:\d\d:\d\d") + "$", superCard.data.unLoke);
+        Assert.Equal(string.Format(MenuHarness.Words(10305), WeaponConfigMgr.Instance[102]!.stage), MenuHarness.TextOf(view.FindCard(102)!, "TxtUnLoke"));
+
+        // A locked card and the closing card tell why on a click.
+        Assert.True(game.Click(MenuHarness.Button(view.FindCard(102)!, "BtnNotUnlock")));
+        Assert.Equal(view.FindCard(102)!.data.unLoke, MenuHarness.Toast);
+        var closing = view.uIGroupManager!.GetChildByIndex(7);
+        Assert.True(closing.GetActive("ImgBg3"));
+        Assert.False(closing.GetActive("WeaponPart"));
+        Assert.True(game.Click(MenuHarness.Button(closing, "BtnLast")));
+        Assert.Equal(MenuHarness.Words(10309), MenuHarness.Toast);
+
+        // A paid upgrade of the equipped weapon flashes its effect for half a second.
+        Assert.True(game.Click(MenuHarness.Button(broom, "BtnUp")));
+        Assert.True(broom.GetActive("UI_shengji_001"));
+        Assert.False(broom.GetActive("UI_shengji_002"));
+        game.StepSeconds(0.6f);
+        Assert.False(broom.GetActive("UI_shengji_001"));
+    }
 }
