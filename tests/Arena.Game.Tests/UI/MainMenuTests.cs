@@ -102,6 +102,8 @@ public class MainMenuTests
         Assert.Equal(2, menu.currentTab);
         Assert.False(menu.ShopView!.gameObject.activeSelf);
         Assert.True(weapon.gameObject.activeSelf);
+        // Every named child the screens look up is in their templates.
+        Assert.Equal(0, game.CountLogs("allObjec not exist"));
     }
 
     private static void AssertIconAt(ButtonMenu tab, string point)
@@ -168,5 +170,30 @@ public class MainMenuTests
         game.StepSeconds(1.6f);
         for (int i = 0; i < group.childCount; i++)
             Assert.True(Vector3.Distance(group.GetChild(i).position, target) < 1f);
+    }
+}
+
+public class MenuTextTests
+{
+    /// <summary>The text numbers the menu screens show, placeholders counted.</summary>
+    public static TheoryData<int, int> Texts => new()
+    {
+        { 10001, 0 }, { 10002, 0 }, { 10003, 0 }, { 10202, 1 }, { 10203, 1 }, { 10204, 1 }, { 10205, 0 }, { 10206, 0 },
+        { 10301, 0 }, { 10302, 0 }, { 10303, 1 }, { 10304, 2 }, { 10305, 1 }, { 10306, 0 }, { 10307, 0 }, { 10308, 1 },
+        { 10309, 0 }, { 10310, 0 }, { 10311, 0 }, { 10317, 0 }, { 10800, 0 }, { 10801, 0 }, { 10802, 0 }, { 10803, 0 },
+        { 10804, 0 }, { 20003, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void EveryMenuTextExistsInBothLanguagesWithItsPlaceholders(int id, int placeholders)
+    {
+        var rows = Arena.Game.Tests.Data.TableFiles.Read<DescriptionData[]>("DescriptionData");
+        var row = Assert.Single(rows, r => r.id == id);
+        foreach (var text in new[] { row.chinese, row.english })
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text));
+            for (int i = 0; i < 3; i++) Assert.Equal(i < placeholders, text!.Contains("{" + i + "}", StringComparison.Ordinal));
+        }
     }
 }

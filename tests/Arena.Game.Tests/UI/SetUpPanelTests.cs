@@ -57,6 +57,7 @@ public class SetUpPanelTests
         Assert.NotNull(AudioMgr.Instance!.audioSource.clip);
         AppMgr.GetInstance().Vibrate(40);
         Assert.Equal(40, AppMgr.GetInstance().LastVibration);
+        Assert.Equal(0, game.CountLogs("allObjec not exist"));
     }
 
     [Fact]
