@@ -14,6 +14,12 @@ public static class ScenePacking
         return (r << 16) | (g << 8) | b;
     }
 
+    /// <summary>
+    /// The white added for a material's "_Illum": 1 (or unset) is the normal look, above 1 lights
+    /// the model toward white, fully at 2 (the hit flashes).
+    /// </summary>
+    public static float Flash(float illum) => Math.Clamp(illum - 1f, 0f, 1f);
+
     public static float Extra(float alpha, float illum, int flags)
         => Byte(alpha) | (Byte(illum) << 8) | (flags << 16);
 

@@ -80,6 +80,8 @@ public static class EngineLoop
         SceneManager.ResetAll();
         InputState.Reset();
         TouchJoystick.Reset();
+        // A fresh engine draws with the default sky and shadows, whatever the last arena's preset set.
+        Arena.Engine.Rendering.RenderSettings.Reset();
         fixedAccumulator = 0f;
     }
 }

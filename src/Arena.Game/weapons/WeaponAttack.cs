@@ -12,7 +12,10 @@ public static class WeaponAttack
 {
     public static float Of(int id)
     {
-        var module = UIModuleMgr.Instance.GetModule<WeaponNodeModule>();
+        // Before the player record is bound (developer scenes, tools) there is no saved level to read.
+        var root = UIModuleMgr.Instance;
+        if (root.moduleData == null) return 0f;
+        var module = root.GetModule<WeaponNodeModule>();
         if (module == null || module.moduleData == null) return 0f;
         float own = AtSavedLevel(module, id);
         if (own > 0f) return own;

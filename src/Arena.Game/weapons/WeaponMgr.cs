@@ -1,6 +1,7 @@
 using Arena.Engine.Mathematics;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
+using Arena.Engine.Tweening;
 using Arena.Game.Core;
 using Arena.Game.Weapons.Data;
 
@@ -109,6 +110,8 @@ public class WeaponMgr : Behaviour
             pool.Add(obj.name, list);
         }
         if (!list.Contains(obj)) list.Add(obj);
+        // A parked object's tweens must not land later on whoever takes it next.
+        Tweens.KillTargetsUnder(obj);
         obj.SetActive(false);
         return obj;
     }

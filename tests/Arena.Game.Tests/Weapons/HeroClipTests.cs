@@ -136,6 +136,19 @@ public class HeroClipTests : CoreFixture
     }
 
     [Fact]
+    public void An_attack_broken_off_before_its_hit_never_lands_it()
+    {
+        anim.SetInteger(Ctl.WeaponState, 1);
+        anim.SetInteger(Ctl.WeaponAttackState, 1);
+        anim.SetBool(Ctl.Attack, true);
+        Step(9); // deep into the wind-up, just before the sweep's "Execute"
+        Assert.DoesNotContain("Execute", hero.heard);
+        anim.SetBool(Ctl.Attack, false);
+        Step(30);
+        Assert.DoesNotContain("Execute", hero.heard);
+    }
+
+    [Fact]
     public void The_revive_clip_hands_the_hero_back_through_its_own_channel()
     {
         anim.SetLayerWeight(Ctl.FullBodyLayer, 1f);

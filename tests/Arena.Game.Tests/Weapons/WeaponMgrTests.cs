@@ -1,6 +1,7 @@
 using Arena.Engine.Rendering;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
+using Arena.Engine.Tweening;
 using Arena.Game.Core;
 using Arena.Game.Tests.Core;
 using Arena.Game.Weapons;
@@ -71,7 +72,12 @@ public class WeaponMgrTests : CoreFixture
         mgr.Return(a);
         mgr.Return(b);
         mgr.Return(a); // parking twice must not hand it out twice
+        // The bat's shrink tween must not land on whoever takes it next.
+        bool landed = false;
+        other.transform.TweenScale(2f, 0.2f).OnComplete(() => landed = true);
         mgr.Return(other);
+        Step(20);
+        Assert.False(landed);
         Assert.False(a.activeSelf);
         Assert.Equal(2, WeaponMgr.PooledCount("Weapon_101(Clone)"));
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arena.Engine.Animation;
+using static Arena.Game.Resources.BattlePrefabs.Player.HeroRest;
 using static Arena.Game.Resources.BattlePrefabs.Player.HeroRig;
 
 namespace Arena.Game.Resources.BattlePrefabs.Player;
@@ -15,18 +16,18 @@ internal static class HeroPoses
 
     public static HoldPose Hold(int set) => set switch
     {
-        // Broom up and a little out, like a flag.
-        1 => new(new(-35f, 20f, 10f), HandRotRest, new(-10f, 0f, -8f), HandRotRest),
+        // Broom down in front, the brush on the floor, ready to sweep.
+        1 => new(new(-30f, 20f, 10f), new(50f, 0f, 0f), new(-25f, -20f, -8f), HandRotRest),
         // Hammer raised in front, the drum high.
         2 => new(new(-50f, 0f, 12f), HandRotRest, new(-30f, 20f, -8f), HandRotRest),
         // Fish held up, ready to throw.
         3 => new(new(-40f, 10f, 12f), HandRotRest, new(-10f, 0f, -8f), HandRotRest),
         // Carrot pointed ahead like a lance.
-        4 => new(new(-60f, 0f, 5f), new(150f, 0f, 0f), new(-15f, 0f, -8f), HandRotRest),
+        4 => new(new(-60f, 0f, 5f), new(60f, 0f, 0f), new(-15f, 0f, -8f), HandRotRest),
         // Bat resting on the shoulder.
-        5 => new(new(-60f, 0f, 0f), new(20f, 0f, 0f), new(-10f, 0f, -8f), HandRotRest),
+        5 => new(new(-60f, 0f, 0f), new(-70f, 0f, 0f), new(-10f, 0f, -8f), HandRotRest),
         // Bottle aimed forward.
-        6 => new(new(-70f, 0f, 0f), new(160f, 0f, 0f), new(-10f, 0f, -8f), HandRotRest),
+        6 => new(new(-70f, 0f, 0f), new(70f, 0f, 0f), new(-10f, 0f, -8f), HandRotRest),
         // Both gloves up in a guard.
         _ => new(new(-100f, -20f, 0f), HandRotRest, new(-100f, 20f, 0f), HandRotRest),
     };
@@ -36,9 +37,9 @@ internal static class HeroPoses
         var c = new AnimationClip(name, 1.6f, loop: true);
         HoldArms(c, hold, 0f, 1.6f, 3f);
         // Breathing: the chest rises and settles.
-        c.AddPositionKey(Torso, 0f, TorsoRest);
-        c.AddPositionKey(Torso, 0.8f, TorsoRest + new Vector3(0f, 0.04f, 0f));
-        c.AddPositionKey(Torso, 1.6f, TorsoRest);
+        c.AddPositionKey(Hips, 0f, HipsRest);
+        c.AddPositionKey(Hips, 0.8f, HipsRest + new Vector3(0f, 0.04f, 0f));
+        c.AddPositionKey(Hips, 1.6f, HipsRest);
         c.AddRotationKey(Head, 0f, new Vector3(0f, -4f, 0f));
         c.AddRotationKey(Head, 0.8f, new Vector3(3f, 4f, 0f));
         c.AddRotationKey(Head, 1.6f, new Vector3(0f, -4f, 0f));
@@ -59,12 +60,12 @@ internal static class HeroPoses
         c.AddRotationKey(LegL, len / 2, new Vector3(-35f, 0f, 0f));
         c.AddRotationKey(LegL, len, new Vector3(35f, 0f, 0f));
         // Leaning into the run, bobbing twice per stride.
-        c.AddRotationKey(Torso, 0f, new Vector3(10f, 0f, 0f));
-        c.AddPositionKey(Torso, 0f, TorsoRest);
-        c.AddPositionKey(Torso, len / 4, TorsoRest + new Vector3(0f, 0.08f, 0f));
-        c.AddPositionKey(Torso, len / 2, TorsoRest);
-        c.AddPositionKey(Torso, 3 * len / 4, TorsoRest + new Vector3(0f, 0.08f, 0f));
-        c.AddPositionKey(Torso, len, TorsoRest);
+        c.AddRotationKey(Hips, 0f, new Vector3(10f, 0f, 0f));
+        c.AddPositionKey(Hips, 0f, HipsRest);
+        c.AddPositionKey(Hips, len / 4, HipsRest + new Vector3(0f, 0.08f, 0f));
+        c.AddPositionKey(Hips, len / 2, HipsRest);
+        c.AddPositionKey(Hips, 3 * len / 4, HipsRest + new Vector3(0f, 0.08f, 0f));
+        c.AddPositionKey(Hips, len, HipsRest);
         return c;
     }
 
@@ -92,17 +93,11 @@ internal static class HeroPoses
         c.AddRotationKey(ArmL, 0f, new Vector3(-170f, 0f, -25f));
         c.AddRotationKey(ArmL, 0.4f, new Vector3(-150f, 0f, -40f));
         c.AddRotationKey(ArmL, 0.8f, new Vector3(-170f, 0f, -25f));
-        c.AddPositionKey(Torso, 0f, TorsoRest);
-        c.AddPositionKey(Torso, 0.4f, TorsoRest + new Vector3(0f, 0.35f, 0f));
-        c.AddPositionKey(Torso, 0.8f, TorsoRest);
-        c.AddRotationKey(Torso, 0f, Vector3.Zero);
+        c.AddPositionKey(Hips, 0f, HipsRest);
+        c.AddPositionKey(Hips, 0.4f, HipsRest + new Vector3(0f, 0.35f, 0f));
+        c.AddPositionKey(Hips, 0.8f, HipsRest);
+        c.AddRotationKey(Hips, 0f, Vector3.Zero);
         c.AddRotationKey(Head, 0f, new Vector3(-15f, 0f, 0f));
-        c.AddPositionKey(LegR, 0f, LegRRest);
-        c.AddPositionKey(LegR, 0.4f, LegRRest + new Vector3(0f, 0.35f, 0f));
-        c.AddPositionKey(LegR, 0.8f, LegRRest);
-        c.AddPositionKey(LegL, 0f, LegLRest);
-        c.AddPositionKey(LegL, 0.4f, LegLRest + new Vector3(0f, 0.35f, 0f));
-        c.AddPositionKey(LegL, 0.8f, LegLRest);
         return c;
     }
 
@@ -125,22 +120,18 @@ internal static class HeroPoses
 
     private static void LyingKeys(AnimationClip c, float t0, float t1, bool standing)
     {
-        var upRot = Vector3.Zero;
+        // The legs hang from the hips, so tipping the hips back lays the whole figure down.
         var downRot = new Vector3(-85f, 0f, 0f);
-        var downPos = new Vector3(0f, 0.35f, -0.35f);
+        var downPos = new Vector3(0f, 0.3f, -0.2f);
         var (a, b) = standing ? (t0, t1) : (t1, t0);
-        c.AddRotationKey(Torso, a, upRot);
-        c.AddRotationKey(Torso, b, downRot);
-        c.AddPositionKey(Torso, a, TorsoRest);
-        c.AddPositionKey(Torso, b, downPos);
+        c.AddRotationKey(Hips, a, Vector3.Zero);
+        c.AddRotationKey(Hips, b, downRot);
+        c.AddPositionKey(Hips, a, HipsRest);
+        c.AddPositionKey(Hips, b, downPos);
         c.AddRotationKey(LegR, a, Vector3.Zero);
-        c.AddRotationKey(LegR, b, new Vector3(-80f, 0f, 5f));
+        c.AddRotationKey(LegR, b, new Vector3(0f, 0f, 8f));
         c.AddRotationKey(LegL, a, Vector3.Zero);
-        c.AddRotationKey(LegL, b, new Vector3(-80f, 0f, -5f));
-        c.AddPositionKey(LegR, a, LegRRest);
-        c.AddPositionKey(LegR, b, new Vector3(0.18f, 0.25f, 0f));
-        c.AddPositionKey(LegL, a, LegLRest);
-        c.AddPositionKey(LegL, b, new Vector3(-0.18f, 0.25f, 0f));
+        c.AddRotationKey(LegL, b, new Vector3(0f, 0f, -8f));
         c.AddRotationKey(ArmR, a, Vector3.Zero);
         c.AddRotationKey(ArmR, b, new Vector3(0f, 0f, 70f));
         c.AddRotationKey(ArmL, a, Vector3.Zero);

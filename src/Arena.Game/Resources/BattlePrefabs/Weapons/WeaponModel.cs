@@ -7,8 +7,9 @@ using Arena.Game.Weapons;
 namespace Arena.Game.Resources.BattlePrefabs.Weapons;
 
 /// <summary>
-/// Building blocks of the weapon templates. A weapon's origin is the grip: the hand socket holds it
-/// there, and the weapon reaches out along its local +Y, with +Z the side that faces forward.
+/// Building blocks of the weapon templates. A weapon's origin is the grip, where the hand socket
+/// holds it. Its parts are laid out along +Y (the weapon's length) with +Z facing forward, and the
+/// root is turned by <see cref="Grip"/> so that in a resting hand the weapon points straight ahead.
 /// </summary>
 internal static class WeaponModel
 {
@@ -25,11 +26,22 @@ internal static class WeaponModel
     public static readonly Color Sky = Color.Hex(0x3A8DF0);
     public static readonly Color Ink = Color.Hex(0x222831);
 
+    /// <summary>The weapon's turn in a resting hand socket: its length from up to ahead.</summary>
+    public static readonly Vector3 Grip = new(90f, 0f, 0f);
+
     /// <summary>The template's root, named as the pool knows it, with its weapon behaviour.</summary>
     public static GameObject Root<T>(string name) where T : BaseWeapon, new()
     {
-        var root = new GameObject(name);
+        var root = Bare(name);
         root.AddComponent<T>();
+        return root;
+    }
+
+    /// <summary>A root without behaviour (the left glove), turned like every weapon.</summary>
+    public static GameObject Bare(string name)
+    {
+        var root = new GameObject(name);
+        root.transform.localRotation = Quat.Euler(Grip);
         return root;
     }
 

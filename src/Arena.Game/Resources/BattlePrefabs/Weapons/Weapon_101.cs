@@ -15,12 +15,15 @@ public sealed class Weapon_101 : IAssetBuilder
     {
         var root = Root<Besom>("Weapon_101");
         var t = root.transform;
-        Part(t, "Handle", MeshShape.Cylinder, new Vector3(0.1f, 1.7f, 0.1f), new Vector3(0f, 0.55f, 0f), Wood);
-        Part(t, "Binding", MeshShape.Cylinder, new Vector3(0.2f, 0.14f, 0.2f), new Vector3(0f, 1.42f, 0f), Red);
-        // Straw flares away from the handle: a cone turned tip-down, flattened front to back.
-        Part(t, "Straw", MeshShape.Cone, new Vector3(0.8f, 0.75f, 0.3f), new Vector3(0f, 1.82f, 0f), Straw, new Vector3(180f, 0f, 0f));
-        Part(t, "StrawBand", MeshShape.Box, new Vector3(0.62f, 0.07f, 0.32f), new Vector3(0f, 1.9f, 0f), Orange);
-        Trail(t, new Vector3(0f, 2.1f, 0f), Straw, 0.6f);
+        Part(t, "Handle", MeshShape.Cylinder, new Vector3(0.1f, 1.8f, 0.1f), new Vector3(0f, 0.55f, 0f), Wood);
+        Part(t, "Binding", MeshShape.Cylinder, new Vector3(0.22f, 0.16f, 0.22f), new Vector3(0f, 1.46f, 0f), Red);
+        // The straw fans out from the binding into a wide flat brush with a straight cut end.
+        Part(t, "Straw", MeshShape.Cone, new Vector3(1.0f, 0.9f, 0.28f), new Vector3(0f, 1.9f, 0f), Straw, new Vector3(180f, 0f, 0f));
+        Part(t, "Brush", MeshShape.Box, new Vector3(0.95f, 0.3f, 0.26f), new Vector3(0f, 2.4f, 0f), Straw);
+        Part(t, "StrawBand", MeshShape.Box, new Vector3(0.7f, 0.08f, 0.3f), new Vector3(0f, 1.98f, 0f), Orange);
+        for (int i = -2; i <= 2; i++)
+            Part(t, "Bristle" + (i + 2), MeshShape.Box, new Vector3(0.05f, 0.32f, 0.28f), new Vector3(i * 0.2f, 2.42f, 0f), Orange);
+        Trail(t, new Vector3(0f, 2.5f, 0f), Straw, 0.7f);
         return root;
     }
 }

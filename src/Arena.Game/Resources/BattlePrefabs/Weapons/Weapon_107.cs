@@ -18,7 +18,7 @@ public sealed class Weapon_107 : IAssetBuilder
     public object? Build(string path)
     {
         bool left = path.EndsWith("_Left", StringComparison.Ordinal);
-        var root = left ? new GameObject("Weapon_107_Left") : Root<BoxingGloves>("Weapon_107");
+        var root = left ? Bare("Weapon_107_Left") : Root<BoxingGloves>("Weapon_107");
         var t = root.transform;
         float side = left ? 1f : -1f;
         Part(t, "Cuff", MeshShape.Cylinder, new Vector3(0.36f, 0.26f, 0.36f), new Vector3(0f, -0.12f, 0f), Milk);

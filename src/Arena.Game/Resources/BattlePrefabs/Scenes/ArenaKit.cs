@@ -1,0 +1,231 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Physics;
+using Arena.Engine.Rendering;
+using Arena.Engine.Scene;
+using Arena.Game.Battle;
+
+namespace Arena.Game.Resources.BattlePrefabs.Scenes;
+
+/// <summary>
+/// Shared pieces of the three arenas: the root with its floor rectangle, a tiled floor, walls and
+/// obstacles that block (static boxes on the wall layer, tagged "Wall"), the named point groups the
+/// stage manager reads, and the "SceneProps" root whose children are the arena's traps.
+/// </summary>
+public static class ArenaKit
+{
+    public const string Obstacles = "obstacles";
+    public const string BornPos = "BornPos";
+    public const string GunPos = "gunPos";
+    public const string SceneProps = "SceneProps";
+    public const string WallTag = "Wall";
+    public const string FloorTag = "panel";
+
+    public const float HalfX = 24f;
+    public const float HalfZ = 20f;
+    public const float WallHeight = 1.6f;
+    public const float WallThickness = 1f;
+
+    public static GameObject Root(string name)
+    {
+        var root = new GameObject(name);
+        var info = root.AddComponent<ArenaInfo>();
+        info.border = new BorderRange(HalfX, -HalfX, HalfZ, -HalfZ);
+        return root;
+    }
+
+    /// <summary>A checkerboard of flat tiles over the inside of the walls, plus a rim under the walls.</summary>
+    public static GameObject Floor(Transform root, Color a, Color b, Color rim, float tile = 4f)
+    {
+        var floor = new GameObject("Floor") { layer = LayerMask.Ground, tag = FloorTag };
+        floor.transform.SetParent(root, false);
+        // One big slab under the tiles keeps seams from showing the sky.
+        var slab = ToyKit.Shape("Slab", floor.transform, MeshShape.Box, new Vector3(0f, -0.26f, 0f),
+            new Vector3(HalfX * 2f + 8f, 0.5f, HalfZ * 2f + 8f), rim);
+        slab.castShadows = false;
+        int nx = (int)MathF.Round(HalfX * 2f / tile);
+        int nz = (int)MathF.Round(HalfZ * 2f / tile);
+        for (int z = 0; z < nz; z++)
+        {
+            for (int x = 0; x < nx; x++)
+            {
+                var p = new Vector3(-HalfX + (x + 0.5f) * tile, 0f, -HalfZ + (z + 0.5f) * tile);
+                var t = ToyKit.Shape($"Tile_{x}_{z}", floor.transform, MeshShape.Plane, p, new Vector3(tile, 1f, tile), ((x + z) & 1) == 0 ? a : b);
+                t.castShadows = false;
+                t.gameObject.layer = LayerMask.Ground;
+            }
+        }
+        return floor;
+    }
+
+    /// <summary>The four walls as solid boxes; <paramref name="dress"/> puts the arena's own look on each.</summary>
+    public static GameObject Walls(Transform root, Action<Transform, Vector3> dress)
+    {
+        var walls = new GameObject("Walls");
+        walls.transform.SetParent(root, false);
+        float t = WallThickness;
+        Wall(walls.transform, "Wall_N", new Vector3(0f, 0f, HalfZ + t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), dress);
+        Wall(walls.transform, "Wall_S", new Vector3(0f, 0f, -HalfZ - t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), dress);
+        Wall(walls.transform, "Wall_E", new Vector3(HalfX + t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), dress);
+        Wall(walls.transform, "Wall_W", new Vector3(-HalfX - t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), dress);
+        return walls;
+    }
+
+    private static void Wall(Transform parent, string name, Vector3 foot, Vector3 size, Action<Transform, Vector3> dress)
+    {
+        var w = Blocker(name, parent, foot, size);
+        dress(w.transform, size);
+    }
+
+    /// <summary>An empty solid box standing on the floor at <paramref name="foot"/>: static, wall layer, tag "Wall".</summary>
+    public static GameObject Blocker(string name, Transform parent, Vector3 foot, Vector3 size)
+    {
+        var go = ToyKit.Pivot(name, parent, foot);
+        go.layer = LayerMask.Wall;
+        go.tag = WallTag;
+        var box = go.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, size.Y * 0.5f, 0f);
+        box.size = size;
+        return go;
+    }
+
+    /// <summary>The "obstacles" group; every obstacle under it is a <see cref="Blocker"/>.</summary>
+    public static Transform ObstacleGroup(Transform root)
+    {
+        var g = new GameObject(Obstacles);
+        g.transform.SetParent(root, false);
+        return g.transform;
+    }
+
+    /// <summary>
+    /// A named point group: the group object itself stands on the first point and a child on each
+    /// of the others, since the stage manager reads the group's own position as well.
+    /// </summary>
+    public static GameObject Points(Transform root, string name, params Vector3[] points)
+    {
+        var g = ToyKit.Pivot(name, root, points.Length > 0 ? points[0] : Vector3.Zero);
+        for (int i = 1; i < points.Length; i++)
+        {
+            var p = ToyKit.Pivot($"{name}_{i}", g.transform, Vector3.Zero);
+            p.transform.position = points[i];
+        }
+        return g;
+    }
+
+    /// <summary>The traps' root; each trap is made switched off, and the battle start turns them on from chapter 11.</summary>
+    public static Transform PropsGroup(Transform root)
+    {
+        var g = new GameObject(SceneProps);
+        g.transform.SetParent(root, false);
+        return g.transform;
+    }
+
+    public static GameObject Trap(Transform props, string name, Vector3 position, float yaw = 0f)
+    {
+        var go = ToyKit.Pivot(name, props, position);
+        go.transform.localRotation = Quat.Euler(0f, yaw, 0f);
+        go.SetActive(false);
+        return go;
+    }
+
+    public static GameObject Deco(Transform root)
+    {
+        var g = new GameObject("Decoration");
+        g.transform.SetParent(root, false);
+        return g;
+    }
+
+    public static MeshRenderer Glow(MeshRenderer r, float strength)
+    {
+        r.sharedMaterial!.emission = r.sharedMaterial.color * strength;
+        return r;
+    }
+
+    // ---- trap anchors: the child names the trap components look up -----------------------
+
+    /// <summary>A floor plate with its spikes under "dici".</summary>
+    public static GameObject SpikeTrap(Transform props, string name, Vector3 at, Color plate, Color spike)
+    {
+        var go = Trap(props, name, at);
+        var s = ToyKit.Shape("Plate", go.transform, MeshShape.Box, new Vector3(0f, 0.04f, 0f), new Vector3(2f, 0.08f, 2f), plate);
+        s.castShadows = false;
+        var dici = ToyKit.Pivot("dici", go.transform, new Vector3(0f, -0.3f, 0f));
+        for (int z = -1; z <= 1; z++)
+            for (int x = -1; x <= 1; x++)
+                ToyKit.Shape($"Spike_{x + 1}{z + 1}", dici.transform, MeshShape.Cone, new Vector3(x * 0.6f, 0.3f, z * 0.6f), new Vector3(0.3f, 0.6f, 0.3f), spike);
+        return go;
+    }
+
+    /// <summary>Two posts "leishedianzhuan0" and "leishedianzhuan1", each with its "Bone001" where the beam ends.</summary>
+    public static GameObject LaserTrap(Transform props, string name, Vector3 at, float yaw, float span, Color post, Color cap)
+    {
+        var go = Trap(props, name, at, yaw);
+        for (int i = 0; i < 2; i++)
+        {
+            float x = (i == 0 ? -0.5f : 0.5f) * span;
+            var p = ToyKit.Pivot("leishedianzhuan" + i, go.transform, new Vector3(x, 0f, 0f));
+            ToyKit.Shape("Post", p.transform, MeshShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.45f, 1.4f, 0.45f), post);
+            var bone = ToyKit.Pivot("Bone001", p.transform, new Vector3(0f, 1.1f, 0f));
+            Glow(ToyKit.Shape("Cap", bone.transform, MeshShape.Sphere, Vector3.Zero, new Vector3(0.4f, 0.4f, 0.4f), cap), 0.8f);
+        }
+        return go;
+    }
+
+    /// <summary>A flame box with nozzles "FirePoint_0.." whose forward axis is the flame's direction.</summary>
+    public static GameObject FiringEquipment(Transform props, string name, Vector3 at, float yaw, Color body, Color nozzle)
+    {
+        var go = Trap(props, name, at, yaw);
+        ToyKit.Shape("Body", go.transform, MeshShape.Box, new Vector3(0f, 0.5f, 0f), new Vector3(1.2f, 1f, 1.2f), body);
+        for (int i = 0; i < 2; i++)
+        {
+            var fp = ToyKit.Pivot("FirePoint_" + i, go.transform, new Vector3(i == 0 ? -0.3f : 0.3f, 0.6f, 0.6f));
+            ToyKit.Shape("Nozzle", fp.transform, MeshShape.Cylinder, new Vector3(0f, 0f, 0.15f), new Vector3(0.22f, 0.3f, 0.22f), nozzle, new Vector3(90f, 0f, 0f));
+        }
+        return go;
+    }
+
+    /// <summary>A flame tower with its emitters under "HighFires" and "LowFires".</summary>
+    public static GameObject AdvancedFiring(Transform props, string name, Vector3 at, Color body, Color flame)
+    {
+        var go = Trap(props, name, at);
+        ToyKit.Shape("Tower", go.transform, MeshShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 2.2f, 1.1f), body);
+        Glow(ToyKit.Shape("Top", go.transform, MeshShape.Cone, new Vector3(0f, 2.5f, 0f), new Vector3(1.2f, 0.6f, 1.2f), flame), 0.6f);
+        var high = ToyKit.Pivot("HighFires", go.transform, new Vector3(0f, 1.8f, 0f));
+        var low = ToyKit.Pivot("LowFires", go.transform, new Vector3(0f, 0.5f, 0f));
+        for (int i = 0; i < 4; i++)
+        {
+            var dir = Quat.Euler(0f, i * 90f, 0f);
+            var h = ToyKit.Pivot("Fire_" + i, high.transform, dir.Rotate(new Vector3(0f, 0f, 0.6f)));
+            h.transform.localRotation = dir;
+            var l = ToyKit.Pivot("Fire_" + i, low.transform, dir.Rotate(new Vector3(0f, 0f, 0.6f)));
+            l.transform.localRotation = Quat.Euler(0f, i * 90f + 45f, 0f);
+        }
+        return go;
+    }
+
+    /// <summary>A saw that slides between "StartPoint" and "EndPoint"; the moving part is "Body" with its wheel "chilun".</summary>
+    public static GameObject Gear(Transform props, string name, Vector3 at, float yaw, float travel, Color track, Color saw)
+    {
+        var go = Trap(props, name, at, yaw);
+        var rail = ToyKit.Shape("Track", go.transform, MeshShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(travel + 1f, 0.06f, 0.5f), track);
+        rail.castShadows = false;
+        ToyKit.Pivot("StartPoint", go.transform, new Vector3(-travel * 0.5f, 0f, 0f));
+        ToyKit.Pivot("EndPoint", go.transform, new Vector3(travel * 0.5f, 0f, 0f));
+        var body = ToyKit.Pivot("Body", go.transform, new Vector3(-travel * 0.5f, 0f, 0f));
+        var wheel = ToyKit.Pivot("chilun", body.transform, new Vector3(0f, 0.7f, 0f));
+        ToyKit.Shape("Blade", wheel.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(1.4f, 0.12f, 1.4f), saw, new Vector3(0f, 0f, 90f));
+        ToyKit.Shape("Hub", wheel.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.2f, 0.4f), track, new Vector3(0f, 0f, 90f));
+        return go;
+    }
+
+    /// <summary>A log swinging round the pivot "RotatePoint_1"; the log itself is "RotatePoint_1/RotatePoint_2".</summary>
+    public static GameObject RollingLog(Transform props, string name, Vector3 at, float length, Color bark, Color pivot)
+    {
+        var go = Trap(props, name, at);
+        var p1 = ToyKit.Pivot("RotatePoint_1", go.transform, Vector3.Zero);
+        ToyKit.Shape("Pin", p1.transform, MeshShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.6f, 0.8f, 0.6f), pivot);
+        var p2 = ToyKit.Pivot("RotatePoint_2", p1.transform, new Vector3(length * 0.5f + 0.4f, 0.45f, 0f));
+        ToyKit.Shape("Log", p2.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(0.8f, length, 0.8f), bark, new Vector3(0f, 0f, 90f));
+        return go;
+    }
+}
