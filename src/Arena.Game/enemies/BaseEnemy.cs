@@ -1,12 +1,14 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Navigation;
+using Arena.Engine.Physics;
 using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Battle;
 using Arena.Game.Core;
 using Arena.Game.Enemies.Data;
+using Arena.Game.Props;
 using Arena.Game.UI.Health;
 
 namespace Arena.Game.Enemies;
@@ -207,6 +209,19 @@ public class BaseEnemy : BaseEntity
         if (m_path != null) m_path.maxSpeed = (float)row.MoveSpeed;
         if (record != null) dragCoins = record.DropCoin;
         attackDatas ??= new EntityAttackData(1, 1f, Attribute.AttackRangeTotal, Attribute.AttackSpeedTotal, 0f);
+        ResetLook();
+    }
+
+    // A reused enemy may have died mid-flash or with its bar up; it comes back plain.
+    private void ResetLook()
+    {
+        hitEff_timer = hitEff_durationTime;
+        SetIllum(IllumNormal);
+        if (healthbar == null || isBoss) return;
+        showHealthBar = false;
+        bar_timer = 0f;
+        healthbar.UpdateBar(1f, 1f);
+        healthbar.gameObject.SetActive(false);
     }
 
     // ---- damage and death ------------------------------------------------------------------
@@ -280,6 +295,20 @@ public class BaseEnemy : BaseEntity
         HideWarn();
         IsDead = true;
         EnemyMgr.Instance?.RemoveEnemy(this);
+    }
+
+    // ---- prop contacts ---------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other == null || !other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponent<PropBase>()?.OnCollide(gameObject, other);
+    }
+
+    protected override void OnParticleCollision(GameObject other)
+    {
+        if (other == null || !other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponentInParent<PropBase>()?.OnCollide(gameObject);
     }
 
     // ---- aiming ------------------------------------------------------------------------------

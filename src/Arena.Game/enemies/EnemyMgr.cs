@@ -235,6 +235,8 @@ public class EnemyMgr : Behaviour, IGuidePoint
         var agent = enemy.m_path ?? enemy.GetComponent<PathAgent>();
         if (agent != null) agent.Teleport(position);
         else enemy.transform.position = position;
+        // A jump of several units within a frame is more than the buckets' slack covers.
+        if (Instance != null) Instance.registryVersion++;
     }
 
     /// <summary>A skill object with its Init run and <paramref name="id"/> (the releaser's kind) as owner; the caller places and launches it.</summary>
@@ -465,7 +467,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (v.LengthSquared() > dis * dis) return false;
         // Clamped: a dot rounded just past 1 must not turn a target dead ahead into NaN.
         float off = Mathf.SafeAcos(Vector3.Dot(dir, v.Normalized())) * RadToDeg;
-        return !(off > angle * 0.5f);
+        return off <= angle * 0.5f;
     }
 
     /// <summary>

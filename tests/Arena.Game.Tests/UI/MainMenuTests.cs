@@ -49,6 +49,14 @@ public class MainMenuTests
         Assert.Equal(100, game.Player.gold);
         Assert.True(module.AddGold(12245));
         Assert.Equal("12.34K", MenuHarness.TextOf(game.Menu(), "TxtGoldNum"));
+        Assert.Equal("2.147B", MenuHarness.TextOf(game.Menu(), "TxtDiamondNum"));
+        // A trade is both changes or neither.
+        game.Player.gold = 100;
+        game.Player.diamond = 30;
+        Assert.False(module.Exchange(5000, -31));
+        Assert.Equal((100, 30), (game.Player.gold, game.Player.diamond));
+        Assert.True(module.Exchange(int.MaxValue, -30));
+        Assert.Equal((int.MaxValue, 0), (game.Player.gold, game.Player.diamond));
         Assert.False(module.SetChapter(-1));
         Assert.True(module.SetChapter(7));
         Assert.Equal("8", MenuHarness.TextOf(game.Menu().StageView!, "TxtCurrStage"));
@@ -94,6 +102,8 @@ public class MainMenuTests
         Assert.Equal(2, menu.currentTab);
         Assert.False(menu.ShopView!.gameObject.activeSelf);
         Assert.True(weapon.gameObject.activeSelf);
+        // Every named child the screens look up is in their templates.
+        Assert.Equal(0, game.CountLogs("allObjec not exist"));
     }
 
     private static void AssertIconAt(ButtonMenu tab, string point)
@@ -139,5 +149,51 @@ public class MainMenuTests
         Assert.True(weapons.WeaponActive(id));
         Assert.Equal(1, weapons.GetShowLevel(id));
         Assert.False(stage.GetActive("NextDay"));
+    }
+
+    [Fact]
+    public void BadgesExplainThemselvesAndCoinsFlyToTheirCounter()
+    {
+        using var game = MenuHarness.Boot(chapter: 1);
+        var menu = game.Menu();
+        var stage = menu.StageView!;
+        Assert.True(game.Click(MenuHarness.Button(stage, "BtnWeaponTips")));
+        Assert.Equal(string.Format(MenuHarness.Words(10202), 23), MenuHarness.Toast);
+        Assert.True(game.Click(MenuHarness.Button(stage, "BtnNextWeapon")));
+        Assert.Equal(string.Format(MenuHarness.Words(10204), 2), MenuHarness.Toast);
+
+        var target = menu.GetObject("GoldPoint")!.transform.position;
+        menu.PlayMoneyEffects(0, new Vector3(540f, 960f, 0f));
+        var group = menu.GetObject("GlodEffects")!.transform;
+        game.Step();
+        Assert.True(group.gameObject.activeSelf);
+        game.StepSeconds(1.6f);
+        for (int i = 0; i < group.childCount; i++)
+            Assert.True(Vector3.Distance(group.GetChild(i).position, target) < 1f);
+    }
+}
+
+public class MenuTextTests
+{
+    /// <summary>The text numbers the menu screens show, placeholders counted.</summary>
+    public static TheoryData<int, int> Texts => new()
+    {
+        { 10001, 0 }, { 10002, 0 }, { 10003, 0 }, { 10202, 1 }, { 10203, 1 }, { 10204, 1 }, { 10205, 0 }, { 10206, 0 },
+        { 10301, 0 }, { 10302, 0 }, { 10303, 1 }, { 10304, 2 }, { 10305, 1 }, { 10306, 0 }, { 10307, 0 }, { 10308, 1 },
+        { 10309, 0 }, { 10310, 0 }, { 10311, 0 }, { 10317, 0 }, { 10800, 0 }, { 10801, 0 }, { 10802, 0 }, { 10803, 0 },
+        { 10804, 0 }, { 20003, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void EveryMenuTextExistsInBothLanguagesWithItsPlaceholders(int id, int placeholders)
+    {
+        var rows = Arena.Game.Tests.Data.TableFiles.Read<DescriptionData[]>("DescriptionData");
+        var row = Assert.Single(rows, r => r.id == id);
+        foreach (var text in new[] { row.chinese, row.english })
+        {
+            Assert.False(string.IsNullOrWhiteSpace(text));
+            for (int i = 0; i < 3; i++) Assert.Equal(i < placeholders, text!.Contains("{" + i + "}", StringComparison.Ordinal));
+        }
     }
 }

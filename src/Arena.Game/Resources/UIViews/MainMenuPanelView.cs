@@ -66,9 +66,9 @@ public sealed class MainMenuPanelView : IAssetBuilder
         Img("ImgBg0_C", t, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, UIKit.RoundedPanel(96, 96, 34, Color.White, Color.Hex(0xCDBBA0)), Color.Hex(0xF1E4CF), sliced: true);
         Img("ImgBg1_C", t, Vector2.Zero, Vector2.One, new Vector2(0f, 8f), new Vector2(0f, 16f), UIKit.RoundedPanel(96, 96, 34, Color.White, UIKit.AccentDark), UIKit.Accent, sliced: true);
         Group("Point0_C", t, new Vector2(0f, 0f), new Vector2(8f, 8f));
-        Group("Point1_C", t, new Vector2(0f, 26f), new Vector2(8f, 8f));
-        Img("ImgIcon_C", t, Vector2.Zero, new Vector2(92f, 92f), icon, Color.White);
-        Txt("TxtName_C", t, new Vector2(0f, -38f), new Vector2(250f, 44f), "", 34, Color.White, bold: true, outline: true);
+        Group("Point1_C", t, new Vector2(0f, 30f), new Vector2(8f, 8f));
+        Img("ImgIcon_C", t, Vector2.Zero, new Vector2(84f, 84f), icon, Color.White);
+        Txt("TxtName_C", t, new Vector2(0f, -40f), new Vector2(250f, 40f), "", 32, Color.White, bold: true, outline: true);
         var hit = HitArea("BtnMenu_C", t, Vector2.Zero, Vector2.Zero);
         var rt = (RectTransform)hit.transform;
         rt.anchorMin = Vector2.Zero;

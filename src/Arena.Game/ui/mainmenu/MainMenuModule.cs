@@ -38,6 +38,27 @@ public class MainMenuModule : UIModuleBase
     }
 
     /// <summary>
+    /// A trade of one currency for the other (a gold pack bought with diamonds): both changes or
+    /// neither. The credit is booked before the charge, and the charge only once the credit is sure,
+    /// so the player never pays for goods that were not given.
+    /// </summary>
+    public bool Exchange(int goldChange, int diamondChange)
+    {
+        var model = Model;
+        if (model == null) return false;
+        if (!TryAdd(model.gold, goldChange, out int gold) || !TryAdd(model.diamond, diamondChange, out int diamond)) return false;
+        bool goldFirst = goldChange >= 0;
+        if (goldFirst) model.gold = gold; else model.diamond = diamond;
+        if (goldFirst) model.diamond = diamond; else model.gold = gold;
+        UIMgr.Instance.CallUIPanel<MainMenuPanel>(static p =>
+        {
+            p.UpdateGold();
+            p.UpdateDiamond();
+        });
+        return true;
+    }
+
+    /// <summary>
     /// The new total of <paramref name="current"/> plus <paramref name="value"/>: false when it would be
     /// negative. The sum is taken in 64 bits and a credit beyond the largest amount is capped there,
     /// so a big reward can never wrap into a negative total and be refused after it was paid for.

@@ -81,6 +81,12 @@ public class StageNodeView : MainNodeViewBase
 
     private void UpdateActor()
     {
+        // Until the avatar camera shows the hero itself, the picture holds the equipped weapon.
+        if (allObject.ContainsKey("ImgHeroWeapon"))
+        {
+            int picked = UIModuleMgr.Instance.GetModule<Weapon.WeaponNodeModule>()?.GetPickOnID() ?? 0;
+            SetSprite("ImgHeroWeapon", UITool.GetWeaponSprite(picked));
+        }
         var light = GetObject<Image>("ImgLight");
         if (light == null) return;
         light.KillTweens();

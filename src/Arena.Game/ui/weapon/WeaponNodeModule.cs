@@ -52,6 +52,14 @@ public class WeaponNodeModule : ModuleDataBase<WeaponNodeModuleData>
     {
         var rows = WeaponConfigMgr.Instance.GetAllData();
         var saved = moduleData.weaponNodeDatas;
+        weaponModules.Clear();
+        moduleOrder.Clear();
+        if (rows.Count == 0)
+        {
+            // A table that could not be read must not cost the player the weapons in the save.
+            Debug.LogError("The weapon table has no rows; the saved weapons are kept as they are and none can be used");
+            return;
+        }
         var savedLevels = new Dictionary<int, int>();
         if (saved != null)
         {
@@ -75,8 +83,6 @@ public class WeaponNodeModule : ModuleDataBase<WeaponNodeModuleData>
         }
         moduleData.weaponNodeDatas = records;
 
-        weaponModules.Clear();
-        moduleOrder.Clear();
         int superId = stageNodeModule?.GetSuperWeaponID() ?? 0;
         foreach (var record in records)
         {
@@ -146,9 +152,9 @@ public class WeaponNodeModule : ModuleDataBase<WeaponNodeModuleData>
         var player = PlayerMgr.Instance?.Player;
         if (player != null)
         {
-            // The body is rebuilt with every battle; by message the menu needs nothing of its class.
-            player.gameObject.SendMessage("UnEquip");
-            player.gameObject.SendMessage("Equip", moduleData.pickOnID);
+            // Also for the weapon already held: it goes back to the pool and is taken again.
+            player.UnEquip();
+            player.Equip(moduleData.pickOnID);
         }
         if (needSelect) UIMgr.Instance.CallUIPanel<MainMenuPanel>(static p => p.CloseWeaponGuide());
         needSelect = false;

@@ -40,9 +40,9 @@ public sealed class WeaponNodeView : IAssetBuilder
         var card = UIKit.Centered("WeaponItem_M", parent, Vector2.Zero, new Vector2(CardWidth, CardHeight));
         var t = card.transform;
         Img("RopeOne_C", t, new Vector2(-380f, 110f), new Vector2(12f, 60f), MenuArt.Rope, Color.White);
-        Img("RopeOther_C", t, new Vector2(-380f, 96f), new Vector2(12f, 34f), MenuArt.Rope, Color.White);
+        Img("RopeOther_C", t, new Vector2(-380f, 92f), new Vector2(12f, 22f), MenuArt.Rope, Color.White);
         Img("RopeOneRight", Find(t, "RopeOne_C"), new Vector2(760f, 0f), new Vector2(12f, 60f), MenuArt.Rope, Color.White);
-        Img("RopeOtherRight", Find(t, "RopeOther_C"), new Vector2(760f, 0f), new Vector2(12f, 34f), MenuArt.Rope, Color.White);
+        Img("RopeOtherRight", Find(t, "RopeOther_C"), new Vector2(760f, 0f), new Vector2(12f, 22f), MenuArt.Rope, Color.White);
 
         var last = Plate("ImgBg3_C", t, Vector2.Zero, new Vector2(CardWidth, CardHeight), Color.Hex(0xEFE4D2).WithAlpha(0.92f), 40);
         Txt("TxtLast_C", last.transform, Vector2.Zero, new Vector2(900f, 80f), "", 44, Color.Hex(0x9A8A74), bold: true);
@@ -56,8 +56,8 @@ public sealed class WeaponNodeView : IAssetBuilder
         Plate("guang_001_C", frame.transform, Vector2.Zero, new Vector2(CardWidth + 26f, CardHeight + 26f), Color.Hex(0xFFC83A), 48);
         var locked = Plate("ImgBg1_C", p, Vector2.Zero, new Vector2(CardWidth, CardHeight), Color.Hex(0xD9DCE4), 40);
         HitArea("BtnNotUnlock_C", locked.transform, Vector2.Zero, new Vector2(CardWidth, CardHeight));
-        Img("LockIcon", locked.transform, new Vector2(-400f, 0f), new Vector2(150f, 150f), MenuArt.Lock, Color.White);
-        Txt("TxtUnLoke_C", locked.transform, new Vector2(250f, -4f), new Vector2(420f, 70f), "", 40, Color.Hex(0x6B7285), bold: true);
+        Img("LockIcon", locked.transform, new Vector2(60f, -20f), new Vector2(64f, 64f), MenuArt.Lock, Color.White);
+        Txt("TxtUnLoke_C", locked.transform, new Vector2(280f, -20f), new Vector2(380f, 64f), "", 38, Color.Hex(0x6B7285), bold: true);
 
         var open = Plate("ImgBg2_C", p, Vector2.Zero, new Vector2(CardWidth, CardHeight), UIKit.Paper, 40);
         var o = open.transform;
