@@ -1,4 +1,5 @@
 using Arena.Engine.Input;
+using Arena.Game.Core;
 
 namespace Arena.Desktop;
 
@@ -6,6 +7,12 @@ namespace Arena.Desktop;
 public static class HeadlessHost
 {
     public const float FrameSeconds = 1f / 45f;
+
+    /// <summary>With autoplay and no frame count, frames run after the battle's result (the win dialog's delay and the save).</summary>
+    public const int FramesAfterResult = 180;
+
+    /// <summary>With autoplay and no frame count, a battle that never ends stops here (20 minutes of game time).</summary>
+    public const int AutoplayFrameCap = 54000;
 
     public static int Run(int? frames)
     {
@@ -15,14 +22,33 @@ public static class HeadlessHost
         bool quit = false;
         Application.quitRequested += () => quit = true;
 
-        GameEntry.Start();
+        int? stopAt = frames;
+        if (CommandLine.Autoplay && frames == null) stopAt = AutoplayFrameCap;
+        bool reported = false;
         int done = 0;
-        while (!quit && (frames == null || done < frames))
+        void OnResult(bool won, int chapter)
         {
-            FrameGuard.RunFrame(FrameSeconds);
-            done++;
+            Console.WriteLine($"result: {(won ? "win" : "lose")} chapter {chapter}");
+            if (!reported && CommandLine.Autoplay && frames == null) stopAt = done + FramesAfterResult;
+            reported = true;
         }
-        Application.NotifyQuit();
+        GameFlowMgr.BattleFinished += OnResult;
+        try
+        {
+            GameEntry.Start();
+            while (!quit && (stopAt == null || done < stopAt))
+            {
+                FrameGuard.RunFrame(FrameSeconds);
+                done++;
+            }
+            if (CommandLine.Autoplay && !reported)
+                Console.WriteLine($"result: unfinished chapter {GameMgr.Instance?.Chapter ?? 0}");
+            Application.NotifyQuit();
+        }
+        finally
+        {
+            GameFlowMgr.BattleFinished -= OnResult;
+        }
         Console.WriteLine($"arena: ran {done} frames headless");
         return 0;
     }
