@@ -8,6 +8,9 @@ public static class HeadlessHost
 {
     public const float FrameSeconds = 1f / 45f;
 
+    /// <summary>Set in the environment by the boot benchmark: report the time to the home state, then stop.</summary>
+    public const string BootProbeVariable = "ARENA_BOOT_PROBE";
+
     /// <summary>With autoplay and no frame count, frames run after the battle's result (the win dialog's delay and the save).</summary>
     public const int FramesAfterResult = 180;
 
@@ -22,6 +25,7 @@ public static class HeadlessHost
         bool quit = false;
         Application.quitRequested += () => quit = true;
 
+        bool probe = Environment.GetEnvironmentVariable(BootProbeVariable) == "1";
         int? stopAt = frames;
         if (CommandLine.Autoplay && frames == null) stopAt = AutoplayFrameCap;
         bool reported = false;
@@ -40,6 +44,12 @@ public static class HeadlessHost
             {
                 FrameGuard.RunFrame(FrameSeconds);
                 done++;
+                if (probe && GameMgr.Instance != null && GameMgr.Instance.gameState == GameStateHome.Instance)
+                {
+                    var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"boot-home-seconds {since.TotalSeconds:0.000}"));
+                    break;
+                }
             }
             if (CommandLine.Autoplay && !reported)
                 Console.WriteLine($"result: unfinished chapter {GameMgr.Instance?.Chapter ?? 0}");

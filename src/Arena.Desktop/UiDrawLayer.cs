@@ -28,7 +28,7 @@ public sealed class UiDrawLayer : IDrawLayer
 
     // Batching: every texture change costs a draw call, so graphics that do not overlap are
     // regrouped by texture while anything that overlaps keeps its draw order.
-    private const int MaxReorderRun = 800;
+    private const int MaxReorderRun = 1000;
     private int[] order = new int[256];
     private long[] keys = new long[256];
     private int[] depth = new int[256];
@@ -138,18 +138,9 @@ public sealed class UiDrawLayer : IDrawLayer
             var box = g.rectTransform.ScreenRect();
             if (g is Text t) box = TextBounds(t, box);
             boxOf[k] = box;
-            int d = 0;
-            for (int j = from; j < k; j++)
-            {
-                if (!Overlaps(boxOf[j], box)) continue;
-                int need = depth[j] + (texOf[j] == texOf[k] ? 0 : 1);
-                if (need > d) d = need;
-            }
-            depth[k] = d;
-            keys[k] = ((long)d << 42) | ((long)(texOf[k] & 0x1FFFFF) << 21) | (long)order[k];
         }
-        Array.Sort(keys, from, to - from);
-        for (int k = from; k < to; k++) order[k] = (int)(keys[k] & 0x1FFFFF);
+        int n = to - from;
+        UIBatchPlanner.Regroup(order.AsSpan(from, n), boxOf.AsSpan(from, n), texOf.AsSpan(from, n), depth.AsSpan(from, n), keys.AsSpan(from, n));
     }
 
     /// <summary>Where a text's glyphs may reach: its box, widened to its widest laid-out line and its line block.</summary>
@@ -171,8 +162,6 @@ public sealed class UiDrawLayer : IDrawLayer
         }
         return new UIRect(box.xMin - padX, box.yMin - padY, box.width + 2f * padX, box.height + 2f * padY);
     }
-
-    private static bool Overlaps(UIRect a, UIRect b) => a.xMin < b.xMax && b.xMin < a.xMax && a.yMin < b.yMax && b.yMin < a.yMax;
 
     private static uint TextureOf(Graphic g, uint fontTex)
     {
@@ -451,34 +440,78 @@ public sealed class UiDrawLayer : IDrawLayer
         l.wrap = wrap;
         l.lines.Clear();
         l.widths.Clear();
-        foreach (var para in s.Split('\n'))
+        float limit = wrap && maxW > 0f ? maxW : float.PositiveInfinity;
+        int paraStart = 0;
+        while (true)
         {
-            if (!wrap || maxW <= 0f) { AddLine(l, para, px); continue; }
-            int start = 0;
-            while (start < para.Length)
-            {
-                int end = start, lastSpace = -1;
-                while (end < para.Length)
-                {
-                    int next = end + (char.IsHighSurrogate(para[end]) && end + 1 < para.Length ? 2 : 1);
-                    if (Fonts.MeasureText(para[start..next], px).X > maxW && end > start) break;
-                    if (para[end] == ' ') lastSpace = end;
-                    end = next;
-                }
-                if (end < para.Length && lastSpace > start) end = lastSpace + 1;
-                AddLine(l, para[start..end].TrimEnd(), px);
-                start = end;
-            }
-            if (para.Length == 0) AddLine(l, "", px);
+            int nl = s.IndexOf('\n', paraStart);
+            int paraEnd = nl < 0 ? s.Length : nl;
+            LayoutParagraph(l, s, paraStart, paraEnd, px, limit);
+            if (nl < 0) break;
+            paraStart = nl + 1;
         }
         if (owner != null) layouts.AddOrUpdate(owner, l);
         return l;
     }
 
-    private static void AddLine(TextLayout l, string line, float px)
+    /// <summary>Breaks one paragraph into lines no wider than <paramref name="limit"/>, at the last space when there is one.</summary>
+    private void LayoutParagraph(TextLayout l, string s, int start, int end, float px, float limit)
     {
-        l.lines.Add(line);
-        l.widths.Add(Fonts.MeasureText(line, px).X);
+        int lineStart = start, lastSpace = -1, i = start;
+        float w = 0f;
+        while (i < end)
+        {
+            int len = char.IsHighSurrogate(s[i]) && i + 1 < end && char.IsLowSurrogate(s[i + 1]) ? 2 : 1;
+            int cp = len == 2 ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
+            float a = Advance(cp, px);
+            if (w + a > limit && i > lineStart)
+            {
+                int breakAt = lastSpace > lineStart ? lastSpace + 1 : i;
+                EmitLine(l, s, lineStart, breakAt, px);
+                lineStart = i = breakAt;
+                w = 0f;
+                lastSpace = -1;
+                continue;
+            }
+            if (s[i] == ' ') lastSpace = i;
+            w += a;
+            i += len;
+        }
+        EmitLine(l, s, lineStart, end, px);
+    }
+
+    private void EmitLine(TextLayout l, string s, int from, int to, float px)
+    {
+        while (to > from && s[to - 1] == ' ') to--;
+        float w = 0f;
+        for (int i = from; i < to; i++)
+        {
+            if (char.IsLowSurrogate(s[i])) continue;
+            w += Advance(char.IsHighSurrogate(s[i]) && i + 1 < to ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i], px);
+        }
+        l.lines.Add(from == 0 && to == s.Length ? s : s.Substring(from, to - from));
+        l.widths.Add(w);
+    }
+
+    // Glyph advances at a reference size; a line's width is the sum of its glyphs', as raylib measures it.
+    private const float AdvanceRefSize = 100f;
+    private readonly Dictionary<int, float> advances = new();
+    private int advancesVersion = -1;
+
+    private float Advance(int codepoint, float px)
+    {
+        if (advancesVersion != TextRegistry.version)
+        {
+            // New glyphs joined the font: ones measured before they were in it may have changed.
+            advances.Clear();
+            advancesVersion = TextRegistry.version;
+        }
+        if (!advances.TryGetValue(codepoint, out var w))
+        {
+            w = Fonts.MeasureText(char.ConvertFromUtf32(codepoint), AdvanceRefSize).X;
+            advances[codepoint] = w;
+        }
+        return w * px / AdvanceRefSize;
     }
 
     private void DrawCaret(Text t, InputField field, in Matrix4x4 m, float size)

@@ -20,6 +20,7 @@ public static class GameStartup
         // Scene registrations are dropped by an engine reset, so they are made every time.
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
+        SceneManager.Register(WeaponShowcaseScene.Name, WeaponShowcaseScene.Build);
         return BootScene.Name;
     }
 }

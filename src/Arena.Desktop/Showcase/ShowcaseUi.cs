@@ -123,7 +123,7 @@ public static class ShowcaseUi
             Add<Image>(icon).sprite = atlas.GetSprite(name);
         }
 
-        var body = Label(panel, "Body", "中文与 English 混排：粒子、拖尾、线条。\nParticles, a trail and a line over the floor.", 32,
+        var body = Label(panel, "Body", "中文与 English 混排，自动换行：粒子、拖尾、线条。 Particles, a trail and a line over the floor, wrapped to the box.", 32,
             new Vector2(0, 60), new Vector2(940, 110), TextAnchor.MiddleCenter, Ink);
         body.rectTransform.anchorMin = body.rectTransform.anchorMax = new Vector2(0.5f, 0f);
         body.rectTransform.pivot = new Vector2(0.5f, 0f);
@@ -136,8 +136,8 @@ public static class ShowcaseUi
         avatarCam.fieldOfView = 40f;
         avatarCam.depth = -1f;
         avatarCam.backgroundColor = Color.Hex(0xffe3ea);
-        avatarCamGo.transform.position = new Vector3(0f, 1.6f, -4.4f);
-        avatarCamGo.transform.LookAt(new Vector3(0f, 1.0f, -1.0f));
+        avatarCamGo.transform.position = new Vector3(-1.8f, 1.7f, -6.0f);
+        avatarCamGo.transform.LookAt(new Vector3(-1.8f, 1.0f, -2.6f));
         var avatarFrame = Rect("AvatarFrame", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -490), new Vector2(200, 200));
         var frameImg = Add<Image>(avatarFrame);
         frameImg.sprite = atlas.GetSprite("field");
@@ -218,29 +218,30 @@ public static class ShowcaseUi
         line.startColor = Color.Hex(0xff4d6d);
         line.endColor = Color.Hex(0xffd23f);
 
-        // A world sprite marker and a 3D label over the sphere, which is outlined and has an overhead bar.
+        // A world sprite marker, a 3D label, an outlined sphere and an overhead bar over the box.
         var sphere = GameObject.Find("Sphere");
+        var barTarget = GameObject.Find("Box") ?? sphere;
         var markerGo = new GameObject("Marker");
-        markerGo.transform.position = new Vector3(0f, 2.2f, 2.0f);
+        markerGo.transform.position = new Vector3(0f, 1.7f, 1.2f);
         var marker = markerGo.AddComponent<SpriteRenderer>();
         marker.sprite = atlas.GetSprite("marker");
         marker.size = new Vector2(0.8f, 0.8f);
         marker.billboard = true;
         markerGo.AddComponent<ShowcaseOrbiter>().Bob(0.25f);
         var labelGo = new GameObject("Label3D");
-        labelGo.transform.position = new Vector3(-1.7f, 1.75f, 1.4f);
+        labelGo.transform.position = new Vector3(-1.8f, 2.1f, 0f);
         var label = labelGo.AddComponent<TextLabel>();
         label.text = "3D 标签 Label";
         label.characterSize = 0.32f;
         label.color = Color.White;
-        if (sphere != null)
+        var mr = sphere?.GetComponent<MeshRenderer>();
+        if (mr != null)
         {
-            var mr = sphere.GetComponent<MeshRenderer>();
-            if (mr != null)
-            {
-                mr.material.outline = true;
-                mr.material.outlineColor = Color.Hex(0xffe14d);
-            }
+            mr.material.outline = true;
+            mr.material.outlineColor = Color.Hex(0xffe14d);
+        }
+        if (barTarget != null)
+        {
             var bar = Rect("OverheadBar", canvas.transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(170, 26));
             var back = Add<Image>(bar);
             back.sprite = atlas.GetSprite("barBack");
@@ -251,7 +252,7 @@ public static class ShowcaseUi
             fi.type = Image.Type.Filled;
             fi.fillAmount = 0.8f;
             bar.SetAsFirstSibling();
-            bar.gameObject.AddComponent<ShowcaseOverheadBar>().target = sphere.transform;
+            bar.gameObject.AddComponent<ShowcaseOverheadBar>().target = barTarget.transform;
         }
     }
 

@@ -26,6 +26,7 @@ public class BaseWeapon : Behaviour
     /// <summary>Length of "Weapon_"; the id follows it in the object's name.</summary>
     private const int IdStart = 7;
     private const int IdLength = 3;
+    private static readonly object Off = false;
 
     /// <summary>The left-hand twin of a two-handed weapon, set by the hero's equip.</summary>
     [NonSerialized] public GameObject? assistant;
@@ -61,7 +62,7 @@ public class BaseWeapon : Behaviour
     {
         // One call takes every registration of this object, a subclass's included.
         EventMgr.RemoveDialogAllEvent(this);
-        ShowLight(false);
+        ShowLight(Off);
     }
 
     protected override void Start() => MyStart();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arena.Engine.Animation;
 using Arena.Engine.Scene;
-using Arena.Game.Resources.BattlePrefabs.Players;
+using Arena.Game.Resources.BattlePrefabs.Player;
 using Arena.Game.Tests.Core;
 using Arena.Game.Weapons;
 using Ctl = Arena.Game.Resources.BattlePrefabs.Player.HeroAnimatorController;
@@ -64,7 +64,7 @@ public class HeroClipTests : CoreFixture
     public HeroClipTests()
     {
         body = new GameObject("Body");
-        HeroFigure.Build(body.transform);
+        HeroRig.Build(body.transform);
         anim = body.AddComponent<Animator>();
         anim.controller = Ctl.Build();
         hero = body.AddComponent<HeroStandIn>();
@@ -133,6 +133,19 @@ public class HeroClipTests : CoreFixture
         Step(90);
         Assert.False(anim.GetBool(Ctl.Attack));
         Assert.Equal(new[] { "Enter", "Execute", "ComboCheck", "Exit" }, hero.heard);
+    }
+
+    [Fact]
+    public void An_attack_broken_off_before_its_hit_never_lands_it()
+    {
+        anim.SetInteger(Ctl.WeaponState, 1);
+        anim.SetInteger(Ctl.WeaponAttackState, 1);
+        anim.SetBool(Ctl.Attack, true);
+        Step(9); // deep into the wind-up, just before the sweep's "Execute"
+        Assert.DoesNotContain("Execute", hero.heard);
+        anim.SetBool(Ctl.Attack, false);
+        Step(30);
+        Assert.DoesNotContain("Execute", hero.heard);
     }
 
     [Fact]

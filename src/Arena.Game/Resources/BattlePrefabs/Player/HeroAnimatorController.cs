@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arena.Engine.Animation;
 using static Arena.Game.Resources.BattlePrefabs.Player.HeroRest;
-using static Arena.Game.Resources.BattlePrefabs.Players.HeroRig;
+using static Arena.Game.Resources.BattlePrefabs.Player.HeroRig;
 
 namespace Arena.Game.Resources.BattlePrefabs.Player;
 
@@ -111,8 +111,9 @@ public static class HeroAnimatorController
             // Cut, not faded: a fading step would still send its own "Exit".
             if (s.next >= 0)
                 c.AddTransition(name, steps[s.next].clip.name, AttackLayer).When(Combo).When(Attack).ExitTime(s.comboAt / s.clip.length);
-            c.AddTransition(name, Empty, AttackLayer).WhenNot(Attack).Blend(0.12f);
-            c.AddTransition(name, Empty, AttackLayer).When(WeaponState, AnimatorConditionMode.NotEqual, set).Blend(0.12f);
+            // Cut as well: a step broken off (a spin, a death, a swap) must not land its hit while fading out.
+            c.AddTransition(name, Empty, AttackLayer).WhenNot(Attack);
+            c.AddTransition(name, Empty, AttackLayer).When(WeaponState, AnimatorConditionMode.NotEqual, set);
         }
     }
 

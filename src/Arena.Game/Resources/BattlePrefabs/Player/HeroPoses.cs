@@ -1,7 +1,7 @@
 using System.Numerics;
 using Arena.Engine.Animation;
 using static Arena.Game.Resources.BattlePrefabs.Player.HeroRest;
-using static Arena.Game.Resources.BattlePrefabs.Players.HeroRig;
+using static Arena.Game.Resources.BattlePrefabs.Player.HeroRig;
 
 namespace Arena.Game.Resources.BattlePrefabs.Player;
 

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Arena.Engine.Animation;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Rendering;
+using Arena.Engine.Resources;
+using Arena.Engine.Scene;
+using Arena.Game.Resources.BattlePrefabs.Player;
+using Arena.Game.Weapons;
+
+namespace Arena.Game.Resources.Scenes;
+
+/// <summary>
+/// A developer scene (open it with <c>--scene WeaponShowcase</c>): the hero figure seven times, each
+/// standing in the stance of one weapon set and holding that weapon, labelled with its id.
+/// </summary>
+public static class WeaponShowcaseScene
+{
+    public const string Name = "WeaponShowcase";
+
+    private static readonly string[] Labels = { "Broom", "Hammer", "Fish sword", "Carrot", "Bat", "Milk", "Gloves" };
+
+    public static void Build()
+    {
+        RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.58f);
+        RenderSettings.shadowMode = ShadowMode.Planar;
+        RenderSettings.shadowColor = new Color(0.05f, 0.05f, 0.15f, 0.35f);
+        RenderSettings.shadowPlaneY = 0.01f;
+
+        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 44f;
+        cam.backgroundColor = Color.Hex(0x9FD3F0);
+        camGo.transform.position = new Vector3(0f, 16f, -10f);
+        camGo.transform.rotation = Quat.Euler(58f, 0f, 0f);
+
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.type = LightType.Directional;
+        sun.intensity = 0.9f;
+        sun.transform.rotation = Quat.Euler(50f, 25f, 0f);
+
+        var floor = new GameObject("Floor").AddComponent<MeshRenderer>();
+        floor.shape = MeshShape.Plane;
+        floor.size = new Vector3(30f, 1f, 20f);
+        floor.castShadows = false;
+        floor.sharedMaterial = new Material(Color.Hex(0x8FCF7A), "Floor");
+
+        var controller = HeroAnimatorController.Build();
+        for (int i = 0; i < WeaponId.Count; i++) Hero(i, controller);
+    }
+
+    private static void Hero(int i, AnimatorController controller)
+    {
+        int set = i + 1;
+        int id = WeaponId.First + i;
+        var hero = new GameObject("Hero_" + id);
+        // Two rows of three and the gloves in front, each turned so its weapon shows side-on.
+        hero.transform.position = i == 6 ? new Vector3(0f, 0f, -3.8f) : new Vector3(-2.7f + (i % 3) * 2.7f, 0f, 4.4f - (i / 3) * 4f);
+        hero.transform.rotation = Quat.Euler(0f, i == 6 ? 200f : (i % 3 == 0 ? 125f : 235f), 0f);
+        var body = new GameObject("Body");
+        body.transform.SetParent(hero.transform, false);
+        var hands = HeroRig.Build(body.transform);
+        var anim = body.AddComponent<Animator>();
+        anim.controller = controller;
+        anim.SetInteger(HeroAnimatorController.WeaponState, set);
+        anim.Play(HeroAnimatorController.IdleOrRun(set));
+
+        Hold(WeaponMgr.WeaponFolder + WeaponId.TemplateName(id), hands[1]);
+        if (id == WeaponId.BoxingGloves) Hold(WeaponMgr.WeaponFolder + WeaponId.TemplateName(id) + "_Left", hands[0]);
+
+        var label = new GameObject("Label").AddComponent<TextLabel>();
+        label.transform.position = hero.transform.position + new Vector3(0f, 2.9f, 0f);
+        label.text = id + " " + Labels[i];
+        label.characterSize = 0.3f;
+    }
+
+    private static void Hold(string path, Transform hand)
+    {
+        var template = Assets.Load<GameObject>(path);
+        if (template != null) EngineObject.Instantiate(template, hand);
+    }
+}

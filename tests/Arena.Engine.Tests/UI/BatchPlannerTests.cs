@@ -1,0 +1,48 @@
+using Arena.Engine.UI;
+
+namespace Arena.Engine.Tests.UI;
+
+public class BatchPlannerTests
+{
+    private static int[] Plan(UIRect[] boxes, uint[] tex)
+    {
+        var ids = new int[boxes.Length];
+        for (int i = 0; i < ids.Length; i++) ids[i] = 100 + i;
+        UIBatchPlanner.Regroup(ids, boxes, tex, new int[ids.Length], new long[ids.Length]);
+        return ids;
+    }
+
+    private static UIRect Cell(int col, int row, float dy = 0f, float h = 40f) => new(col * 100f, row * 100f + dy, 80f, h);
+
+    [Fact]
+    public void A_grid_of_panels_icons_and_labels_groups_into_one_run_per_texture()
+    {
+        // Per cell, in draw order: panel (texture 1), icon on it (2), label on it (3).
+        var boxes = new List<UIRect>();
+        var tex = new List<uint>();
+        for (int c = 0; c < 3; c++)
+        {
+            boxes.Add(Cell(c, 0, 0f, 80f)); tex.Add(1);
+            boxes.Add(Cell(c, 0, 40f)); tex.Add(2);
+            boxes.Add(Cell(c, 0, 0f)); tex.Add(3);
+        }
+        var order = Plan(boxes.ToArray(), tex.ToArray());
+        Assert.Equal(new[] { 100, 103, 106, 101, 104, 107, 102, 105, 108 }, order);
+    }
+
+    [Fact]
+    public void Overlapping_graphics_keep_their_order_whatever_their_textures()
+    {
+        var a = new UIRect(0, 0, 100, 100);
+        var far = new UIRect(500, 500, 10, 10);
+        // B over A (other texture), then C over B with A's texture: C must stay after B.
+        var order = Plan(new[] { a, new UIRect(50, 50, 100, 100), new UIRect(120, 120, 50, 50), far }, new uint[] { 1, 2, 1, 2 });
+        Assert.True(Array.IndexOf(order, 100) < Array.IndexOf(order, 101));
+        Assert.True(Array.IndexOf(order, 101) < Array.IndexOf(order, 102));
+        // The far one shares B's texture and overlaps nothing: it joins A's level, grouped after A.
+        Assert.Equal(new[] { 100, 103, 101, 102 }, order);
+
+        // Same texture, overlapping: their order is kept too.
+        Assert.Equal(new[] { 100, 101 }, Plan(new[] { a, a }, new uint[] { 5, 5 }));
+    }
+}
