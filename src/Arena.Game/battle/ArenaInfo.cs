@@ -14,7 +14,7 @@ public class ArenaInfo : Behaviour
     public BorderRange border = new(24f, -24f, 20f, -20f);
 
     /// <summary>Extra floor scanned beyond the walls, so the walls themselves sit on blocked cells.</summary>
-    public float margin = 1.5f;
+    public float margin = 1f;
 
     /// <summary>Height of the band the scan looks for obstacles in.</summary>
     public float height = 3f;

@@ -76,6 +76,8 @@ public partial class BattleMgr
     /// Turret sites at the stage start. The span is counted in chapters, which only grow, so a
     /// site's time runs out even where stage rows cycle past the end of the table.
     /// </summary>
+    public void ChestBattery() => ChestBattery(StageRow(stageId));
+
     public void ChestBattery(StageInfoData row)
     {
         var props = Props;
@@ -144,10 +146,13 @@ public partial class BattleMgr
     }
 
     /// <summary>The coins of one stage at the player's reached chapter: its enemies' gold over three.</summary>
-    public int GetChapterCoin()
+    public int GetChapterCoin() => ChapterCoinFor(GameMgr.Instance?.PlayerModel?.chapter ?? 1);
+
+    /// <summary>The coin value with <paramref name="savedChapter"/> as the reached chapter.</summary>
+    public int ChapterCoinFor(int savedChapter)
     {
         int n = StageCount;
-        int key = GameMgr.Instance?.PlayerModel?.chapter ?? 1;
+        int key = savedChapter;
         if (key >= n) key = n - 1;
         if (key < 1) key = 1;
         if (!StageInfoDataDic.TryGetValue(key, out var row)) return 0;

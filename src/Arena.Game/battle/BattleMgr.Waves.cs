@@ -195,7 +195,13 @@ public partial class BattleMgr
     public BaseEnemy? CreateEnemy(EnemyType type, EnemyDataInfo dataInfo)
     {
         var enemy = SpawnEnemy(type, dataInfo);
-        createEnemys_allCount++;
+        if (enemy != null) createEnemys_allCount++;
+        else
+        {
+            // An offspring that never came out can never be killed: its place leaves the total.
+            createEnemys_quantity = Math.Max(0, createEnemys_quantity - 1);
+            Debug.LogError($"Stage {stageId}: enemy {(int)type} could not be spawned; the stage total is now {createEnemys_quantity}");
+        }
         return enemy;
     }
 

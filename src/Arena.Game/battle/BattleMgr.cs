@@ -147,7 +147,7 @@ public partial class BattleMgr : Behaviour
     {
         this.chapter = chapter;
         timeId = LogMgr.GetTime();
-        mainCamera?.SetActive(true);
+        if (mainCamera != null) mainCamera.SetActive(true);
         AppCallStats.GetInstance().StartLevel(chapter);
 
         player = PlayerMgr.Instance?.Player;

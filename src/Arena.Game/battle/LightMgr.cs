@@ -91,36 +91,36 @@ public class LightMgr : Behaviour
     // first two so a fourth or fifth arena has a sane look before it gets its own.
     private static LightData[] DefaultLights() => new[]
     {
-        new LightData(Color.Hex(0xFFF4DE), 1.05f)
+        new LightData(Color.Hex(0xFFF4DE), 0.8f)
         {
-            ambient = new Color(0.55f, 0.58f, 0.62f),
+            ambient = new Color(0.4f, 0.42f, 0.47f),
             sky = Color.Hex(0x9ED8FF),
             shadowColor = new Color(0.08f, 0.12f, 0.2f, 0.32f),
         },
-        new LightData(Color.Hex(0xFFD59A), 1.1f)
+        new LightData(Color.Hex(0xFFD59A), 0.85f)
         {
-            ambient = new Color(0.6f, 0.5f, 0.45f),
-            fog = true, fogColor = Color.Hex(0xF7D7A8), fogStart = 35f, fogEnd = 95f,
+            ambient = new Color(0.45f, 0.37f, 0.33f),
+            fog = true, fogColor = Color.Hex(0xF7D7A8), fogStart = 50f, fogEnd = 130f,
             sky = Color.Hex(0xFFCF9E),
             shadowColor = new Color(0.35f, 0.15f, 0.05f, 0.3f),
         },
-        new LightData(Color.Hex(0xBFD4FF), 0.85f)
+        new LightData(Color.Hex(0xBFD4FF), 0.7f)
         {
-            ambient = new Color(0.38f, 0.36f, 0.55f),
-            fog = true, fogColor = Color.Hex(0x2E2A55), fogStart = 30f, fogEnd = 85f,
+            ambient = new Color(0.34f, 0.32f, 0.5f),
+            fog = true, fogColor = Color.Hex(0x2E2A55), fogStart = 45f, fogEnd = 120f,
             sky = Color.Hex(0x1E1B42),
             shadowColor = new Color(0.05f, 0.02f, 0.15f, 0.45f),
         },
-        new LightData(Color.Hex(0xFFF4DE), 1.05f) { ambient = new Color(0.55f, 0.58f, 0.62f) },
-        new LightData(Color.Hex(0xFFD59A), 1.1f) { ambient = new Color(0.6f, 0.5f, 0.45f) },
+        new LightData(Color.Hex(0xFFF4DE), 0.8f) { ambient = new Color(0.4f, 0.42f, 0.47f), sky = Color.Hex(0x9ED8FF) },
+        new LightData(Color.Hex(0xFFD59A), 0.85f) { ambient = new Color(0.45f, 0.37f, 0.33f), sky = Color.Hex(0xFFCF9E) },
     };
 
     private static PointLightData[] DefaultPoints() => new[]
     {
-        new PointLightData(3f, 6f, 0.6f, Color.Hex(0xFFE8C2)),
-        new PointLightData(3.5f, 7f, 0.8f, Color.Hex(0xFFC27A)),
-        new PointLightData(2.5f, 9f, 1.4f, Color.Hex(0x9FE8FF)),
-        new PointLightData(3f, 6f, 0.6f, Color.Hex(0xFFE8C2)),
-        new PointLightData(3.5f, 7f, 0.8f, Color.Hex(0xFFC27A)),
+        new PointLightData(3f, 6f, 0.35f, Color.Hex(0xFFE8C2)),
+        new PointLightData(3.5f, 7f, 0.45f, Color.Hex(0xFFC27A)),
+        new PointLightData(2.5f, 9f, 0.9f, Color.Hex(0x9FE8FF)),
+        new PointLightData(3f, 6f, 0.35f, Color.Hex(0xFFE8C2)),
+        new PointLightData(3.5f, 7f, 0.45f, Color.Hex(0xFFC27A)),
     };
 }

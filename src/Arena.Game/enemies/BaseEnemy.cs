@@ -1,12 +1,14 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Navigation;
+using Arena.Engine.Physics;
 using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Battle;
 using Arena.Game.Core;
 using Arena.Game.Enemies.Data;
+using Arena.Game.Props;
 using Arena.Game.UI.Health;
 
 namespace Arena.Game.Enemies;
@@ -280,6 +282,20 @@ public class BaseEnemy : BaseEntity
         HideWarn();
         IsDead = true;
         EnemyMgr.Instance?.RemoveEnemy(this);
+    }
+
+    // ---- prop contacts ---------------------------------------------------------------------
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other == null || !other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponent<PropBase>()?.OnCollide(gameObject, other);
+    }
+
+    protected override void OnParticleCollision(GameObject other)
+    {
+        if (other == null || !other.CompareTag(PropBase.PropTag)) return;
+        other.GetComponentInParent<PropBase>()?.OnCollide(gameObject);
     }
 
     // ---- aiming ------------------------------------------------------------------------------

@@ -465,7 +465,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (v.LengthSquared() > dis * dis) return false;
         // Clamped: a dot rounded just past 1 must not turn a target dead ahead into NaN.
         float off = Mathf.SafeAcos(Vector3.Dot(dir, v.Normalized())) * RadToDeg;
-        return !(off > angle * 0.5f);
+        return off <= angle * 0.5f;
     }
 
     /// <summary>

@@ -192,6 +192,50 @@ public class StageWaveTests : CoreFixture
         Assert.InRange(stage.warTime, 0.99f, 1.01f);
     }
 
+    [Fact]
+    public void OffspringThatCannotBeMadeLeaveTheTotal()
+    {
+        stage.Play(Row(9, 10, 0, 100, 0, new[] { Entry(SplitSlime, 1) }), 9);
+        Step(3);
+        stage.Kill(SplitSlime);
+        stage.failSpawns = true;
+        stage.CreateEnemy(Arena.Game.Enemies.EnemyType.SlimeA, Entry(Slime, 1));
+        stage.CreateEnemy(Arena.Game.Enemies.EnemyType.SlimeA, Entry(Slime, 1));
+        Assert.Equal(1, stage.EnemyQuantity);
+        Assert.True(stage.CheckEnemysAllDead());
+    }
+
+    [Fact]
+    public void MissingStageRowPlaysADefaultWave()
+    {
+        var row = stage.StageRow(9999);
+        Assert.Equal(9999, row.StageID);
+        Assert.NotEmpty(row.EnemyData_1);
+        stage.Play(row, 9999);
+        Assert.True(stage.EnemyQuantity > 0);
+        Assert.True(Logged("has no row 9999", LogType.Error));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(50, 2)]
+    public void ChapterCoinIsTheReachedStagesGoldOverThree(int saved, int row)
+    {
+        stage.StageInfoDataDic.Clear();
+        // Row 1: 3 x 10 + 2 x 7 = 44; row 2 stops at its empty third wave: 5 x 4 + 1 x 9 = 29.
+        stage.StageInfoDataDic[1] = Row(1, 5, 0, 0, 0, new[] { new Arena.Game.Enemies.Data.EnemyDataInfo(Zombie, 1f, 3, 10), new Arena.Game.Enemies.Data.EnemyDataInfo(Slime, 1f, 2, 7) });
+        stage.StageInfoDataDic[2] = Row(2, 5, 0, 0, 0,
+            new[] { new Arena.Game.Enemies.Data.EnemyDataInfo(Zombie, 1f, 5, 4) },
+            new[] { new Arena.Game.Enemies.Data.EnemyDataInfo(Slime, 1f, 1, 9) },
+            Array.Empty<Arena.Game.Enemies.Data.EnemyDataInfo>(),
+            new[] { new Arena.Game.Enemies.Data.EnemyDataInfo(Boss, 1f, 1, 1000) });
+        stage.StageInfoDataDic[3] = Row(3, 5, 0, 0, 0, new[] { new Arena.Game.Enemies.Data.EnemyDataInfo(Zombie, 1f, 100, 100) });
+        Assert.Equal(row == 1 ? 44 / 3 : 29 / 3, stage.ChapterCoinFor(saved));
+    }
+
     // ---- drops and chests ----------------------------------------------------------------------
 
     [Fact]

@@ -14,8 +14,8 @@ namespace Arena.Game.Resources.BattlePrefabs.Scenes;
 [Asset("BattlePrefabs/Scenes/Scene_2")]
 public sealed class Scene_2 : IAssetBuilder
 {
-    private static readonly Color Sand = Color.Hex(0xF7DA9E);
-    private static readonly Color SandDark = Color.Hex(0xEFC886);
+    private static readonly Color Sand = Color.Hex(0xF5D08A);
+    private static readonly Color SandDark = Color.Hex(0xE8B86E);
     private static readonly Color Dune = Color.Hex(0xDDAE68);
     private static readonly Color Brick = Color.Hex(0xE9A15C);
     private static readonly Color BrickDark = Color.Hex(0xD4864A);

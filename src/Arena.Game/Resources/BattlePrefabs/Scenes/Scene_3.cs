@@ -66,7 +66,7 @@ public sealed class Scene_3 : IAssetBuilder
         {
             float s = -length * 0.5f + (i + 0.5f) * (length / n);
             var p = alongX ? new Vector3(s, 0f, 0f) : new Vector3(0f, 0f, s);
-            var c = ToyKit.Shape("Crystal_" + i, wall, MeshShape.Cone, p + new Vector3(0f, size.Y + 0.6f, 0f), new Vector3(0.5f, 1.1f, 0.5f), (i % 3) == 0 ? CrystalPink : Crystal, new Vector3(0f, 0f, (i & 1) == 0 ? 10f : -10f));
+            var c = ToyKit.Shape("Crystal_" + i, wall, MeshShape.Cone, p + new Vector3(0f, size.Y + 0.8f, 0f), new Vector3(0.8f, 1.6f, 0.8f), (i % 3) == 0 ? CrystalPink : Crystal, new Vector3(0f, 0f, (i & 1) == 0 ? 10f : -10f));
             ArenaKit.Glow(c, 0.7f);
         }
     }
@@ -76,7 +76,7 @@ public sealed class Scene_3 : IAssetBuilder
         var size = new Vector3(2.6f, 2f, 2f);
         var go = ArenaKit.Blocker(name, group, foot, size);
         go.transform.localRotation = Quat.Euler(0f, yaw, 0f);
-        ToyKit.Shape("Block", go.transform, MeshShape.Box, new Vector3(0f, 1f, 0f), size, Ice);
+        ArenaKit.Glow(ToyKit.Shape("Block", go.transform, MeshShape.Box, new Vector3(0f, 1f, 0f), size, Ice), 0.3f);
         ToyKit.Shape("Snow", go.transform, MeshShape.Box, new Vector3(0f, 2.05f, 0f), new Vector3(2.7f, 0.15f, 2.1f), Color.White);
     }
 

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Arena.Game.Core;
+using Arena.Game.Enemies;
+
+namespace Arena.Game.Tests.Enemies;
+
+/// <summary>The nearest, sector and rectangle queries, each run over the plain walk and over the floor buckets.</summary>
+public class EnemyQueryTests : EnemyFixture
+{
+    private readonly int savedThreshold = EnemyMgr.GridThreshold;
+
+    public override void Dispose()
+    {
+        EnemyMgr.GridThreshold = savedThreshold;
+        base.Dispose();
+    }
+
+    // Both ways of answering must agree; the buckets are used from 0 enemies on.
+    private static T Both<T>(Func<T> query, Func<T, T, bool>? same = null)
+    {
+        EnemyMgr.GridThreshold = int.MaxValue;
+        var plain = query();
+        EnemyMgr.GridThreshold = 0;
+        var bucketed = query();
+        Assert.True(same?.Invoke(plain, bucketed) ?? Equals(plain, bucketed), "plain walk and floor buckets disagree");
+        return plain;
+    }
+
+    private static bool SameList(List<BaseEnemy> a, List<BaseEnemy> b) => a.Count == b.Count && a.Zip(b).All(p => ReferenceEquals(p.First, p.Second));
+
+    private BaseEnemy At(Vector3 p, float radius = 0.5f, EnemyType type = EnemyType.Zombie)
+    {
+        var e = Spawn(type, p);
+        e.radius = radius;
+        e.transform.position = p;
+        return e;
+    }
+
+    // A target and a unit direction at it whose dot rounds above 1: what broke "dead ahead".
+    private static (Vector3 target, Vector3 dir) RoundingCase()
+    {
+        for (int i = 1; i < 20000; i++)
+        {
+            var p = new Vector3(i * 0.37f % 4f + 0.1f, 0f, 1f + i * 0.013f % 3f);
+            var dir = Vector3.Normalize(p);
+            if (p.Length() < 4.5f && Vector3.Dot(dir, Arena.Engine.Mathematics.Vec3.Normalized(p)) > 1f) return (p, dir);
+        }
+        throw new InvalidOperationException("no rounding case found");
+    }
+
+    [Fact]
+    public void Sector_keeps_dead_ahead_the_far_edge_and_the_cone_and_drops_the_rest()
+    {
+        var (target, ahead) = RoundingCase();
+        var deadAhead = At(target);
+        Assert.Equal(target, deadAhead.transform.position);
+        var onEdge = At(new Vector3(0f, 0f, 5f));
+        var pastEdge = At(new Vector3(0f, 0f, 5.01f));
+        var inCone = At(new Vector3(1f, 0f, 2f));
+        var outOfCone = At(new Vector3(3f, 0f, 0.5f));
+        var behind = At(new Vector3(0f, 0f, -3f));
+        var onTop = At(Vector3.Zero);
+        var chest = At(new Vector3(-0.5f, 0f, 2f), type: EnemyType.Chest);
+        var dead = At(new Vector3(0f, 0f, 1f));
+        dead.IsDead = true;
+        var hidden = At(new Vector3(0f, 0f, 1.5f));
+        hidden.isStealth = true;
+
+        var narrow = Both(() => Mgr.GetEnemys_Sector(Vector3.Zero, ahead, 5f, 10f), SameList);
+        Assert.Contains(deadAhead, narrow);
+
+        var cone = Both(() => Mgr.GetEnemys_Sector(Vector3.Zero, Vector3.UnitZ, 5f, 90f, new List<BaseEnemy> { deadAhead }), SameList);
+        Assert.Equal(new[] { onEdge, inCone, chest }, cone);
+
+        var half = Both(() => Mgr.GetEnemys_Sector(Vector3.Zero, Vector3.UnitZ, 5f, 180f), SameList);
+        Assert.Contains(onTop, half);
+        Assert.Contains(outOfCone, half);
+        Assert.DoesNotContain(behind, half);
+
+        var all = Both(() => Mgr.GetEnemys_Sector(Vector3.Zero, Vector3.UnitZ, 5f, 360f, new List<BaseEnemy> { inCone }), SameList);
+        Assert.Equal(new[] { deadAhead, onEdge, outOfCone, behind, onTop, chest }, all);
+        Assert.DoesNotContain(pastEdge, all);
+    }
+
+    [Fact]
+    public void Rectangle_takes_the_body_radius_off_and_keeps_its_open_edges_open()
+    {
+        var atFarEdge = At(new Vector3(0f, 0f, 5.5f));
+        var pastFarEdge = At(new Vector3(0f, 0f, 5.6f));
+        var onSide = At(new Vector3(2f, 0f, 3f), radius: 0f);
+        var insideSide = At(new Vector3(-1.99f, 0f, 3f), radius: 0f);
+        var tooHigh = At(new Vector3(0f, 1.5f, 3f));
+        var behind = At(new Vector3(0f, 0f, -1f));
+        var chest = At(new Vector3(0.5f, 0f, 1f), type: EnemyType.Chest);
+
+        var hit = Both(() => Mgr.GetEnemys_Rectangle(Vector3.Zero, Vector3.UnitZ, Vector3.UnitX, 5f, 2f, 1f), SameList);
+        // Reverse registry order.
+        Assert.Equal(new[] { chest, insideSide, atFarEdge }, hit);
+        Assert.DoesNotContain(pastFarEdge, hit);
+        Assert.DoesNotContain(onSide, hit);
+        Assert.DoesNotContain(tooHigh, hit);
+        Assert.DoesNotContain(behind, hit);
+
+        var turned = Both(() => Mgr.GetEnemys_Rectangle(new Vector3(0f, 0f, 3f), Vector3.UnitX, -Vector3.UnitZ, 3f, 0.5f, 1f, new List<BaseEnemy> { onSide }), SameList);
+        Assert.Empty(turned);
+    }
+
+    [Fact]
+    public void Nearest_ties_go_to_the_first_registered_and_the_chest_only_when_asked()
+    {
+        Assert.Null(Both(() => Mgr.GetEnemy_Recently(Vector3.Zero)));
+        var chest = At(new Vector3(0f, 0f, 1f), type: EnemyType.Chest);
+        Assert.Null(Both(() => Mgr.GetEnemy_Recently(Vector3.Zero)));
+        Assert.Same(chest, Both(() => Mgr.GetEnemy_Recently(Vector3.Zero, null, true)));
+        Assert.Null(Mgr.GetPoint());
+
+        var first = At(new Vector3(3f, 0f, 0f));
+        var second = At(new Vector3(-3f, 0f, 0f));
+        var far = At(new Vector3(30f, 0f, 30f));
+        Assert.Same(first, Both(() => Mgr.GetEnemy_Recently(Vector3.Zero)));
+        Assert.Same(second, Both(() => Mgr.GetEnemy_Recently(Vector3.Zero, new List<BaseEnemy> { first })));
+        Assert.Same(far, Both(() => Mgr.GetEnemy_Recently(new Vector3(26f, 0f, 26f))));
+        first.Damage(1000f);
+        Assert.Same(second, Both(() => Mgr.GetEnemy_Recently(Vector3.Zero)));
+    }
+
+    [Fact]
+    public void Many_enemies_give_the_same_answers_through_the_buckets()
+    {
+        Arena.Engine.Mathematics.Rand.Seed(7);
+        var rng = new Random(11);
+        for (int i = 0; i < 120; i++)
+        {
+            var e = At(new Vector3((float)rng.NextDouble() * 60f - 30f, 0f, (float)rng.NextDouble() * 60f - 30f), (float)rng.NextDouble());
+            if (i % 17 == 0) e.isStealth = true;
+        }
+        for (int q = 0; q < 40; q++)
+        {
+            var pos = new Vector3((float)rng.NextDouble() * 70f - 35f, 0f, (float)rng.NextDouble() * 70f - 35f);
+            float a = (float)(rng.NextDouble() * Math.PI * 2);
+            var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+            var right = new Vector3(dir.Z, 0f, -dir.X);
+            Both(() => Mgr.GetEnemy_Recently(pos));
+            Both(() => Mgr.GetEnemys_Sector(pos, dir, 2f + q % 9, 30f + q * 8, null), SameList);
+            Both(() => Mgr.GetEnemys_Rectangle(pos, dir, right, 3f + q % 7, 1f + q % 3, 1f), SameList);
+        }
+    }
+}
