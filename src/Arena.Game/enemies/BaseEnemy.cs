@@ -209,6 +209,19 @@ public class BaseEnemy : BaseEntity
         if (m_path != null) m_path.maxSpeed = (float)row.MoveSpeed;
         if (record != null) dragCoins = record.DropCoin;
         attackDatas ??= new EntityAttackData(1, 1f, Attribute.AttackRangeTotal, Attribute.AttackSpeedTotal, 0f);
+        ResetLook();
+    }
+
+    // A reused enemy may have died mid-flash or with its bar up; it comes back plain.
+    private void ResetLook()
+    {
+        hitEff_timer = hitEff_durationTime;
+        SetIllum(IllumNormal);
+        if (healthbar == null || isBoss) return;
+        showHealthBar = false;
+        bar_timer = 0f;
+        healthbar.UpdateBar(1f, 1f);
+        healthbar.gameObject.SetActive(false);
     }
 
     // ---- damage and death ------------------------------------------------------------------

@@ -235,6 +235,8 @@ public class EnemyMgr : Behaviour, IGuidePoint
         var agent = enemy.m_path ?? enemy.GetComponent<PathAgent>();
         if (agent != null) agent.Teleport(position);
         else enemy.transform.position = position;
+        // A jump of several units within a frame is more than the buckets' slack covers.
+        if (Instance != null) Instance.registryVersion++;
     }
 
     /// <summary>A skill object with its Init run and <paramref name="id"/> (the releaser's kind) as owner; the caller places and launches it.</summary>

@@ -85,6 +85,8 @@ public class EnemyPoolTests : EnemyFixture
         Assert.Equal((float)row.MoveSpeed, e.m_path!.maxSpeed);
         e.attackDatas.timer = 0.7f;
         var record = e.attackDatas;
+        e.Damage(1f);
+        Assert.True(e.healthbar!.gameObject.activeSelf);
         Mgr.RemoveEnemy(e);
 
         var again = Spawn(EnemyType.Zombie, Vector3.Zero);
@@ -92,6 +94,8 @@ public class EnemyPoolTests : EnemyFixture
         Assert.Equal(0.7f, again.attackDatas!.timer);
         Assert.Equal((float)row.HP, again.HP);
         Assert.False(again.IsDead);
+        Assert.False(again.showHealthBar);
+        Assert.False(again.healthbar!.gameObject.activeSelf);
     }
 
     [Fact]

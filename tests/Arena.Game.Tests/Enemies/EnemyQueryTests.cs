@@ -125,6 +125,18 @@ public class EnemyQueryTests : EnemyFixture
     }
 
     [Fact]
+    public void An_enemy_moved_within_the_frame_is_found_where_it_stands_now()
+    {
+        EnemyMgr.GridThreshold = 0;
+        var e = At(new Vector3(20f, 0f, 20f));
+        At(new Vector3(-20f, 0f, -20f));
+        Assert.Same(e, Mgr.GetEnemy_Recently(new Vector3(19f, 0f, 19f)));
+        EnemyMgr.Place(e, new Vector3(-5f, 0f, 0f));
+        Assert.Equal(new[] { e }, Mgr.GetEnemys_Sector(Vector3.Zero, -Vector3.UnitX, 6f, 30f));
+        Assert.Empty(Mgr.GetEnemys_Sector(new Vector3(20f, 0f, 20f), Vector3.UnitX, 3f, 360f));
+    }
+
+    [Fact]
     public void Many_enemies_give_the_same_answers_through_the_buckets()
     {
         Arena.Engine.Mathematics.Rand.Seed(7);

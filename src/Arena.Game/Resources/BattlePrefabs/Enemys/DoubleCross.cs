@@ -29,7 +29,7 @@ public sealed class DoubleCross : IAssetBuilder
             foreach (var h in new[] { head, second })
                 EnemyKit.Part("Flame", h, MeshShape.Cone, new Vector3(0f, 0.3f, 0f), new Vector3(0.3f, 0.3f, 0.3f), flame).sharedMaterial!.emission = Color.Hex(0xBF360C);
             foreach (var side in new[] { "Arm_L", "Arm_R" })
-                EnemyKit.Part("Torch", hips.Find(side)!, MeshShape.Cone, new Vector3(0f, -0.72f, 0f), new Vector3(0.2f, 0.25f, 0.2f), flame, new Vector3(180f, 0f, 0f)).sharedMaterial!.emission = Color.Hex(0xBF360C);
+                EnemyKit.Part("Torch", hips.Find(side)!, MeshShape.Cone, new Vector3(0f, -0.72f, 0f), new Vector3(0.2f, 0.25f, 0.2f), flame, new Vector3(-ArmRest, 0f, 0f)).sharedMaterial!.emission = Color.Hex(0xBF360C);
         });
         EnemyKit.AddWarn(root, enemy, name => EnemyWarns.WarnLooks.Line(name, 12f, 1.2f));
         EnemyKit.Overheads(enemy, 0.1f, 2f, 2.5f);

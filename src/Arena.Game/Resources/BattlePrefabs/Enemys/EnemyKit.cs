@@ -94,8 +94,9 @@ public static class EnemyKit
     public static void Eyes(Transform head, float r, float y = 0.1f, float spread = 0.35f, Color? color = null, float size = 0.22f)
     {
         var c = color ?? Eye;
-        Part("Eye_L", head, MeshShape.Sphere, new Vector3(-r * spread, r * y, r * 0.85f), new Vector3(r * size), c);
-        Part("Eye_R", head, MeshShape.Sphere, new Vector3(r * spread, r * y, r * 0.85f), new Vector3(r * size), c);
+        // On the surface of a box head as well as of a round one.
+        Part("Eye_L", head, MeshShape.Sphere, new Vector3(-r * spread, r * y, r * 0.97f), new Vector3(r * size * 1.4f), c);
+        Part("Eye_R", head, MeshShape.Sphere, new Vector3(r * spread, r * y, r * 0.97f), new Vector3(r * size * 1.4f), c);
     }
 
     /// <summary>

@@ -24,8 +24,9 @@ public sealed class Skeleton : IAssetBuilder
             for (int i = 0; i < 3; i++)
                 EnemyKit.Part("Rib" + i, hips, MeshShape.Box, new Vector3(0f, 0.25f + i * 0.14f, 0.14f), new Vector3(0.5f, 0.04f, 0.04f), Color.Hex(0xBDBDB0));
             var arm = hips.Find("Arm_R")!;
-            EnemyKit.Part("Staff", arm, MeshShape.Cylinder, new Vector3(0f, -0.55f, 0.1f), new Vector3(0.06f, 1.3f, 0.06f), Color.Hex(0x6D4C41), new Vector3(90f, 0f, 0f));
-            var orb = EnemyKit.Part("FireOrb", arm, MeshShape.Sphere, new Vector3(0f, -0.6f, 0.75f), new Vector3(0.2f), Color.Hex(0xFF6D00));
+            // Held upright in the hanging hand, the fire orb above the shoulder.
+            EnemyKit.Part("Staff", arm, MeshShape.Cylinder, new Vector3(0f, -0.2f, 0.12f), new Vector3(0.06f, 1.5f, 0.06f), Color.Hex(0x6D4C41));
+            var orb = EnemyKit.Part("FireOrb", arm, MeshShape.Sphere, new Vector3(0f, 0.6f, 0.12f), new Vector3(0.22f), Color.Hex(0xFF6D00));
             orb.sharedMaterial!.emission = Color.Hex(0xFF3D00);
         });
         EnemyKit.AddWarn(root, enemy, name => EnemyWarns.WarnLooks.Line(name, 12f, 1.2f));
