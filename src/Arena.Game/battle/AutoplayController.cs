@@ -1,6 +1,8 @@
 using System.Numerics;
 using Arena.Engine.Input;
+using Arena.Engine.Navigation;
 using Arena.Engine.Scene;
+using Arena.Engine.Time;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.UI.Framework;
@@ -30,7 +32,18 @@ public sealed class AutoplayController : Behaviour
     /// <summary>The stick direction given last (world x and z), zero when let go.</summary>
     [NonSerialized] public Vector2 lastStick;
 
+    /// <summary>Seconds between path searches towards the target.</summary>
+    public float repathInterval = 0.3f;
+    /// <summary>Path corners nearer than this count as reached.</summary>
+    public float cornerReached = 0.7f;
+
     [NonSerialized] private bool steering;
+    [NonSerialized] private readonly List<Vector3> path = new();
+    [NonSerialized] private float repathTimer;
+    [NonSerialized] private Vector3 lastPosition;
+    [NonSerialized] private float stuckTimer;
+    [NonSerialized] private float sidestepTimer;
+    [NonSerialized] private Vector2 sidestep;
 
     /// <summary>Starts autoplay in the running game; a second call keeps the one there is.</summary>
     public static AutoplayController Ensure()
@@ -75,6 +88,7 @@ public sealed class AutoplayController : Behaviour
             return;
         }
         dir = Vector2.Normalize(dir);
+        dir = Unstick(hero, dir);
         lastStick = dir;
         steering = true;
         TouchJoystick.Simulate(dir);
@@ -107,7 +121,7 @@ public sealed class AutoplayController : Behaviour
             if (d > 1e-4f)
             {
                 var unit = to / d;
-                if (d > reach) want += unit;
+                if (d > reach) want += Approach(p, a, unit);
                 else if (d < keepOut) want -= unit;
             }
         }
@@ -132,6 +146,48 @@ public sealed class AutoplayController : Behaviour
 
         want += WallPush(here);
         return want;
+    }
+
+    // Around the arena's obstacles: towards the next corner of a path over the floor graph.
+    private Vector2 Approach(Vector3 from, Vector3 to, Vector2 straight)
+    {
+        repathTimer -= GameTime.deltaTime;
+        if (repathTimer <= 0f || path.Count == 0)
+        {
+            repathTimer = repathInterval;
+            if (!NavSystem.FindPath(from, to, path)) path.Clear();
+        }
+        for (int i = 0; i < path.Count; i++)
+        {
+            var c = path[i];
+            var step = new Vector2(c.X - from.X, c.Z - from.Z);
+            float len = step.Length();
+            if (len > cornerReached) return step / len;
+        }
+        return straight;
+    }
+
+    // A hero that pushes on without getting anywhere is caught on a corner: it slides sideways a moment.
+    private Vector2 Unstick(AIPlayer hero, Vector2 dir)
+    {
+        float dt = GameTime.deltaTime;
+        var p = hero.transform.position;
+        float moved = Vector3.Distance(p, lastPosition);
+        lastPosition = p;
+        if (sidestepTimer > 0f)
+        {
+            sidestepTimer -= dt;
+            return sidestep;
+        }
+        float expected = hero.Attribute.MoveSpeedTotal * dt;
+        stuckTimer = moved < 0.2f * expected ? stuckTimer + dt : 0f;
+        if (stuckTimer < 0.5f) return dir;
+        stuckTimer = 0f;
+        sidestepTimer = 0.6f;
+        path.Clear();
+        float side = Arena.Engine.Mathematics.Rand.Value < 0.5f ? 1f : -1f;
+        sidestep = Vector2.Normalize(new Vector2(-dir.Y, dir.X) * side - 0.3f * dir);
+        return sidestep;
     }
 
     private Vector2 Repel(Vector2 here, List<GameObject> objects)
