@@ -77,12 +77,23 @@ public sealed class BattleFlowTests : IDisposable
     public void A_normal_stage_is_cleared_won_and_its_chapter_saved(string driver)
     {
         var saves = BattleProbe.Listen(EventName.SAVE_GAME);
-        if (driver == "autoplay") AutoplayController.Ensure();
-        game.StepUntil(() =>
+        var results = new List<(bool won, int chapter)>();
+        void Record(bool won, int chapter) => results.Add((won, chapter));
+        GameFlowMgr.BattleFinished += Record;
+        try
         {
-            if (driver == "joystick") SteerLikeAPlayer();
-            return game.Game.gameState != GameStateBattle.Instance;
-        }, 45 * 240, "the stage to end");
+            if (driver == "autoplay") AutoplayController.Ensure();
+            game.StepUntil(() =>
+            {
+                if (driver == "joystick") SteerLikeAPlayer();
+                return game.Game.gameState != GameStateBattle.Instance;
+            }, 45 * 240, "the stage to end");
+        }
+        finally
+        {
+            GameFlowMgr.BattleFinished -= Record;
+        }
+        Assert.Equal(new[] { (true, 2) }, results);
 
         Assert.Same(GameStateWin.Instance, game.Game.gameState);
         Assert.Equal(Stage.createEnemys_quantity, Stage.EnemyKillCount);
@@ -213,6 +224,7 @@ public sealed class BattleFlowTests : IDisposable
         Hero.SetInvincible(false);
         Hero.Damage(1f, (int)EnemyType.Zombie);
         Flow.PlayerDie();
+        Flow.GameLose();
         game.StepSeconds(GameFlowMgr.WinDelay + 0.2f);
 
         Assert.Equal(hearts, Hero.HP);
