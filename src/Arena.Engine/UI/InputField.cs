@@ -18,8 +18,8 @@ public class InputField : Selectable, IPointerClickHandler
     public ContentType contentType = ContentType.Standard;
     /// <summary>0 = no limit.</summary>
     public int characterLimit;
-    public readonly UIEvent<string> onValueChanged = new();
-    public readonly UIEvent<string> onEndEdit = new();
+    [NonSerialized] public readonly UIEvent<string> onValueChanged = new();
+    [NonSerialized] public readonly UIEvent<string> onEndEdit = new();
 
     [NonSerialized] private bool focused;
     [NonSerialized] private int caret;

@@ -19,7 +19,7 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler
     public float minValue;
     public float maxValue = 1f;
     public bool wholeNumbers;
-    public readonly UIEvent<float> onValueChanged = new();
+    [NonSerialized] public readonly UIEvent<float> onValueChanged = new();
 
     public float value
     {

@@ -31,6 +31,20 @@ public class PointerEventTests : UiFixture
     }
 
     [Fact]
+    public void A_copied_button_keeps_its_own_listeners()
+    {
+        var original = MakeButton("A", new Vector2(-100f, 0f), new Vector2(80f, 80f), clicks);
+        var copy = EngineObject.Instantiate(original.gameObject, canvas.transform).GetComponent<Button>()!;
+        ((RectTransform)copy.transform).anchoredPosition = new Vector2(100f, 0f);
+        copy.onClick.AddListener(() => clicks.Add("copy"));
+        Assert.Equal(0, original.onClick.Count - 1);
+        Tap((RectTransform)copy.transform);
+        Assert.Equal(new[] { "copy" }, clicks);
+        Tap((RectTransform)original.transform);
+        Assert.Equal(new[] { "copy", "A" }, clicks);
+    }
+
+    [Fact]
     public void A_later_canvas_or_a_higher_sorting_order_is_on_top()
     {
         var low = MakeButton("low", Vector2.Zero, new Vector2(200, 200), clicks);

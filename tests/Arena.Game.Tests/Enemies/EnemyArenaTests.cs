@@ -41,6 +41,13 @@ public sealed class EnemyArenaTests : HeroFixture
 {
     private const float Half = 7f;
 
+    public EnemyArenaTests()
+    {
+        // Only the enemies a test puts down: the stage's own waves stay shut.
+        BattleMgr.Instance!.canCreateEnemy = false;
+        EnemyMgr.Instance!.Clear();
+    }
+
     private static Vector3 Centre()
     {
         var p = Hero.transform.position;

@@ -5,6 +5,10 @@ namespace Arena.Game.Tests.Platform;
 
 public class LogMgrTests
 {
+    private static bool IsEvent(System.Text.Json.JsonElement data, string id)
+        => data.ValueKind == System.Text.Json.JsonValueKind.Object && data.TryGetProperty("eventId", out var e)
+           && e.ValueKind == System.Text.Json.JsonValueKind.String && e.GetString() == id;
+
     private static void WaitForPosts(GameHarness game, TestLogServer server, int count)
         => Assert.True(game.StepUntilReal(() => LogPoster.Pending == 0 && server.Received.Count >= count), $"{count} records expected, got {string.Join(", ", server.Kinds())}");
 
@@ -60,8 +64,9 @@ public class LogMgrTests
         while (server.Received.TryDequeue(out _)) { }
         game.Player.autoId = before;
         LogMgr.Instance!.Events(LogEventId.upWeapon, "101;2");
-        WaitForPosts(game, server, 1);
-        var record = server.Received.Single().data;
+        // The first battle's own records may still be on their way; pick the one posted here.
+        Assert.True(game.StepUntilReal(() => LogPoster.Pending == 0 && server.Received.Any(r => IsEvent(r.data, "113"))));
+        var record = server.Received.First(r => IsEvent(r.data, "113")).data;
         Assert.Equal(posted, record.GetProperty("autoId").GetInt32());
         Assert.Equal("113", record.GetProperty("eventId").GetString());
         Assert.Equal(posted, game.Player.autoId);

@@ -86,6 +86,8 @@ public class ModuleTests
     public void RecordsSurviveARestartAndAMissingModuleIsLogged()
     {
         using var game = GameHarness.Boot();
+        // Only an unlocked weapon stays equipped across a load.
+        game.Module<WeaponNodeModule>()!.ForcedUnlockWeapon(104);
         game.Module<WeaponNodeModule>()!.moduleData.pickOnID = 104;
         game.Restart();
         Assert.Equal(104, game.Module<WeaponNodeModule>()!.GetPickOnID());

@@ -9,12 +9,10 @@ namespace Arena.Game.Resources.UIViews;
 /// Plain templates for the screens whose own views come later: a titled card so that every panel
 /// the game flow opens has something to show.
 /// </summary>
-[Asset("UIViews/MainMenuPanel")]
 [Asset("UIViews/BattleScenePanel")]
 [Asset("UIViews/WinPanel")]
 [Asset("UIViews/LosePanel")]
 [Asset("UIViews/RevivePanel")]
-[Asset("UIViews/SetUpPanel")]
 public sealed class PlaceholderPanelViews : IAssetBuilder
 {
     public object? Build(string path)
