@@ -109,7 +109,14 @@ public sealed class BattleFlowTests : IDisposable
         game.StepSeconds(0.4f);
         Assert.True(game.UI.IsOpen<WinPanel>());
 
-        // The next battle plays the following chapter, and the saved chapter survives a restart.
+        // Autoplay plays on: back to the menu and into the following chapter.
+        if (driver == "autoplay")
+        {
+            game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "autoplay's next battle");
+            Assert.Equal(3, game.Game.Chapter);
+        }
+
+        // The saved chapter survives a restart.
         Flow.GameOver(1);
         game.Restart();
         Assert.Equal(2, game.Player.chapter);
@@ -128,6 +135,11 @@ public sealed class BattleFlowTests : IDisposable
 
         game.UI.ClosePanel();
         Flow.PlayerRevive();
+        // A pause while the hero gets up does not set it walking.
+        Flow.PauseGame();
+        Flow.ResumeGame();
+        Assert.Same(AIPlayerStateResurgence.Instance, Hero.AIState);
+        Assert.False(Hero.m_steeringForPlayer!.enabled);
         game.StepUntil(() => Hero.AIState == AIPlayerStateIdle.Instance, 150, "the revive clip's end");
         Assert.Equal(3f, Hero.HP);
         Assert.False(Hero.IsInvincible);
