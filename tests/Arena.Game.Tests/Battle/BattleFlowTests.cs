@@ -166,7 +166,8 @@ public sealed class BattleFlowTests : IDisposable
     {
         game.StepUntil(() => EnemyMgr.Instance!.Enemys.Count > 0, 45 * 10, "a first spawn");
         TouchJoystick.Simulate(new Vector2(1f, 0f));
-        game.StepSeconds(0.3f);
+        game.StepSeconds(1.5f);
+        var enemy = EnemyMgr.Instance!.Enemys[0];
 
         Flow.PauseGame();
         Assert.Same(GameStatePause.Instance, game.Game.gameState);
@@ -178,13 +179,18 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(clock, Stage.warTime);
         Assert.Equal(spawned, Stage.createEnemys_allCount);
         Assert.True(Vector3.Distance(at, Hero.transform.position) < 0.05f);
+        // The enemy that was walking up stands where the pause caught it.
+        var heldAt = enemy.transform.position;
+        game.StepSeconds(1f);
+        Assert.True(Vector3.Distance(heldAt, enemy.transform.position) < 0.01f, $"moved from {heldAt} to {enemy.transform.position}");
 
         Flow.ResumeGame();
         Assert.Same(GameStateBattle.Instance, game.Game.gameState);
         Assert.False(PathAgent.allSuspended);
-        game.StepSeconds(0.5f);
+        game.StepSeconds(1f);
         Assert.True(Stage.warTime > clock);
         Assert.True(Vector3.Distance(at, Hero.transform.position) > 0.5f);
+        Assert.True(enemy.IsDead || Vector3.Distance(heldAt, enemy.transform.position) > 0.1f, "the enemy walks on");
     }
 
     [Fact]
