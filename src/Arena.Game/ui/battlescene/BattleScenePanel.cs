@@ -228,7 +228,8 @@ public class BattleScenePanel : WindowBase
 
     public void UpdateBossEnter()
     {
-        GameMgr.Instance?.SetGameState(GameStatePause.Instance);
+        // The fly-over holds a running battle; a finished one is never put on hold.
+        if (GameMgr.InBattle) GameMgr.Instance!.SetGameState(GameStatePause.Instance);
         CancelInvoke(nameof(StopBossWarn));
         SetActive("BossWarn", true);
         var warn = GetObject("UI_Boss_001")?.transform;

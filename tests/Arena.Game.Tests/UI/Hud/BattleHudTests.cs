@@ -147,6 +147,7 @@ public class BattleHudTests
         Assert.False(pause.interactable);
         game.Click(pause);
         GameFlowMgr.Instance.PauseGame();
+        EventMgr.DispachEvent(EventName.UPDATE_BOSS_ENTER);
         Assert.Same(GameStateWin.Instance, game.Game.gameState);
         Assert.False(game.UI.IsOpen<SetUpPanel>());
         game.StepSeconds(GameFlowMgr.WinDelay + 0.2f);
