@@ -39,14 +39,16 @@ public sealed class AIEnemyStateTests : AIEnemyFixture
         var e = Spawn(EnemyType.Zombie, 6f);
         e.hasWarn = true;
         e.warn_time = 0.3f;
-        e.warn = EnemyMgr.Instance!.CreateEnemyWarn(EnemyWarnType.LineWarn, 0f);
-        Assert.NotNull(e.warn);
+        Assert.Null(e.warn);
         ReadyToAttack(e);
 
         var seen = StepUntilState(e, "Warn");
         Assert.Equal(new[] { "Idle", "Chase", "Idle", "Warn" }, seen);
         // The chase ends inside the reach less one.
         Assert.InRange(Distance(e), 0f, e.EngageDistance + 0.05f);
+        // Without a marker of its own, the zombie borrowed one from the registry.
+        Assert.NotNull(e.warn);
+        Assert.Contains(e.warn, EnemyMgr.Instance!.EnemyWarns);
         Assert.True(e.warn!.activeSelf);
         Assert.Equal(3f, Hero.HP);
 
