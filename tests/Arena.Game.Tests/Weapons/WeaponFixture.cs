@@ -75,7 +75,7 @@ public abstract class WeaponFixture : HeroFixture
     }
 
     /// <summary>A still probe enemy standing at <paramref name="at"/> (its attack point there too).</summary>
-    protected static ProbeEnemy Probe(Vector3 at, int id = 1001, float hp = 100000f)
+    protected static ProbeEnemy Probe(Vector3 at, int id = 1001, float hp = 5000f)
     {
         var go = new GameObject("Probe" + id) { tag = "Enemy" };
         var capsule = go.AddComponent<CapsuleCollider>();
