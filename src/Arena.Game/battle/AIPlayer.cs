@@ -102,9 +102,14 @@ public partial class AIPlayer : BasePlayer
     public override void Play()
     {
         base.Play();
+        // A hero lying dead, cheering or getting up stays put when the battle resumes; leaving that state frees it.
+        if (HeldStill) return;
         if (m_steeringForPlayer != null) m_steeringForPlayer.enabled = true;
         m_locomotion?.Play();
     }
+
+    /// <summary>The states that hold the steering and the mover off.</summary>
+    public bool HeldStill => aiState == AIPlayerStateDead.Instance || aiState == AIPlayerStateWin.Instance || aiState == AIPlayerStateResurgence.Instance;
 
     public override void Stop()
     {

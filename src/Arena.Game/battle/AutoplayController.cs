@@ -14,7 +14,8 @@ namespace Arena.Game.Battle;
 /// Plays the hero by itself (<c>--autoplay</c>, soak runs): steers through the movement stick towards
 /// the nearest enemy until it is in the hero's reach, keeps out of the enemies' own reach, runs from
 /// their shots and warning markers, and stays off the walls. The hero's controller does the aiming and
-/// attacking as it does for a player. A revive offer is declined.
+/// attacking as it does for a player. A revive offer is declined; between battles it goes from the
+/// result dialog to the menu and from the menu into the next chapter.
 /// </summary>
 public sealed class AutoplayController : Behaviour
 {
@@ -75,6 +76,7 @@ public sealed class AutoplayController : Behaviour
             UIModuleMgr.Instance.GetModule<ReviveModule>()?.GameLose();
             return;
         }
+        if (PlaysOutsideBattle(game)) return;
         var hero = PlayerMgr.Instance?.AIPlayer;
         if (!GameMgr.InBattle || hero == null || hero.IsDead)
         {
@@ -92,6 +94,32 @@ public sealed class AutoplayController : Behaviour
         lastStick = dir;
         steering = true;
         TouchJoystick.Simulate(dir);
+    }
+
+    /// <summary>Seconds a result dialog or the menu is shown before autoplay moves on.</summary>
+    public float dialogLinger = 2f;
+
+    [NonSerialized] private float lingerTimer;
+
+    // Between battles it plays on like a player: from the result dialog back to the menu, from the menu into the next battle.
+    private bool PlaysOutsideBattle(GameMgr game)
+    {
+        var state = game.gameState;
+        bool result = (state == GameStateWin.Instance && UIMgr.Instance.IsOpen<UI.Result.WinPanel>())
+                      || (state == GameStateLose.Instance && UIMgr.Instance.IsOpen<UI.Result.LosePanel>());
+        bool menu = state == GameStateHome.Instance && LoadingPanel.HandedOver;
+        if (!result && !menu)
+        {
+            lingerTimer = 0f;
+            return false;
+        }
+        Release();
+        lingerTimer += GameTime.unscaledDeltaTime;
+        if (lingerTimer < dialogLinger) return true;
+        lingerTimer = 0f;
+        if (result) GameFlowMgr.Instance.GameOver(1);
+        else GameFlowMgr.Instance.StartGame();
+        return true;
     }
 
     private void Release()

@@ -196,6 +196,12 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
     {
         var game = Game;
         if (game == null) return;
+        // Lost from the fight or the revive offer; a battle already decided or left books nothing.
+        if (game.gameState != GameStateBattle.Instance && game.gameState != GameStateResurgence.Instance)
+        {
+            Debug.Log($"GameLose refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            return;
+        }
         UIMgr.Instance.OpenPanel<LosePanel>(false);
         game.SetGameState(GameStateLose.Instance);
         AudioMgr.Instance?.PlayLose();

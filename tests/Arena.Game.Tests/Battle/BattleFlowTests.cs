@@ -77,12 +77,23 @@ public sealed class BattleFlowTests : IDisposable
     public void A_normal_stage_is_cleared_won_and_its_chapter_saved(string driver)
     {
         var saves = BattleProbe.Listen(EventName.SAVE_GAME);
-        if (driver == "autoplay") AutoplayController.Ensure();
-        game.StepUntil(() =>
+        var results = new List<(bool won, int chapter)>();
+        void Record(bool won, int chapter) => results.Add((won, chapter));
+        GameFlowMgr.BattleFinished += Record;
+        try
         {
-            if (driver == "joystick") SteerLikeAPlayer();
-            return game.Game.gameState != GameStateBattle.Instance;
-        }, 45 * 240, "the stage to end");
+            if (driver == "autoplay") AutoplayController.Ensure();
+            game.StepUntil(() =>
+            {
+                if (driver == "joystick") SteerLikeAPlayer();
+                return game.Game.gameState != GameStateBattle.Instance;
+            }, 45 * 240, "the stage to end");
+        }
+        finally
+        {
+            GameFlowMgr.BattleFinished -= Record;
+        }
+        Assert.Equal(new[] { (true, 2) }, results);
 
         Assert.Same(GameStateWin.Instance, game.Game.gameState);
         Assert.Equal(Stage.createEnemys_quantity, Stage.EnemyKillCount);
@@ -98,7 +109,14 @@ public sealed class BattleFlowTests : IDisposable
         game.StepSeconds(0.4f);
         Assert.True(game.UI.IsOpen<WinPanel>());
 
-        // The next battle plays the following chapter, and the saved chapter survives a restart.
+        // Autoplay plays on: back to the menu and into the following chapter.
+        if (driver == "autoplay")
+        {
+            game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "autoplay's next battle");
+            Assert.Equal(3, game.Game.Chapter);
+        }
+
+        // The saved chapter survives a restart.
         Flow.GameOver(1);
         game.Restart();
         Assert.Equal(2, game.Player.chapter);
@@ -117,6 +135,11 @@ public sealed class BattleFlowTests : IDisposable
 
         game.UI.ClosePanel();
         Flow.PlayerRevive();
+        // A pause while the hero gets up does not set it walking.
+        Flow.PauseGame();
+        Flow.ResumeGame();
+        Assert.Same(AIPlayerStateResurgence.Instance, Hero.AIState);
+        Assert.False(Hero.m_steeringForPlayer!.enabled);
         game.StepUntil(() => Hero.AIState == AIPlayerStateIdle.Instance, 150, "the revive clip's end");
         Assert.Equal(3f, Hero.HP);
         Assert.False(Hero.IsInvincible);
@@ -139,11 +162,36 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_declines_the_revive_reports_the_loss_and_plays_the_chapter_again()
+    {
+        var results = new List<(bool won, int chapter)>();
+        void Record(bool won, int chapter) => results.Add((won, chapter));
+        GameFlowMgr.BattleFinished += Record;
+        try
+        {
+            AutoplayController.Ensure();
+            KillHero();
+            game.StepUntil(() => game.Game.gameState == GameStateLose.Instance, 45 * 5, "the loss");
+            Assert.True(game.UI.IsOpen<LosePanel>());
+            Assert.Equal(0, Flow.reviveCount);
+            game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "the next battle");
+        }
+        finally
+        {
+            GameFlowMgr.BattleFinished -= Record;
+        }
+        Assert.Equal(new[] { (false, 2) }, results);
+        Assert.Equal(2, game.Game.Chapter);
+        Assert.False(Hero.IsDead);
+    }
+
+    [Fact]
     public void Pause_holds_the_agents_the_battle_clock_and_the_hero_and_resume_restarts_them()
     {
         game.StepUntil(() => EnemyMgr.Instance!.Enemys.Count > 0, 45 * 10, "a first spawn");
         TouchJoystick.Simulate(new Vector2(1f, 0f));
-        game.StepSeconds(0.3f);
+        game.StepSeconds(1.5f);
+        var enemy = EnemyMgr.Instance!.Enemys[0];
 
         Flow.PauseGame();
         Assert.Same(GameStatePause.Instance, game.Game.gameState);
@@ -155,13 +203,18 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(clock, Stage.warTime);
         Assert.Equal(spawned, Stage.createEnemys_allCount);
         Assert.True(Vector3.Distance(at, Hero.transform.position) < 0.05f);
+        // The enemy that was walking up stands where the pause caught it.
+        var heldAt = enemy.transform.position;
+        game.StepSeconds(1f);
+        Assert.True(Vector3.Distance(heldAt, enemy.transform.position) < 0.01f, $"moved from {heldAt} to {enemy.transform.position}");
 
         Flow.ResumeGame();
         Assert.Same(GameStateBattle.Instance, game.Game.gameState);
         Assert.False(PathAgent.allSuspended);
-        game.StepSeconds(0.5f);
+        game.StepSeconds(1f);
         Assert.True(Stage.warTime > clock);
         Assert.True(Vector3.Distance(at, Hero.transform.position) > 0.5f);
+        Assert.True(enemy.IsDead || Vector3.Distance(heldAt, enemy.transform.position) > 0.1f, "the enemy walks on");
     }
 
     [Fact]
@@ -213,6 +266,7 @@ public sealed class BattleFlowTests : IDisposable
         Hero.SetInvincible(false);
         Hero.Damage(1f, (int)EnemyType.Zombie);
         Flow.PlayerDie();
+        Flow.GameLose();
         game.StepSeconds(GameFlowMgr.WinDelay + 0.2f);
 
         Assert.Equal(hearts, Hero.HP);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arena.Engine.Physics;
 using Arena.Game.Battle;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
@@ -12,7 +13,7 @@ public static class BattleProbe
     /// <summary>
     /// An enemy whose attack point (its position moved its radius towards the hero) lies
     /// <paramref name="attackDistance"/> ahead of the hero along <paramref name="dir"/>. It stands still:
-    /// its own work is switched off, so only the hero acts.
+    /// its own work is switched off and pushes don't move it, so only the hero acts.
     /// </summary>
     public static BaseEnemy StandingEnemy(float attackDistance, Vector3 dir, float hp = 40f, EnemyType type = EnemyType.Zombie)
     {
@@ -23,6 +24,9 @@ public static class BattleProbe
         EnemyMgr.Place(e, new Vector3(at.X, 0f, at.Z));
         e.Stop();
         if (e.m_path != null) e.m_path.enabled = false;
+        // Pushes land on a body that stays put, so a test's enemy stays where the test put it.
+        var body = e.GetComponent<Rigidbody>();
+        if (body != null) body.isKinematic = true;
         return e;
     }
 

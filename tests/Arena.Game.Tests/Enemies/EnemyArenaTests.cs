@@ -86,6 +86,8 @@ public sealed class EnemyArenaTests : HeroFixture
     [Fact]
     public void The_hero_runs_into_a_wall_and_an_enemy_body_costs_it_a_heart()
     {
+        // The hero fights by itself now; unarmed, it lets the zombie reach it.
+        Hero.UnEquip();
         var c = Centre();
         Walls(c);
         var kinds = new[] { EnemyType.Zombie, EnemyType.SlimeB, EnemyType.SpiderA, EnemyType.Mummy, EnemyType.PiBull };
