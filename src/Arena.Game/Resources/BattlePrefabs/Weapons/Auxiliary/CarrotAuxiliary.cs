@@ -5,7 +5,7 @@ using static Arena.Game.Resources.BattlePrefabs.Weapons.WeaponModel;
 
 namespace Arena.Game.Resources.BattlePrefabs.Weapons.Auxiliary;
 
-/// <summary>A giant carrot bursting point-up out of the floor under an enemy, leaves and all.</summary>
+/// <summary>A giant carrot bursting out of the floor under an enemy, leaves on top and a ring of soil round it.</summary>
 [Asset("BattlePrefabs/Weapons/Auxiliary/CarrotAuxiliary")]
 public sealed class CarrotAuxiliary : IAssetBuilder
 {

@@ -20,7 +20,7 @@ public sealed class SaltedFishSwordAttack : IAssetBuilder
     public object? Build(string path)
     {
         bool big = path.EndsWith("BigSaltedFishSwordAttack", StringComparison.Ordinal);
-        float k = big ? 2.2f : 1f;
+        float k = big ? 1.7f : 1f;
         var root = ProjectileKit.Root(big ? "BigSaltedFishSwordAttack" : "SaltedFishSwordAttack");
         ProjectileKit.Straight(root, big ? BigSpeed : Speed);
         ProjectileKit.Trigger(root, 0.7f * k);
