@@ -66,6 +66,7 @@ public class BoxingGloves : BaseWeapon
             if (fist == null) continue;
             fist.ID = id;
             fist.master = hero.transform;
+            fist.masterBase = hero;
             go!.transform.position = hero.transform.position;
             fist.follow_currentVelocity = Vector3.Zero;
             rocketPunchs[id] = fist;

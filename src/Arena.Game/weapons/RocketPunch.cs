@@ -41,6 +41,8 @@ public class RocketPunch : Behaviour
 
     [NonSerialized] public int ID;
     [NonSerialized] public Transform? master;
+    /// <summary>The hero's body behind <see cref="master"/>, set with it.</summary>
+    [NonSerialized] public BasePlayer? masterBase;
     [NonSerialized] public PunchMode mode;
     [NonSerialized] public float attack;
     [NonSerialized] public float force;
@@ -90,7 +92,7 @@ public class RocketPunch : Behaviour
         if (body != null) body.localScale = ID == 0 ? new Vector3(-1f, 1f, 1f) : Vector3.One;
     }
 
-    private BasePlayer? Hero => master != null ? master.GetComponent<BasePlayer>() : null;
+    private BasePlayer? Hero => masterBase;
 
     private float Side => ID == 0 ? -1f : 1f;
 
