@@ -68,4 +68,20 @@ public sealed class MilkBottleTests : WeaponFixture
         Assert.Equal(0f, aside.Lost);
         Assert.Equal(3, WeaponMgr.PooledCount("MilkBottleAttack(Clone)"));
     }
+
+    [Theory]
+    [InlineData(0, 5, new float[] { -48f, -24f, 0f, 24f, 48f })]
+    [InlineData(0, 4, new float[] { -60f, -30f, 0f, 30f })]
+    [InlineData(0, 0, new float[0])]
+    public void With_no_volleys_every_attack_is_a_spread_and_an_empty_one_still_resets_and_shakes(int thumpCount, int quantity, float[] yaws)
+    {
+        var bottle = Hold<MilkBottle>(WeaponId.MilkBottle);
+        var d = Tuning.milkBottleData;
+        d.ThumpCount = thumpCount;
+        d.ThumpQuantity = quantity;
+        bottle.Attack_Event("Enter");
+        Assert.Equal(new List<float>(yaws), LiveShotYaws());
+        Assert.Equal(0, bottle.fireCounter);
+        Assert.Equal((float)d.ThumpShakeValue, LastShake(Shakes).shakeValue, 4);
+    }
 }

@@ -72,4 +72,29 @@ public sealed class SaltedFishSwordTests : WeaponFixture
         Assert.Equal('H', first.pushes[0].kind);
         Assert.Equal(1, WeaponMgr.PooledCount("SaltedFishSwordAttack(Clone)"));
     }
+
+    [Fact]
+    public void With_no_bounces_a_light_fish_is_parked_at_its_first_hit_and_with_no_count_every_throw_is_big()
+    {
+        var sword = Hold<SaltedFishSword>(WeaponId.SaltedFishSword);
+        var d = Tuning.saltedFishSwordData;
+        d.AttackCount = 0;
+        var first = Probe(new Vector3(0f, 0f, 5f));
+        var second = Probe(new Vector3(1.5f, 0f, 5f));
+        Throw(sword);
+        game.StepSeconds(1f);
+        Assert.True(first.Lost > 0f);
+        Assert.Equal(0f, second.Lost);
+        Assert.Equal(1, WeaponMgr.PooledCount("SaltedFishSwordAttack(Clone)"));
+
+        d.ThumpCount = 0;
+        game.Step();
+        Assert.True(sword.isBig);
+        Throw(sword);
+        game.Step();
+        Assert.True(sword.isBig);
+        var big = GameObject.Find("BattleObject")!.transform.GetComponentInChildren<SaltedFishSwordAttack>(false)!;
+        Assert.True(big.isBig);
+        Assert.Equal("BigSaltedFishSwordAttack(Clone)", big.gameObject.name);
+    }
 }
