@@ -97,4 +97,19 @@ public sealed class PneumaticHammerTests : WeaponFixture
         Assert.False(hammer.isRotate);
         Assert.Null(hammer.thump_eff);
     }
+
+    [Fact]
+    public void Through_the_hero_clips_the_combo_ends_in_a_spin_that_brings_the_hammer_back_to_the_hand()
+    {
+        var hammer = Hold<PneumaticHammer>(WeaponId.PneumaticHammer);
+        var hand = hammer.transform.parent;
+        hammer.isWeaponOut = false;
+        Arena.Game.Tests.Battle.BattleProbe.StandingEnemy(0.3f * Range, Vec3.Forward, hp: 100000f);
+        game.StepUntil(() => hammer.isRotate, 300, "the spin");
+        Assert.Same(AIPlayerStateRotate.Instance, Hero.AIState);
+        game.StepUntil(() => Hero.AIState != AIPlayerStateRotate.Instance, 300, "the spin's end");
+        Assert.False(hammer.isRotate);
+        Assert.Same(hand, hammer.transform.parent);
+        Assert.Null(hammer.thump_eff);
+    }
 }
