@@ -27,7 +27,7 @@ public abstract class CutWeaponBase
     public virtual bool PlayBuff()
     {
         if (IsActive() || !CanPickUp()) return false;
-        if (!WeaponCutMgr.Instance.Reserve(WeaponID())) return false;
+        if (!WeaponCutMgr.Instance.Reserve(this)) return false;
         Play((float)GetCD());
         AudioMgr.Instance?.PlayOneShot(PickupSound);
         return true;
@@ -53,7 +53,7 @@ public abstract class CutWeaponBase
         timer = null;
         if (t == null || !t.IsActive()) return;
         t.Kill();
-        WeaponCutMgr.Instance.Release(WeaponID());
+        WeaponCutMgr.Instance.Release(this);
         EndBuff();
     }
 

@@ -15,33 +15,36 @@ public class WeaponCutMgr : Singleton<WeaponCutMgr>
     /// <summary>True while a swap is active.</summary>
     public bool cutState;
 
-    /// <summary>The weapon of an accepted pickup whose timer has not started yet, else 0.</summary>
-    public int pendingWeapon;
+    /// <summary>The buff of an accepted pickup whose timer has not started yet, else none.</summary>
+    public CutWeaponBase? pending;
 
     /// <summary>True while no swap is active or waiting to start.</summary>
-    public bool Can() => !cutState && pendingWeapon == 0;
+    public bool Can()
+    {
+        // A waiting timer killed from outside will never start; it holds the slot no longer.
+        if (pending != null && !pending.IsActive()) pending = null;
+        return !cutState && pending == null;
+    }
 
     /// <summary>Holds the slot for an accepted pickup until its timer starts; false when it is taken.</summary>
-    public bool Reserve(int weaponID)
+    public bool Reserve(CutWeaponBase buff)
     {
         if (!Can()) return false;
-        pendingWeapon = weaponID;
+        pending = buff;
         return true;
     }
 
-    /// <summary>Frees a slot held for <paramref name="weaponID"/> whose timer will never start.</summary>
-    public void Release(int weaponID)
+    /// <summary>Frees a slot held by <paramref name="buff"/>, whose timer will never start.</summary>
+    public void Release(CutWeaponBase buff)
     {
-        if (pendingWeapon == weaponID) pendingWeapon = 0;
+        if (ReferenceEquals(pending, buff)) pending = null;
     }
 
     /// <summary>Takes the chosen weapon off and puts weapon <paramref name="weaponID"/> on, unless a swap is active.</summary>
     public void Cut(int weaponID)
     {
         if (cutState) return;
-        Release(weaponID);
-        // A reservation for another weapon cannot start any more: this one has the slot.
-        pendingWeapon = 0;
+        pending = null;
         cutState = true;
         var hero = PlayerMgr.Instance?.Player;
         if (hero == null) return;

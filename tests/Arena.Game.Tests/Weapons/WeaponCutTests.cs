@@ -77,4 +77,15 @@ public sealed class WeaponCutTests : HeroFixture
         game.Step();
         Assert.Equal(WeaponId.BoxingGloves, Hero.weapon!.ID);
     }
+
+    [Fact]
+    public void A_waiting_timer_killed_from_outside_frees_the_slot()
+    {
+        Assert.True(new CutWeapon104().PlayBuff());
+        Arena.Engine.Tweening.Tweens.KillAll();
+        Assert.True(WeaponCutMgr.Instance.Can());
+        Assert.True(new CutWeapon106().PlayBuff());
+        game.Step();
+        Assert.Equal(WeaponId.MilkBottle, Hero.weapon!.ID);
+    }
 }
