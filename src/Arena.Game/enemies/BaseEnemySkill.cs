@@ -30,6 +30,12 @@ public abstract class BaseEnemySkill : Behaviour
     /// <summary>The end of the object.</summary>
     protected abstract void OnDead();
 
+    /// <summary>Launches a straight shot along <paramref name="dir"/>; kinds that fly straight override it.</summary>
+    public virtual void SetTarget(Vector3 dir, float speed) { }
+
+    /// <summary>Lobs a thrown kind onto <paramref name="endPoint"/>, hurting within <paramref name="range"/> on landing after <paramref name="time"/> seconds.</summary>
+    public virtual void Fire(Vector3 endPoint, float range, float time) { }
+
     /// <summary>Contact with an arena wall.</summary>
     protected virtual void OnWall(Vector3 pos) { }
 

@@ -74,6 +74,12 @@ public sealed class EnemyArenaTests : HeroFixture
         var e = EnemyMgr.Instance!.CreateEnemy(type);
         Assert.NotNull(e);
         EnemyMgr.Place(e!, at);
+        // Held in the entrance state and unstaggerable, so the body only moves as these tests steer it.
+        if (e is AIEnemy ai)
+        {
+            ai.SetState(AIEnemyStateShow.Instance);
+            ai.hasSuperArmor = true;
+        }
         return e!;
     }
 

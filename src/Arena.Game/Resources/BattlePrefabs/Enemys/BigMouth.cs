@@ -14,7 +14,7 @@ public sealed class BigMouth : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("BigMouth", 0.6f, 1.4f, EnemyClips.Build("BigMouth", BodyPlan.Blob, Timing), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.BigMouth>("BigMouth", 0.6f, 1.4f, EnemyClips.Build("BigMouth", BodyPlan.Blob, Timing), model =>
         {
             var yellow = Color.Hex(0xFFEB3B);
             EnemyKit.Part("Jaw", model, MeshShape.Box, new Vector3(0f, 0.3f, 0f), new Vector3(1.2f, 0.5f, 1.1f), yellow);

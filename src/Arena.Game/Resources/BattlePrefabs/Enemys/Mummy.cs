@@ -18,7 +18,7 @@ public sealed class Mummy : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("Mummy", 0.45f, 1.95f, EnemyClips.Build("Mummy", BodyPlan.Biped, Timing, ArmRest), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.Mummy>("Mummy", 0.45f, 1.95f, EnemyClips.Build("Mummy", BodyPlan.Biped, Timing, ArmRest), model =>
         {
             var hips = EnemyKit.Biped(model, Look, ArmRest);
             for (int i = 0; i < 3; i++)

@@ -14,7 +14,7 @@ public sealed class PiBull : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("PiBull", 0.6f, 1.5f, EnemyClips.Build("PiBull", BodyPlan.Quadruped, Timing), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.PiBull>("PiBull", 0.6f, 1.5f, EnemyClips.Build("PiBull", BodyPlan.Quadruped, Timing), model =>
         {
             var hide = Color.Hex(0xA0522D);
             var hoof = Color.Hex(0x3E2723);

@@ -18,7 +18,7 @@ public static class SlimeModel
     public static object Build(string name, int level, Color color, float size)
     {
         var timing = level == 3 ? ShotTiming : MeleeTiming;
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>(name, 0.5f * size, 1.0f * size, EnemyClips.Build(name, BodyPlan.Blob, timing), model =>
+        var (root, enemy, _) = EnemyKit.Build<EnemySlime>(name, 0.5f * size, 1.0f * size, EnemyClips.Build(name, BodyPlan.Blob, timing), model =>
         {
             var jelly = EnemyKit.Part("Jelly", model, MeshShape.Sphere, new Vector3(0f, 0.45f * size, 0f), new Vector3(1.1f, 0.9f, 1.1f) * size, color);
             jelly.sharedMaterial!.emission = new Color(color.r * 0.15f, color.g * 0.15f, color.b * 0.15f, 1f);
@@ -42,6 +42,7 @@ public static class SlimeModel
                 }
             }
         });
+        enemy.Level = level;
         if (level == 3) EnemyKit.AddFirePoint(root, new Vector3(0f, 0.5f * size, 0.6f * size));
         EnemyKit.Overheads(enemy, level == 1 ? 0.1f : level == 2 ? 0.12f : 0.15f, 2f, 2.5f);
         enemy.moveAudio = "slime_move";

@@ -18,7 +18,7 @@ public static class SpiderModel
     public static object Build(string name, int level, Color color, Color marking, float size)
     {
         var timing = level == 3 ? ShotTiming : MeleeTiming;
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>(name, 0.55f * size, 0.9f * size, EnemyClips.Build(name, BodyPlan.Spider, timing), model =>
+        var (root, enemy, _) = EnemyKit.Build<EnemySpider>(name, 0.55f * size, 0.9f * size, EnemyClips.Build(name, BodyPlan.Spider, timing), model =>
         {
             float h = 0.5f * size;
             EnemyKit.Part("Abdomen", model, MeshShape.Sphere, new Vector3(0f, h + 0.1f * size, -0.35f * size), new Vector3(0.85f, 0.7f, 0.95f) * size, color);
@@ -33,6 +33,7 @@ public static class SpiderModel
             if (level == 3)
                 EnemyKit.Part("VenomSac", model, MeshShape.Sphere, new Vector3(0f, h + 0.35f * size, -0.1f * size), new Vector3(0.3f) * size, Color.Hex(0x76FF03)).sharedMaterial!.emission = Color.Hex(0x33691E);
         });
+        enemy.Level = level;
         if (level == 3) EnemyKit.AddFirePoint(root, new Vector3(0f, 0.6f * size, 0.6f * size));
         EnemyKit.Overheads(enemy, level == 1 ? 0.1f : level == 2 ? 0.12f : 0.15f, 2f, 2.5f);
         enemy.moveAudio = "spider_move";

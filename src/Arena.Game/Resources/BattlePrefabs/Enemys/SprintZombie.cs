@@ -17,7 +17,7 @@ public sealed class SprintZombie : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, model) = EnemyKit.Build<BaseEnemy>("SprintZombie", 0.45f, 2.3f, EnemyClips.Build("SprintZombie", BodyPlan.Biped, Timing, ArmRest), model =>
+        var (root, enemy, model) = EnemyKit.Build<Arena.Game.Enemies.SprintZombie>("SprintZombie", 0.45f, 2.3f, EnemyClips.Build("SprintZombie", BodyPlan.Biped, Timing, ArmRest), model =>
         {
             var hips = EnemyKit.Biped(model, Look, ArmRest);
             hips.localRotation = Quat.Euler(15f, 0f, 0f);

@@ -16,7 +16,7 @@ public sealed class Zombie : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("Zombie", 0.45f, 1.9f, EnemyClips.Build("Zombie", BodyPlan.Biped, Timing, ArmRest), model =>
+        var (root, enemy, _) = EnemyKit.Build<EnemyZombie>("Zombie", 0.45f, 1.9f, EnemyClips.Build("Zombie", BodyPlan.Biped, Timing, ArmRest), model =>
         {
             var hips = EnemyKit.Biped(model, Look, ArmRest);
             var head = hips.Find("Head")!;
