@@ -37,10 +37,11 @@ public static class GameScene
         new GameObject("BattleObject");
 
         var main = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        main.transform.position = new Vector3(0f, 14f, -10f);
-        main.transform.rotation = Quat.Euler(52f, 0f, 0f);
+        // Far enough back that a portrait screen shows about ten metres of arena across.
+        main.transform.position = new Vector3(0f, 14f, -10.5f);
+        main.transform.rotation = Quat.Euler(53f, 0f, 0f);
         var mc = main.GetComponent<Camera>()!;
-        mc.fieldOfView = 45f;
+        mc.fieldOfView = 55f;
         mc.cullingMask = ~(1 << UILayer);
         main.AddComponent<MainCamera>().cameraPos = main.transform.position;
 
