@@ -126,4 +126,21 @@ public sealed class RangedEnemyTests : AIEnemyFixture
         Assert.Equal(1, EventCount(Arena.Game.Core.EventName.UPDATE_PROGRESS));
         Assert.Equal(1, EventCount(Arena.Game.Core.EventName.MONSTER_GROP_GOLD));
     }
+
+    [Fact]
+    public void The_fire_imp_ends_its_attack_at_the_shot_and_wobbles_when_pushed()
+    {
+        var e = Spawn<DoubleCross>(EnemyType.DoubleCross, 6f);
+        ReadyToAttack(e);
+        game.StepUntil(() => LiveSkill(typeof(FlameBomb)) != null, 300, "the shot");
+        Assert.Equal("Idle", StateName(e));
+        Assert.InRange(e.attackDatas!.timer, 0f, 0.05f);
+
+        var home = e.transform.localPosition;
+        e.ShakeObj(new Vector3(5f, 0f, 0f));
+        game.Step(3);
+        Assert.NotEqual(home, e.transform.localPosition);
+        game.StepSeconds(0.3f);
+        Assert.True(Vector3.Distance(home, e.transform.localPosition) < 0.01f);
+    }
 }
