@@ -16,6 +16,8 @@ public abstract class BaseEnemySkill : Behaviour
 {
     public const string PlayerTag = "Player";
     public const string WallTag = "Wall";
+    /// <summary>The layer of the flying kinds (the engine's "Bullet" layer); they never feel one another.</summary>
+    public const int SkillLayer = 14;
 
     /// <summary>Set once the object has ended; its per-frame work stops.</summary>
     [NonSerialized] public bool isDead;
@@ -49,6 +51,13 @@ public abstract class BaseEnemySkill : Behaviour
 
     /// <summary>Contact with an arena wall.</summary>
     protected virtual void OnWall(Vector3 pos) { }
+
+    protected override void OnEnable()
+    {
+        // A volley of overlapping shots would otherwise keep hundreds of trigger pairs between themselves.
+        if (gameObject.layer == SkillLayer && !Physics.GetIgnoreLayerCollision(SkillLayer, SkillLayer))
+            Physics.IgnoreLayerCollision(SkillLayer, SkillLayer);
+    }
 
     protected override void Update()
     {

@@ -18,7 +18,7 @@ public static class SkillKit
 
     public static (GameObject root, T skill, Transform look) Build<T>(string name, float triggerRadius) where T : BaseEnemySkill, new()
     {
-        var root = new GameObject(name);
+        var root = new GameObject(name) { layer = BaseEnemySkill.SkillLayer };
         var rb = root.AddComponent<Rigidbody>();
         rb.isKinematic = true;
         rb.useGravity = false;
