@@ -8,6 +8,7 @@ using Arena.Game.Battle;
 using Arena.Game.Core;
 using Arena.Game.Enemies.Data;
 using Arena.Game.UI.BattleScene;
+using Arena.Game.UI.Framework;
 
 namespace Arena.Game.Enemies;
 
@@ -74,6 +75,8 @@ public class EnemyMgr : Behaviour, IGuidePoint
     protected override void Awake()
     {
         Instance = this;
+        // The HUD's off-screen arrow points at the nearest enemy when no build site calls for it.
+        UIModuleMgr.Instance.GetModule<BattleSceneModule>()?.AddGuide(this, 1);
         EnsurePool();
         Enemys.Clear();
         EnemySkills.Clear();
