@@ -48,6 +48,8 @@ public sealed class ExposesSpider : BaseEnemySkill
     public override void Init()
     {
         isDead = false;
+        // One parked by a clear mid-walk waits for its next launch before it walks again.
+        canMove = false;
         find_timer = 0f;
         all_timer = 0f;
     }
