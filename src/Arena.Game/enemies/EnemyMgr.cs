@@ -165,8 +165,9 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (o == null) return o;
         EnsurePool();
         if (!parked.Add(o)) return o;
-        // A throw's flight or a punch must not finish on an object that someone else takes next.
-        o.KillTweens();
+        // A throw's flight or a punch must not finish on an object that someone else takes next;
+        // children count too (a carried effect, a head flying back).
+        Tweens.KillTargetsUnder(o);
         if (!pool.TryGetValue(o.name, out var list))
         {
             list = new List<GameObject>();
@@ -335,7 +336,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
             if (i >= EnemySkills.Count) continue;
             var go = EnemySkills[i];
             var skill = go != null ? go.GetComponent<BaseEnemySkill>() : null;
-            if (skill != null) skill.isDead = true;
+            if (skill != null) skill.Parked();
             RemoveEnemySkill(go);
         }
     }
