@@ -11,6 +11,12 @@ public static class HeadlessHost
     /// <summary>Set in the environment by the boot benchmark: report the time to the home state, then stop.</summary>
     public const string BootProbeVariable = "ARENA_BOOT_PROBE";
 
+    /// <summary>With autoplay and no frame count, frames run after the battle's result (the win dialog's delay and the save).</summary>
+    public const int FramesAfterResult = 180;
+
+    /// <summary>With autoplay and no frame count, a battle that never ends stops here (20 minutes of game time).</summary>
+    public const int AutoplayFrameCap = 54000;
+
     public static int Run(int? frames)
     {
         Application.isHeadless = true;
@@ -20,20 +26,39 @@ public static class HeadlessHost
         Application.quitRequested += () => quit = true;
 
         bool probe = Environment.GetEnvironmentVariable(BootProbeVariable) == "1";
-        GameEntry.Start();
+        int? stopAt = frames;
+        if (CommandLine.Autoplay && frames == null) stopAt = AutoplayFrameCap;
+        bool reported = false;
         int done = 0;
-        while (!quit && (frames == null || done < frames))
+        void OnResult(bool won, int chapter)
         {
-            FrameGuard.RunFrame(FrameSeconds);
-            done++;
-            if (probe && GameMgr.Instance != null && GameMgr.Instance.gameState == GameStateHome.Instance)
-            {
-                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"boot-home-seconds {since.TotalSeconds:0.000}"));
-                break;
-            }
+            Console.WriteLine($"result: {(won ? "win" : "lose")} chapter {chapter}");
+            if (!reported && CommandLine.Autoplay && frames == null) stopAt = done + FramesAfterResult;
+            reported = true;
         }
-        Application.NotifyQuit();
+        GameFlowMgr.BattleFinished += OnResult;
+        try
+        {
+            GameEntry.Start();
+            while (!quit && (stopAt == null || done < stopAt))
+            {
+                FrameGuard.RunFrame(FrameSeconds);
+                done++;
+                if (probe && GameMgr.Instance != null && GameMgr.Instance.gameState == GameStateHome.Instance)
+                {
+                    var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                    Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"boot-home-seconds {since.TotalSeconds:0.000}"));
+                    break;
+                }
+            }
+            if (CommandLine.Autoplay && !reported)
+                Console.WriteLine($"result: unfinished chapter {GameMgr.Instance?.Chapter ?? 0}");
+            Application.NotifyQuit();
+        }
+        finally
+        {
+            GameFlowMgr.BattleFinished -= OnResult;
+        }
         Console.WriteLine($"arena: ran {done} frames headless");
         return 0;
     }

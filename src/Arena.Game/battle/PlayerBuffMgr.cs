@@ -12,4 +12,7 @@ public class PlayerBuffMgr : Singleton<PlayerBuffMgr>
     public virtual void PauseBuff() { }
 
     public virtual void PlayBuff() { }
+
+    /// <summary>Whether the buff of that kind is running.</summary>
+    public virtual bool IsActive(PlayerBuffType type) => false;
 }

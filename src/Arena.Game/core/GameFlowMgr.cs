@@ -1,3 +1,4 @@
+using Arena.Engine.Platform;
 using Arena.Engine.Tweening;
 using Arena.Game.Battle;
 using Arena.Game.Enemies;
@@ -23,9 +24,17 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
     public const int WinDelayId = 20002;
     public const float DeathDelay = 2f;
     public const float WinDelay = 3f;
+    /// <summary>How often a death delay that ran out behind a fly-over's pause looks again.</summary>
+    public const float DeathRecheck = 0.1f;
+
+    /// <summary>Raised once per finished battle: won, and the chapter played (the headless runner prints it).</summary>
+    public static event Action<bool, int>? BattleFinished;
 
     public BattleSceneModule? battleSceneModule = UIModuleMgr.Instance.GetModule<BattleSceneModule>();
     public int reviveCount;
+
+    /// <summary>The hero has died and its delay has not yet led to the revive offer or the loss.</summary>
+    public bool deathPending;
 
     private static GameMgr? Game => GameMgr.Instance;
 
@@ -34,6 +43,16 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
     {
         var game = Game;
         if (game == null) return;
+        if (CommandLine.Autoplay) AutoplayController.Ensure();
+        if (CommandLine.Chapter is int asked)
+        {
+            if (asked >= 1)
+            {
+                StartGame(asked);
+                return;
+            }
+            Debug.LogWarning($"Chapter {asked} asked for on the command line does not exist; opening the game as usual");
+        }
         if (game.PlayerModel.firstLogIn)
         {
             game.PlayerModel.firstLogIn = false;
@@ -44,12 +63,24 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         AudioMgr.Instance?.PlayMainMenuSound();
     }
 
+    /// <summary>The battle of the next chapter: the saved chapter plus one.</summary>
     public virtual void StartGame()
     {
         var game = Game;
         if (game == null) return;
+        StartGame(game.PlayerModel.chapter + 1);
+    }
+
+    /// <summary>The battle of <paramref name="chapter"/> (the command line's chapter goes straight here).</summary>
+    public virtual void StartGame(int chapter)
+    {
+        var game = Game;
+        if (game == null) return;
         reviveCount = 0;
-        game.Chapter = game.PlayerModel.chapter + 1;
+        deathPending = false;
+        Tweens.Kill(DeathDelayId);
+        Tweens.Kill(WinDelayId);
+        game.Chapter = chapter;
         battleSceneModule?.StartGame();
         PlayerMgr.Instance?.CloseShow();
         JoystickManager.Instance?.SetActive(true);
@@ -64,14 +95,38 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
     {
         var game = Game;
         if (game == null) return;
+        // The win state refuses a dying hero; without it there is nothing to book (and a second call books nothing twice).
+        if (game.gameState != GameStateWin.Instance || Tweens.IsTweening(WinDelayId))
+        {
+            Debug.Log($"GameWin refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            return;
+        }
         JoystickManager.Instance?.SetActive(false);
-        Tweens.Kill(WinDelayId);
-        Tweens.Delay(WinDelay).SetId(WinDelayId).OnComplete(() => UIMgr.Instance.OpenPanel<WinPanel>(false));
+        Tweens.Delay(WinDelay).SetId(WinDelayId).OnComplete(() =>
+        {
+            if (game.gameState == GameStateWin.Instance) UIMgr.Instance.OpenPanel<WinPanel>(false);
+        });
         if (game.PlayerModel.chapter < game.Chapter) game.PlayerModel.chapter = game.Chapter;
+        // The raised chapter is progress: written now, not left to the next background or quit.
+        EventMgr.DispachEvent(EventName.SAVE_GAME);
         AppCallStats.GetInstance().FinishLevel(game.Chapter.ToString(System.Globalization.CultureInfo.InvariantCulture));
         EffectMgr.Instance?.ClearEffects();
         EnemyMgr.Instance?.ClearSkill();
         LogMgr.Instance?.Events(LogEventId.chapterFinish, BattleRecord(1));
+        BattleFinished?.Invoke(true, game.Chapter);
+    }
+
+    /// <summary>
+    /// Whether a win may be taken now: only in the battle, with the hero alive and no death
+    /// delay running (a kill or a boss death landing while the hero falls does not win over the loss).
+    /// </summary>
+    public bool WinAllowed(GameMgr game)
+    {
+        // The pause belongs to the battle (a fly-over holds it); the revive wait, the menu and a finished battle do not.
+        if (game.gameState != GameStateBattle.Instance && game.gameState != GameStatePause.Instance) return false;
+        if (deathPending) return false;
+        var hero = PlayerMgr.Instance?.Player;
+        return hero == null || !hero.IsDead;
     }
 
     /// <summary>2 s after the hero's death: the revive dialog, or the loss when a revive was used.</summary>
@@ -79,20 +134,45 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
     {
         var game = Game;
         if (game == null) return;
+        // A won battle takes no death, and one death is one delay.
+        if (game.gameState != GameStateBattle.Instance || deathPending)
+        {
+            Debug.Log($"PlayerDie refused: state is {game.gameState?.GetType().Name ?? "none"}{(deathPending ? ", a death is pending" : "")}");
+            return;
+        }
+        deathPending = true;
         battleSceneModule?.ShowPause(false);
         JoystickManager.Instance?.SetActive(false);
         Tweens.Kill(DeathDelayId);
-        Tweens.Delay(DeathDelay).SetId(DeathDelayId).OnComplete(() =>
+        Tweens.Delay(DeathDelay).SetId(DeathDelayId).OnComplete(DeathDelayDone);
+    }
+
+    // The death delay acts only in the battle. A fly-over's pause holds it until the battle is back;
+    // anything else (the menu, a finished battle) drops it.
+    private void DeathDelayDone()
+    {
+        var game = Game;
+        if (game == null || !deathPending) return;
+        if (game.gameState == GameStatePause.Instance)
         {
-            if (reviveCount >= 1)
-            {
-                GameLose();
-                return;
-            }
-            UIMgr.Instance.OpenPanel<RevivePanel>(false);
-            game.SetGameState(GameStateResurgence.Instance);
-            AppCallStats.GetInstance().ResurrectionCount();
-        });
+            Tweens.Delay(DeathRecheck).SetId(DeathDelayId).OnComplete(DeathDelayDone);
+            return;
+        }
+        if (game.gameState != GameStateBattle.Instance)
+        {
+            Debug.Log($"Death delay dropped: state is {game.gameState?.GetType().Name ?? "none"}");
+            deathPending = false;
+            return;
+        }
+        deathPending = false;
+        if (reviveCount >= 1)
+        {
+            GameLose();
+            return;
+        }
+        UIMgr.Instance.OpenPanel<RevivePanel>(false);
+        game.SetGameState(GameStateResurgence.Instance);
+        AppCallStats.GetInstance().ResurrectionCount();
     }
 
     public virtual void PlayerRevive()
@@ -116,6 +196,12 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
     {
         var game = Game;
         if (game == null) return;
+        // Lost from the fight or the revive offer; a battle already decided or left books nothing.
+        if (game.gameState != GameStateBattle.Instance && game.gameState != GameStateResurgence.Instance)
+        {
+            Debug.Log($"GameLose refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            return;
+        }
         UIMgr.Instance.OpenPanel<LosePanel>(false);
         game.SetGameState(GameStateLose.Instance);
         AudioMgr.Instance?.PlayLose();
@@ -123,6 +209,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         EffectMgr.Instance?.ClearEffects();
         EnemyMgr.Instance?.ClearSkill();
         LogMgr.Instance?.Events(LogEventId.chapterFinish, BattleRecord(0));
+        BattleFinished?.Invoke(false, game.Chapter);
     }
 
     /// <summary>Back to the main menu on tab <paramref name="jump"/>; a pending death or win delay never completes.</summary>
@@ -131,6 +218,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         var game = Game;
         if (game == null) return;
         reviveCount = 0;
+        deathPending = false;
         // Killed, not paused: a paused delay would linger and could still be resumed.
         Tweens.Kill(DeathDelayId);
         Tweens.Kill(WinDelayId);
@@ -143,6 +231,8 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         EnemyMgr.Instance?.Clear();
         EffectMgr.Instance?.ClearEffects();
         EnemyMgr.Instance?.ClearSkill();
+        // The coins of the last kills would otherwise still fly to the hero in the menu.
+        ObjectMgr.Instance?.ClearCoins();
         PathGuideMgr.Instance.Clear();
     }
 
@@ -150,8 +240,9 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
     {
         var game = Game;
         if (game == null) return;
-        // Only a running battle can be paused; a finished one stays finished.
-        if (game.gameState != GameStateBattle.Instance)
+        // Only a running battle can be paused; a finished one stays finished, and a falling hero's
+        // delay is not held behind the dialog.
+        if (game.gameState != GameStateBattle.Instance || deathPending)
         {
             Debug.Log($"PauseGame ignored: state is {game.gameState?.GetType().Name ?? "none"}");
             return;

@@ -74,7 +74,7 @@ public sealed class GameMgr : Behaviour
     /// <summary>
     /// Leaves the current state and enters <paramref name="newState"/>; the current state may be
     /// entered again. A change made inside an Enter nests. A finished battle (won or lost) is never
-    /// put back into the battle state.
+    /// put back into the battle state, and a win is taken only while the battle runs with the hero alive.
     /// </summary>
     public void SetGameState(GameState<GameMgr> newState)
     {
@@ -82,6 +82,12 @@ public sealed class GameMgr : Behaviour
         if (newState == GameStateBattle.Instance && IsBattleOver)
         {
             Debug.Log($"SetGameState refused: the battle is over ({gameState.GetType().Name}), not going back to {nameof(GameStateBattle)}");
+            return;
+        }
+        // A win and a death never both happen: a falling hero, or a battle already decided, takes no win.
+        if (newState == GameStateWin.Instance && !GameFlowMgr.Instance.WinAllowed(this))
+        {
+            Debug.Log($"SetGameState refused: no win from {gameState.GetType().Name} with the hero dead or the battle decided");
             return;
         }
         gamePreviousState = gameState;

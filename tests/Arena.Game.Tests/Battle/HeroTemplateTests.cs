@@ -5,7 +5,7 @@ using Arena.Engine.Input;
 using Arena.Engine.Physics;
 using Arena.Game.Battle;
 using Arena.Game.Core;
-using Arena.Game.Resources.BattlePrefabs.Players;
+using Arena.Game.Resources.BattlePrefabs.Player;
 using Arena.Game.Tests.Core;
 
 namespace Arena.Game.Tests.Battle;

@@ -86,6 +86,8 @@ public sealed class EnemyArenaTests : HeroFixture
     [Fact]
     public void The_hero_runs_into_a_wall_and_an_enemy_body_costs_it_a_heart()
     {
+        // The hero fights by itself now; unarmed, it lets the zombie reach it.
+        Hero.UnEquip();
         var c = Centre();
         Walls(c);
         var kinds = new[] { EnemyType.Zombie, EnemyType.SlimeB, EnemyType.SpiderA, EnemyType.Mummy, EnemyType.PiBull };
@@ -141,6 +143,8 @@ public sealed class EnemyArenaTests : HeroFixture
     [Fact]
     public void A_hit_flashes_the_enemy_shows_its_bar_for_two_seconds_and_the_attack_clip_strikes()
     {
+        // The hero fights by itself now; unarmed, it leaves the enemy's hit points to the test.
+        Hero.UnEquip();
         var c = Centre();
         var e = Spawn(EnemyType.Zombie, c + new Vector3(0f, 0f, 4f));
         var probe = e.transform.Find("Body")!.gameObject.AddComponent<ClipEventProbe>();

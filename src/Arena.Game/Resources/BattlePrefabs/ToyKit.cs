@@ -8,12 +8,6 @@ namespace Arena.Game.Resources.BattlePrefabs;
 /// <summary>Building blocks of the low-poly toy look: named pivots and coloured shapes.</summary>
 public static class ToyKit
 {
-    public static readonly Color Skin = Color.Hex(0xFFD2A1);
-    public static readonly Color Shirt = Color.Hex(0xFF8C42);
-    public static readonly Color Pants = Color.Hex(0x3A6EA5);
-    public static readonly Color Hair = Color.Hex(0x4A2E1F);
-    public static readonly Color Shoe = Color.Hex(0xF4F1DE);
-    public static readonly Color Eye = Color.Hex(0x22223B);
     public static readonly Color Gold = Color.Hex(0xFFC93C);
 
     /// <summary>An empty node under <paramref name="parent"/>.</summary>

@@ -37,11 +37,11 @@ public sealed class Player : IAssetBuilder
         var anim = body.AddComponent<Animator>();
         anim.controller = HeroAnimatorController.Build();
         body.AddComponent<EntityAnimEvent>();
-        var (handL, handR) = HeroFigure.Build(body.transform);
-        // The outline switch of the giant form; the hand sockets' weapons come and go, so they stay out.
-        var outline = body.transform.Find(HeroRig.Model)!.gameObject.AddComponent<Highlighter>();
+        var hands = HeroRig.Build(body.transform);
+        // The outline switch of the giant form; it outlines the jointed model beside it.
+        var outline = ToyKit.Pivot("zhujue_di", body.transform, Vector3.Zero).AddComponent<Highlighter>();
         outline.root = body.transform;
-        outline.skip = new Transform?[] { handL, handR };
+        outline.skip = new Transform?[] { hands[0], hands[1] };
 
         var foot = ToyKit.Pivot("EFF_Foot", body.transform, new Vector3(0f, 0.05f, -0.2f));
         var dust = foot.AddComponent<ParticleSystem>();
@@ -78,7 +78,7 @@ public sealed class Player : IAssetBuilder
         steering.enabled = false;
 
         var hero = root.AddComponent<AIPlayer>();
-        hero.WeaponHands = new Transform?[] { handL, handR };
+        hero.WeaponHands = new Transform?[] { hands[0], hands[1] };
         return root;
     }
 }

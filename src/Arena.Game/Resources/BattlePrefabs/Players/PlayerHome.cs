@@ -22,7 +22,7 @@ public sealed class PlayerHome : IAssetBuilder
         // The hero's equip tells the avatar its weapon's stance through "State".
         controller.AddInt("State", 1);
         body.AddComponent<Animator>().controller = controller;
-        HeroFigure.Build(body.transform);
+        HeroRig.Build(body.transform);
         root.AddComponent<Battle.PlayerHome>();
         return root;
     }

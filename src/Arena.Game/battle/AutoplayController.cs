@@ -1,0 +1,250 @@
+using System.Numerics;
+using Arena.Engine.Input;
+using Arena.Engine.Navigation;
+using Arena.Engine.Scene;
+using Arena.Engine.Time;
+using Arena.Game.Core;
+using Arena.Game.Enemies;
+using Arena.Game.UI.Framework;
+using Arena.Game.UI.Revive;
+
+namespace Arena.Game.Battle;
+
+/// <summary>
+/// Plays the hero by itself (<c>--autoplay</c>, soak runs): steers through the movement stick towards
+/// the nearest enemy until it is in the hero's reach, keeps out of the enemies' own reach, runs from
+/// their shots and warning markers, and stays off the walls. The hero's controller does the aiming and
+/// attacking as it does for a player. A revive offer is declined; between battles it goes from the
+/// result dialog to the menu and from the menu into the next chapter.
+/// </summary>
+public sealed class AutoplayController : Behaviour
+{
+    /// <summary>Distance to the nearest enemy's attack point the hero tries to hold: inside its own reach, outside theirs.</summary>
+    public float holdNear = 2.2f;
+    public float reachMargin = 1.2f;
+    /// <summary>Shots and markers closer than this push the hero away.</summary>
+    public float dangerRadius = 4f;
+    /// <summary>Closer than this to a wall the hero is pulled back inwards.</summary>
+    public float wallMargin = 4f;
+    public float dangerWeight = 2.5f;
+
+    public static AutoplayController? Instance { get; private set; }
+
+    /// <summary>The stick direction given last (world x and z), zero when let go.</summary>
+    [NonSerialized] public Vector2 lastStick;
+
+    /// <summary>Seconds between path searches towards the target.</summary>
+    public float repathInterval = 0.3f;
+    /// <summary>Path corners nearer than this count as reached.</summary>
+    public float cornerReached = 0.7f;
+
+    [NonSerialized] private bool steering;
+    [NonSerialized] private readonly List<Vector3> path = new();
+    [NonSerialized] private float repathTimer;
+    [NonSerialized] private Vector3 lastPosition;
+    [NonSerialized] private float stuckTimer;
+    [NonSerialized] private float sidestepTimer;
+    [NonSerialized] private Vector2 sidestep;
+
+    /// <summary>Starts autoplay in the running game; a second call keeps the one there is.</summary>
+    public static AutoplayController Ensure()
+    {
+        if (Instance != null) return Instance;
+        var go = new GameObject("Autoplay");
+        return go.AddComponent<AutoplayController>();
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        Debug.Log("Autoplay on");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        TouchJoystick.Simulate(null);
+    }
+
+    protected override void Update()
+    {
+        var game = GameMgr.Instance;
+        if (game == null) return;
+        if (game.gameState == GameStateResurgence.Instance && UIMgr.Instance.IsOpen<RevivePanel>())
+        {
+            Release();
+            UIModuleMgr.Instance.GetModule<ReviveModule>()?.GameLose();
+            return;
+        }
+        if (PlaysOutsideBattle(game)) return;
+        var hero = PlayerMgr.Instance?.AIPlayer;
+        if (!GameMgr.InBattle || hero == null || hero.IsDead)
+        {
+            Release();
+            return;
+        }
+        var dir = Decide(hero);
+        if (dir.LengthSquared() < 1e-4f)
+        {
+            Release();
+            return;
+        }
+        dir = Vector2.Normalize(dir);
+        dir = Unstick(hero, dir);
+        lastStick = dir;
+        steering = true;
+        TouchJoystick.Simulate(dir);
+    }
+
+    /// <summary>Seconds a result dialog or the menu is shown before autoplay moves on.</summary>
+    public float dialogLinger = 2f;
+
+    [NonSerialized] private float lingerTimer;
+
+    // Between battles it plays on like a player: from the result dialog back to the menu, from the menu into the next battle.
+    private bool PlaysOutsideBattle(GameMgr game)
+    {
+        var state = game.gameState;
+        bool result = (state == GameStateWin.Instance && UIMgr.Instance.IsOpen<UI.Result.WinPanel>())
+                      || (state == GameStateLose.Instance && UIMgr.Instance.IsOpen<UI.Result.LosePanel>());
+        bool menu = state == GameStateHome.Instance && LoadingPanel.HandedOver;
+        if (!result && !menu)
+        {
+            lingerTimer = 0f;
+            return false;
+        }
+        Release();
+        lingerTimer += GameTime.unscaledDeltaTime;
+        if (lingerTimer < dialogLinger) return true;
+        lingerTimer = 0f;
+        if (result) GameFlowMgr.Instance.GameOver(1);
+        else GameFlowMgr.Instance.StartGame();
+        return true;
+    }
+
+    private void Release()
+    {
+        if (!steering) return;
+        steering = false;
+        lastStick = Vector2.Zero;
+        TouchJoystick.Simulate(null);
+    }
+
+    /// <summary>The wanted direction on the floor (x, z): the sum of the pull to a fighting distance and the pushes away from danger.</summary>
+    public Vector2 Decide(AIPlayer hero)
+    {
+        var p = hero.transform.position;
+        var here = new Vector2(p.X, p.Z);
+        var want = Vector2.Zero;
+
+        var enemies = EnemyMgr.Instance;
+        var target = enemies?.GetEnemy_Recently(p, null, true);
+        if (target != null)
+        {
+            var a = target.GetAttackPosition();
+            var to = new Vector2(a.X - p.X, a.Z - p.Z);
+            float d = to.Length();
+            float reach = hero.Attribute.AttackRangeTotal - 1f - reachMargin;
+            float keepOut = MathF.Min(holdNear, MathF.Max(0.5f, reach - 0.5f));
+            if (d > 1e-4f)
+            {
+                var unit = to / d;
+                if (d > reach) want += Approach(p, a, unit);
+                else if (d < keepOut) want -= unit;
+            }
+        }
+
+        if (enemies != null)
+        {
+            // Shots and throws in flight, and the ground markers of attacks about to land.
+            want += dangerWeight * Repel(here, enemies.EnemySkills);
+            want += dangerWeight * Repel(here, enemies.EnemyWarns);
+            // Enemies crowding in closer than the hold distance, other than the one being fought.
+            var list = enemies.Enemys;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var e = list[i];
+                if (e == null || e == target || e.IsDead) continue;
+                var q = e.transform.position;
+                var away = new Vector2(p.X - q.X, p.Z - q.Z);
+                float d = away.Length();
+                if (d > 1e-4f && d < holdNear) want += away / d * (1f - d / holdNear);
+            }
+        }
+
+        want += WallPush(here);
+        return want;
+    }
+
+    // Around the arena's obstacles: towards the next corner of a path over the floor graph.
+    private Vector2 Approach(Vector3 from, Vector3 to, Vector2 straight)
+    {
+        repathTimer -= GameTime.deltaTime;
+        if (repathTimer <= 0f || path.Count == 0)
+        {
+            repathTimer = repathInterval;
+            if (!NavSystem.FindPath(from, to, path)) path.Clear();
+        }
+        for (int i = 0; i < path.Count; i++)
+        {
+            var c = path[i];
+            var step = new Vector2(c.X - from.X, c.Z - from.Z);
+            float len = step.Length();
+            if (len > cornerReached) return step / len;
+        }
+        return straight;
+    }
+
+    // A hero that pushes on without getting anywhere is caught on a corner: it slides sideways a moment.
+    private Vector2 Unstick(AIPlayer hero, Vector2 dir)
+    {
+        float dt = GameTime.deltaTime;
+        var p = hero.transform.position;
+        float moved = Vector3.Distance(p, lastPosition);
+        lastPosition = p;
+        if (sidestepTimer > 0f)
+        {
+            sidestepTimer -= dt;
+            return sidestep;
+        }
+        float expected = hero.Attribute.MoveSpeedTotal * dt;
+        stuckTimer = moved < 0.2f * expected ? stuckTimer + dt : 0f;
+        if (stuckTimer < 0.5f) return dir;
+        stuckTimer = 0f;
+        sidestepTimer = 0.6f;
+        path.Clear();
+        float side = Arena.Engine.Mathematics.Rand.Value < 0.5f ? 1f : -1f;
+        sidestep = Vector2.Normalize(new Vector2(-dir.Y, dir.X) * side - 0.3f * dir);
+        return sidestep;
+    }
+
+    private Vector2 Repel(Vector2 here, List<GameObject> objects)
+    {
+        var sum = Vector2.Zero;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o == null || !o.activeInHierarchy) continue;
+            var q = o.transform.position;
+            var away = new Vector2(here.X - q.X, here.Y - q.Z);
+            float d = away.Length();
+            if (d >= dangerRadius) continue;
+            sum += d > 1e-4f ? away / d * (1f - d / dangerRadius) : Vector2.UnitX;
+        }
+        return sum;
+    }
+
+    // Running from danger into a corner ends badly; the walls push back within the margin.
+    private Vector2 WallPush(Vector2 here)
+    {
+        var arena = BattleMgr.Instance?.scene?.GetComponent<ArenaInfo>();
+        if (arena == null) return Vector2.Zero;
+        var b = arena.border;
+        var push = Vector2.Zero;
+        if (here.X > b.maxX - wallMargin) push.X -= 1f - (b.maxX - here.X) / wallMargin;
+        if (here.X < b.minX + wallMargin) push.X += 1f - (here.X - b.minX) / wallMargin;
+        if (here.Y > b.maxZ - wallMargin) push.Y -= 1f - (b.maxZ - here.Y) / wallMargin;
+        if (here.Y < b.minZ + wallMargin) push.Y += 1f - (here.Y - b.minZ) / wallMargin;
+        return push;
+    }
+}
