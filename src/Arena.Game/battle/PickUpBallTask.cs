@@ -51,14 +51,17 @@ public class PickUpBallTask : TaskBase
         AfterClick(() =>
         {
             guideView.SetActive(false);
+            // Back to the battle only from the very hold this step made; whatever came since (a win,
+            // the menu) keeps its state, its stick and its buffs.
             if (HoldsBattle)
             {
                 HoldsBattle = false;
-                Joystick(true);
-                PlayerBuffMgr.Instance.PlayBuff();
-                battleSceneModule?.PlayBuff();
-                // Back to the battle only from the very hold this step made; anything that came since wins.
-                GameMgr.Instance?.ResumeBattle(GameStatePause.Instance);
+                if (GameMgr.Instance?.ResumeBattle(GameStatePause.Instance) == true)
+                {
+                    Joystick(true);
+                    PlayerBuffMgr.Instance.PlayBuff();
+                    battleSceneModule?.PlayBuff();
+                }
             }
             guideView.ResumeAfterBall();
         });
