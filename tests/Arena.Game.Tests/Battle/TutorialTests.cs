@@ -249,4 +249,13 @@ public class TutorialTests
         Assert.False(arrow.gameObject.activeSelf);
         Assert.False(arrow.IsGuiding);
     }
+
+    [Fact]
+    public void AutoplayReadsTheBubblesWalksToTheMarkerAndWinsTheFirstStage()
+    {
+        using var game = GameHarness.Boot();
+        AutoplayController.Ensure();
+        game.StepUntil(() => game.Player.chapter == 1, 9000, "autoplay to win the first stage");
+        Assert.Equal(0, TargetArea.CountInPlay());
+    }
 }

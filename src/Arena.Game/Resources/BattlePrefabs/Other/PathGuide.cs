@@ -10,15 +10,15 @@ namespace Arena.Game.Resources.BattlePrefabs.Other;
 [Asset("BattlePrefabs/Other/PathGuide")]
 public sealed class PathGuide : IAssetBuilder
 {
-    public static readonly Color ArrowColor = Color.Hex(0xFFC93C);
+    public static readonly Color ArrowColor = Color.Hex(0xFF5A36);
 
     public object? Build(string path)
     {
         var root = new GameObject("PathGuide");
         var t = root.transform;
-        var head = ToyKit.GroundMark("Head", t, MeshShape.Cone, new Vector3(0f, 0.12f, 0.55f), new Vector3(0.9f, 0.7f, 0.2f), ArrowColor, new Vector3(90f, 0f, 0f));
+        var head = ToyKit.GroundMark("Head", t, MeshShape.Cone, new Vector3(0f, 0.12f, 1f), new Vector3(1.5f, 1f, 0.25f), ArrowColor, new Vector3(90f, 0f, 0f));
         head.sharedMaterial!.emission = ArrowColor;
-        var shaft = ToyKit.GroundMark("Shaft", t, MeshShape.Box, new Vector3(0f, 0.08f, -0.15f), new Vector3(0.35f, 0.08f, 0.9f), ArrowColor);
+        var shaft = ToyKit.GroundMark("Shaft", t, MeshShape.Box, new Vector3(0f, 0.08f, 0f), new Vector3(0.5f, 0.1f, 1.5f), ArrowColor);
         shaft.sharedMaterial!.emission = ArrowColor;
         root.AddComponent<Battle.PathGuide>();
         return root;

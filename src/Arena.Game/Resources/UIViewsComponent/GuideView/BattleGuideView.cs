@@ -33,7 +33,9 @@ public sealed class BattleGuideView : IAssetBuilder
         var group = UIKit.Centered("UI_xinshou_002_M", root.transform, BubblePos, BubbleSize, typeof(CanvasGroup));
         var g = group.transform;
 
-        Img("Tail", g, new Vector2(-250f, 250f), new Vector2(90f, 90f), SpriteRecipes.Circle("guide_tail", Color.White, 64), UIKit.Paper);
+        // The bubble's tail pokes up towards the hero standing above it.
+        var tail = Img("Tail", g, new Vector2(0f, BubbleSize.Y / 2f - 6f), new Vector2(70f, 70f), UIKit.RoundedPanel(64, 64, 8, Color.White, UIKit.AccentDark), UIKit.Paper);
+        tail.transform.localEulerAngles = new Vector3(0f, 0f, 45f);
         Img("Bubble", g, Vector2.Zero, BubbleSize, UIKit.RoundedPanel(128, 128, 48, Color.White, UIKit.AccentDark), UIKit.Paper, sliced: true);
         Img("Badge", g, new Vector2(-360f, 170f), new Vector2(120f, 120f), SpriteRecipes.Circle("guide_badge", Color.White, 96), UIKit.Accent);
         Txt("Mark", g, new Vector2(-360f, 170f), new Vector2(110f, 110f), "!", 80, Color.White, bold: true);
