@@ -10,6 +10,9 @@ public static class TutorialSkip
     /// <summary>Closes the tutorial bubble, hands the stick back, shows the kill bar and puts the hero where the stage put it.</summary>
     public static void SkipTutorial(this GameHarness game)
     {
+        // The one-time pickup step would hold the battle at the first drop.
+        var model = Arena.Game.Core.GameMgr.Instance?.PlayerModel;
+        if (model != null) model.firstPickUpBall = false;
         var view = game.Panel<BattleScenePanel>()?.guideView;
         if (view?.currTask == null) return;
         view.currTask.Suspend();

@@ -142,6 +142,8 @@ public class BasePlayer : BaseEntity
         // The fatal hit of the last battle left the hero invincible (its timers only run while alive).
         SetInvincible(false);
         base.Init();
+        // A revive rebuilds the stats; buffs still running keep their bonus.
+        PlayerBuffMgr.Instance.ReapplyTo(this);
     }
 
     public override void InitHP()

@@ -109,6 +109,8 @@ public class StageFlowTests
         var battle = BattleMgr.Instance!;
         GameFlowMgr.Instance.GameOver(1);
         game.Player.chapter = chapter - 1;
+        // Drops are real pickups: the first one ever would hold the battle for its tutorial step.
+        game.Player.firstPickUpBall = false;
         GameFlowMgr.Instance.StartGame();
         Assert.Equal(total, battle.EnemyQuantity);
         var registry = Arena.Game.Enemies.EnemyMgr.Instance!;

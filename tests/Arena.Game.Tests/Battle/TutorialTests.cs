@@ -152,6 +152,8 @@ public class TutorialTests
         using var game = HudHarness.Battle(1);
         var view = View(game);
         var point = new Vector3(4f, 0f, 6f);
+        // The harness spends the flag so that drops don't hold other tests; this one needs it fresh.
+        game.Player.firstPickUpBall = true;
 
         // Neither a failed creation nor a prop the hero cannot pick up spends the saved flag.
         Assert.False(PropMgr.AnnounceFirstPickup(1001, null, point));

@@ -1,0 +1,23 @@
+using Arena.Engine.Tweening;
+
+namespace Arena.Game.Battle;
+
+/// <summary>A buff that places <c>count</c> props: one at once and one at the end of each of count - 1 periods.</summary>
+public abstract class PlayerCDCountBuff : PlayerCDBuff
+{
+    public virtual void Play(float time, int count)
+    {
+        if (count <= 0 || !CanPickUp()) return;
+        int loops = Math.Max(count - 1, 0);
+        Tween? mine = null;
+        var t = Tweens.Delay(time).SetLoops(Math.Max(loops, 1)).OnStart(PlaceProp);
+        if (loops > 0) t.OnStepComplete(PlaceProp);
+        mine = t.OnComplete(() =>
+        {
+            if (ReferenceEquals(placeType, mine)) placeType = null;
+        });
+        placeType = mine;
+    }
+
+    public virtual void PlaceProp() { }
+}
