@@ -1,9 +1,14 @@
 namespace Arena.Engine.UI;
 
-/// <summary>A list of listeners called in the order they were added (button clicks, value changes).</summary>
+/// <summary>
+/// A list of listeners called in the order they were added (button clicks, value changes). A copy
+/// of an object gets an empty list of its own: listeners belong to the object they were added to,
+/// so clones of one template never call each other's handlers.
+/// </summary>
+[Serializable]
 public sealed class UIEvent
 {
-    private readonly List<Action> listeners = new();
+    [NonSerialized] private readonly List<Action> listeners = new();
 
     public void AddListener(Action a) => listeners.Add(a);
     public void RemoveListener(Action a) => listeners.Remove(a);
@@ -23,9 +28,10 @@ public sealed class UIEvent
 }
 
 /// <summary>Listeners that take a value (slider, input field).</summary>
+[Serializable]
 public sealed class UIEvent<T>
 {
-    private readonly List<Action<T>> listeners = new();
+    [NonSerialized] private readonly List<Action<T>> listeners = new();
 
     public void AddListener(Action<T> a) => listeners.Add(a);
     public void RemoveListener(Action<T> a) => listeners.Remove(a);

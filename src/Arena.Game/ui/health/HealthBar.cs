@@ -12,6 +12,8 @@ public class HealthBar : OverheadMark
     public Slider? slider;
     [NonSerialized] private Tween? move;
 
+    public RectTransform? rect => transform as RectTransform;
+
     public override void SetTarget(BaseEntity entity, float h)
     {
         base.SetTarget(entity, h);
@@ -28,5 +30,13 @@ public class HealthBar : OverheadMark
         move = Tweens.To(() => s.value, v => s.value = v, currentValue, BarTime).SetTarget(this);
     }
 
-    protected override void OnDestroy() => move?.Kill();
+    /// <summary>Puts the slider at <paramref name="value"/> at once, stopping its ease.</summary>
+    protected void SetSlider(float value)
+    {
+        move?.Kill();
+        move = null;
+        if (slider != null) slider.value = value;
+    }
+
+    protected override void OnDestroy() => Tweens.KillTarget(this);
 }

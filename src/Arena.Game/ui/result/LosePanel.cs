@@ -1,8 +1,28 @@
+using Arena.Game.Core;
 using Arena.Game.UI.Framework;
 
 namespace Arena.Game.UI.Result;
 
-// filled in with the screens: the lose dialog
+/// <summary>The lose dialog: the battle's gold, taken once or three times after a video, then the weapon tab.</summary>
 public class LosePanel : WindowBase
 {
+    [NonSerialized] public LoseModule? loseModule;
+
+    public override void OnLoaded()
+    {
+        loseModule = UIModuleMgr.Instance.GetModule<LoseModule>();
+        AddClickEvent("BtnReceive", () => loseModule?.ClickOneReward());
+        AddClickEvent("BtnADS", () => loseModule?.ClickThreeReward(GetObject("BtnADS")?.transform.position ?? default));
+        SetText("TxtReceive", LangueMgr.Instance.Data(10700));
+        SetText("TxtADS3", LangueMgr.Instance.Data(10501));
+        SetText("TxtGoldTitle", LangueMgr.Instance.Data(10502));
+        SetText("TxtGoTo", LangueMgr.Instance.Data(10701));
+        SetSprite("ImgDefeat", LangueMgr.Instance.GetSprite("UI_tongyong_002"));
+    }
+
+    public override void UpdateView(params object?[] args)
+    {
+        loseModule?.payout.Open();
+        SetText("TxtGold", loseModule?.TotalGold() ?? 0);
+    }
 }

@@ -1,8 +1,27 @@
+using Arena.Game.Core;
 using Arena.Game.UI.Framework;
 
 namespace Arena.Game.UI.Result;
 
-// filled in with the screens: the win dialog
+/// <summary>The win dialog: the battle's gold, taken once or three times after a video.</summary>
 public class WinPanel : WindowBase
 {
+    [NonSerialized] public WinModule? winModule;
+
+    public override void OnLoaded()
+    {
+        winModule = UIModuleMgr.Instance.GetModule<WinModule>();
+        AddClickEvent("BtnReceive", () => winModule?.ClickOneReward());
+        AddClickEvent("BtnADS", () => winModule?.ClickThreeReward(GetObject("BtnADS")?.transform.position ?? default));
+        SetText("TxtReceive", LangueMgr.Instance.Data(10500));
+        SetText("TxtADS3", LangueMgr.Instance.Data(10501));
+        SetText("TxtGoldTitle", LangueMgr.Instance.Data(10502));
+        SetSprite("ImgWIn", LangueMgr.Instance.GetSprite("UI_tongyong_003"));
+    }
+
+    public override void UpdateView(params object?[] args)
+    {
+        winModule?.payout.Open();
+        SetText("TxtGold", winModule?.TotalGold() ?? 0);
+    }
 }

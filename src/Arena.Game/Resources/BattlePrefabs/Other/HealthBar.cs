@@ -10,5 +10,5 @@ namespace Arena.Game.Resources.BattlePrefabs.Other;
 public sealed class HealthBar : IAssetBuilder
 {
     public object? Build(string path)
-        => OverheadBars.Build<NormalHealthBar>("HealthBar", new Vector2(110f, 18f), Color.Hex(0xEF476F), new Color(0.1f, 0.1f, 0.15f, 0.85f));
+        => OverheadBars.Build<NormalHealthBar>("HealthBar", new Vector2(130f, 22f), Color.Hex(0xEF476F), new Color(0.1f, 0.1f, 0.15f, 0.85f));
 }

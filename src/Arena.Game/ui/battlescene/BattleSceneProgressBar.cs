@@ -1,0 +1,58 @@
+using Arena.Engine.Scene;
+using Arena.Engine.Tweening;
+using Arena.Engine.UI;
+using Arena.Game.Battle;
+using Arena.Game.Core;
+using Arena.Game.UI.Framework;
+
+namespace Arena.Game.UI.BattleScene;
+
+/// <summary>Top bar mode: the stage's kill progress in percent; a full bar moves the first stage's tutorial on.</summary>
+public class BattleSceneProgressBar : BattleSceneTopView
+{
+    public const int CaptionText = 10400;
+    public const float FillTime = 0.2f;
+
+    public BattleSceneModule? battleSceneModule;
+    public Image? imgProgressBar;
+    private Tween? fill;
+
+    public override void Init(Dictionary<string, GameObject> allObject)
+    {
+        battleSceneModule = UIModuleMgr.Instance.GetModule<BattleSceneModule>();
+        base.Init(allObject);
+        imgProgressBar = Find(allObject, "ImgProgressBar")?.GetComponent<Image>();
+    }
+
+    public override void UpdateView()
+    {
+        EventMgr.RemoveEventListener(EventName.UPDATE_PROGRESS, this);
+        EventMgr.AddEventListener(EventName.UPDATE_PROGRESS, this, UpdateTarget);
+        Show(true, true, false);
+        fill?.Kill();
+        if (imgProgressBar != null) imgProgressBar.fillAmount = 0f;
+        SetCaption(Format(CaptionText, 0));
+    }
+
+    public override void OnExit() => EventMgr.RemoveEventListener(EventName.UPDATE_PROGRESS, this);
+
+    public void UpdateTarget(object? arg)
+    {
+        if (arg is not ProgressData data) return;
+        int percent = (int)(data.currentValue * 100f);
+        UpdateBar(data.lastValue, data.currentValue, Format(CaptionText, percent));
+    }
+
+    public void UpdateBar(float lastValue, float currentValue, string text)
+    {
+        SetCaption(text);
+        var img = imgProgressBar;
+        if (img != null)
+        {
+            img.fillAmount = lastValue;
+            fill?.Kill();
+            fill = img.TweenFill(currentValue, FillTime);
+        }
+        if (currentValue == 1f) UIMgr.Instance.CallUIPanel<BattleScenePanel>(static p => p.AllMonstersDie());
+    }
+}
