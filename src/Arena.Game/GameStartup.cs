@@ -22,6 +22,7 @@ public static class GameStartup
         SceneManager.Register(GameScene.Name, GameScene.Build);
         SceneManager.Register(WeaponShowcaseScene.Name, WeaponShowcaseScene.Build);
         SceneManager.Register(EnemyShowcaseScene.Name, EnemyShowcaseScene.Build);
+        SceneManager.Register(SkillShowcaseScene.Name, SkillShowcaseScene.Build);
         return BootScene.Name;
     }
 }

@@ -146,6 +146,12 @@ public partial class BattleMgr
         // Nothing came out (a missing template): the stage must not wait for kills that cannot happen.
         createEnemys_quantity -= StageRules.SpawnWeight(entry.EnemyId);
         Debug.LogError($"Stage {stageId}: enemy {entry.EnemyId} could not be spawned; the stage total is now {createEnemys_quantity}");
+        if (StageRules.IsBoss(entry.EnemyId) && chapterType == ChapterType.boss)
+        {
+            // Only the boss's death wins a boss stage; without a boss it is won the normal way.
+            chapterType = ChapterType.normal;
+            Debug.LogError($"Stage {stageId}: no boss {entry.EnemyId}; the stage is won by clearing its other enemies");
+        }
     }
 
     /// <summary>Whether the wave rule holds spawning this frame; moves to the next wave when the current one is done.</summary>

@@ -251,6 +251,8 @@ public partial class AIEnemy
     public virtual void ShowWarn()
     {
         if (attack_target != null) FaceTowards(attack_target.transform.position);
+        // A kind whose template brings no marker borrows one from the registry and keeps it for good.
+        if (warn == null) warn = EnemyMgr.Instance?.CreateEnemyWarn(warnType, 0f);
         if (warn == null) return;
         var p = transform.position;
         warn.transform.position = new Vector3(p.X, 0f, p.Z);

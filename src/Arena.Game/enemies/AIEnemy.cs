@@ -60,6 +60,8 @@ public partial class AIEnemy : BaseEnemy
     /// <summary>Seconds counted in the default warning, and its length.</summary>
     [NonSerialized] public float warn_timer;
     public float warn_time = 1f;
+    /// <summary>The marker the default warning asks the registry for when the template has none.</summary>
+    public EnemyWarnType warnType = EnemyWarnType.LineWarn;
 
     /// <summary>Off the ground and not landed yet.</summary>
     [NonSerialized] public bool isLiffoff;

@@ -8,6 +8,7 @@ using Arena.Game.Battle;
 using Arena.Game.Core;
 using Arena.Game.Enemies.Data;
 using Arena.Game.UI.BattleScene;
+using Arena.Game.UI.Framework;
 
 namespace Arena.Game.Enemies;
 
@@ -74,6 +75,8 @@ public class EnemyMgr : Behaviour, IGuidePoint
     protected override void Awake()
     {
         Instance = this;
+        // The HUD's off-screen arrow points at the nearest enemy when no build site calls for it.
+        UIModuleMgr.Instance.GetModule<BattleSceneModule>()?.AddGuide(this, 1);
         EnsurePool();
         Enemys.Clear();
         EnemySkills.Clear();
@@ -162,8 +165,9 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (o == null) return o;
         EnsurePool();
         if (!parked.Add(o)) return o;
-        // A throw's flight or a punch must not finish on an object that someone else takes next.
-        o.KillTweens();
+        // A throw's flight or a punch must not finish on an object that someone else takes next;
+        // children count too (a carried effect, a head flying back).
+        Tweens.KillTargetsUnder(o);
         if (!pool.TryGetValue(o.name, out var list))
         {
             list = new List<GameObject>();
@@ -332,7 +336,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
             if (i >= EnemySkills.Count) continue;
             var go = EnemySkills[i];
             var skill = go != null ? go.GetComponent<BaseEnemySkill>() : null;
-            if (skill != null) skill.isDead = true;
+            if (skill != null) skill.Parked();
             RemoveEnemySkill(go);
         }
     }

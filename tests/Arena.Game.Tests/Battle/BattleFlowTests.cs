@@ -162,6 +162,30 @@ public sealed class BattleFlowTests : IDisposable
     }
 
     [Fact]
+    public void Autoplay_declines_the_revive_reports_the_loss_and_plays_the_chapter_again()
+    {
+        var results = new List<(bool won, int chapter)>();
+        void Record(bool won, int chapter) => results.Add((won, chapter));
+        GameFlowMgr.BattleFinished += Record;
+        try
+        {
+            AutoplayController.Ensure();
+            KillHero();
+            game.StepUntil(() => game.Game.gameState == GameStateLose.Instance, 45 * 5, "the loss");
+            Assert.True(game.UI.IsOpen<LosePanel>());
+            Assert.Equal(0, Flow.reviveCount);
+            game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "the next battle");
+        }
+        finally
+        {
+            GameFlowMgr.BattleFinished -= Record;
+        }
+        Assert.Equal(new[] { (false, 2) }, results);
+        Assert.Equal(2, game.Game.Chapter);
+        Assert.False(Hero.IsDead);
+    }
+
+    [Fact]
     public void Pause_holds_the_agents_the_battle_clock_and_the_hero_and_resume_restarts_them()
     {
         game.StepUntil(() => EnemyMgr.Instance!.Enemys.Count > 0, 45 * 10, "a first spawn");

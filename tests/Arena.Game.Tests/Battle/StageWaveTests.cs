@@ -170,6 +170,17 @@ public class StageWaveTests : CoreFixture
     }
 
     [Fact]
+    public void ABossStageWhoseBossCannotBeMadeIsWonByClearingTheRest()
+    {
+        stage.failSpawns = true;
+        stage.Play(Row(8, 10, 0, 100, 0, new[] { Entry(2001, 1) }), 8);
+        Assert.False(stage.CheckEnemysAllDead());
+        Step(5);
+        Assert.True(stage.CheckEnemysAllDead());
+        Assert.True(Logged("no boss 2001", LogType.Error));
+    }
+
+    [Fact]
     public void ClosedGateHoldsEverythingUntilCreateMonster()
     {
         stage.Play(Row(1, 10, 0, 0, 0, new[] { Entry(Zombie, 3) }), 1);

@@ -39,14 +39,16 @@ public sealed class AIEnemyStateTests : AIEnemyFixture
         var e = Spawn(EnemyType.Zombie, 6f);
         e.hasWarn = true;
         e.warn_time = 0.3f;
-        e.warn = EnemyMgr.Instance!.CreateEnemyWarn(EnemyWarnType.LineWarn, 0f);
-        Assert.NotNull(e.warn);
+        Assert.Null(e.warn);
         ReadyToAttack(e);
 
         var seen = StepUntilState(e, "Warn");
         Assert.Equal(new[] { "Idle", "Chase", "Idle", "Warn" }, seen);
         // The chase ends inside the reach less one.
         Assert.InRange(Distance(e), 0f, e.EngageDistance + 0.05f);
+        // Without a marker of its own, the zombie borrowed one from the registry.
+        Assert.NotNull(e.warn);
+        Assert.Contains(e.warn, EnemyMgr.Instance!.EnemyWarns);
         Assert.True(e.warn!.activeSelf);
         Assert.Equal(3f, Hero.HP);
 
@@ -143,14 +145,21 @@ public sealed class AIEnemyStateTests : AIEnemyFixture
     }
 
     [Fact]
-    public void A_kind_with_a_hit_clip_leaves_the_stagger_at_the_clip_end()
+    public void A_kind_with_a_hit_clip_restarts_it_on_a_second_hit_and_leaves_the_stagger_at_its_end()
     {
         var e = Spawn(EnemyType.Zombie, 6f, hp: 100f);
         Assert.True(e.hasHit, "the template's controller has a hit state");
         e.Damage(1f);
         Assert.Equal(EnemyState.hit, e.state);
-        int frames = StepUntilState(e, "Idle", 60).Count;
-        Assert.True(frames > 0);
+        StepSeconds(0.2f);
+        var playing = e.m_anim!.GetCurrentAnimatorStateInfo(0);
+        Assert.True(playing.IsName("Hit") && playing.normalizedTime > 0.3f, playing.ToString());
+        // A second hit plays the clip again from its start.
+        e.Damage(1f);
+        game.Step();
+        playing = e.m_anim.GetCurrentAnimatorStateInfo(0);
+        Assert.True(playing.IsName("Hit") && playing.normalizedTime < 0.2f, playing.ToString());
+        StepUntilState(e, "Idle", 60);
         Assert.True(e.hit_timer < e.hit_time, "the clip ended it before the second was up");
     }
 

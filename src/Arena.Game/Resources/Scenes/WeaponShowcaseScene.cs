@@ -46,6 +46,24 @@ public static class WeaponShowcaseScene
 
         var controller = HeroAnimatorController.Build();
         for (int i = 0; i < WeaponId.Count; i++) Hero(i, controller);
+        for (int i = 0; i < Projectiles.Length; i++) Projectile(i);
+    }
+
+    private static readonly string[] Projectiles =
+    {
+        WeaponAuxiliaryName.SaltedFishSwordAttack, WeaponAuxiliaryName.BigSaltedFishSwordAttack, WeaponAuxiliaryName.Baseball,
+        WeaponAuxiliaryName.MilkBottleAttack, WeaponAuxiliaryName.RocketPunch, WeaponAuxiliaryName.CarrotAuxiliary,
+    };
+
+    // The projectiles in a row in front, held still so they can be looked at.
+    private static void Projectile(int i)
+    {
+        var template = Assets.Load<GameObject>(WeaponMgr.AuxiliaryFolder + Projectiles[i]);
+        if (template == null) return;
+        var go = EngineObject.Instantiate(template);
+        go.transform.position = new Vector3(-3.8f + i * 1.5f, Projectiles[i] == WeaponAuxiliaryName.CarrotAuxiliary ? 0f : 0.5f, -1.2f);
+        go.transform.rotation = Quat.Euler(0f, -60f, 0f);
+        go.GetComponent<ObjectMotion>()?.Stop();
     }
 
     private static void Hero(int i, AnimatorController controller)

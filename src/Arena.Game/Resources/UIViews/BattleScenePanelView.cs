@@ -127,10 +127,12 @@ public sealed class BattleScenePanelView : IAssetBuilder
         var g = guide.transform;
         var flash = UIKit.Centered("FlashGuide_M", g, Vector2.Zero, new Vector2(200f, 200f), typeof(CanvasGroup));
         Img("Glow", flash.transform, Vector2.Zero, new Vector2(200f, 200f), HudArt.Glow, HudArt.Warn.WithAlpha(0.75f));
+        // Each badge carries its own pointer, so hiding a badge hides its pointer too.
         for (int i = 0; i < 3; i++)
         {
-            Img("PointTo" + i + "_M", g, Vector2.Zero, new Vector2(160f, 160f), HudArt.GuidePointer, Color.White);
-            Img("GuideIconBg" + i + "_M", g, Vector2.Zero, new Vector2(96f, 96f), HudArt.GuideBadge(i), Color.White);
+            var badge = UIKit.Centered("GuideIconBg" + i + "_M", g, Vector2.Zero, new Vector2(160f, 160f));
+            Img("PointTo" + i + "_M", badge.transform, Vector2.Zero, new Vector2(160f, 160f), HudArt.GuidePointer, Color.White);
+            Img("Badge", badge.transform, Vector2.Zero, new Vector2(96f, 96f), HudArt.GuideBadge(i), Color.White);
         }
         Txt("TxtDistance_M", g, new Vector2(0f, -78f), new Vector2(160f, 48f), "", 36, Color.White, bold: true, outline: true);
         guide.SetActive(false);

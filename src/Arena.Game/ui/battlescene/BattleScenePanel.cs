@@ -107,8 +107,10 @@ public class BattleScenePanel : WindowBase
         ShowPause(module?.pauseShown ?? true);
         CancelInvoke(nameof(PlaceJoystickAtCentre));
         Invoke(nameof(PlaceJoystickAtCentre), 0.05f);
-        int chapter = GameMgr.Instance?.PlayerModel.chapter ?? 0;
-        SetText("TxtStage", Format(StageText, chapter + 1));
+        // The stage being played: normally the one after the saved chapter, or the one asked for on the command line.
+        var game = GameMgr.Instance;
+        int stage = game == null ? 1 : game.Chapter > 0 ? game.Chapter : game.PlayerModel.chapter + 1;
+        SetText("TxtStage", Format(StageText, stage));
         goldTween?.Kill();
         SetText("TxtGold", UITool.GetAbbr(module?.GetTotalGold() ?? 0));
         UpdateBlood(null);
@@ -231,7 +233,8 @@ public class BattleScenePanel : WindowBase
 
     public void UpdateBossEnter()
     {
-        GameMgr.Instance?.SetGameState(GameStatePause.Instance);
+        // The fly-over holds a running battle; a finished one is never put on hold.
+        if (GameMgr.InBattle) GameMgr.Instance!.SetGameState(GameStatePause.Instance);
         CancelInvoke(nameof(StopBossWarn));
         SetActive("BossWarn", true);
         var warn = GetObject("UI_Boss_001")?.transform;

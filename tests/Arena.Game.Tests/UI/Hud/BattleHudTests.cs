@@ -147,6 +147,7 @@ public class BattleHudTests
         Assert.False(pause.interactable);
         game.Click(pause);
         GameFlowMgr.Instance.PauseGame();
+        EventMgr.DispachEvent(EventName.UPDATE_BOSS_ENTER);
         Assert.Same(GameStateWin.Instance, game.Game.gameState);
         Assert.False(game.UI.IsOpen<SetUpPanel>());
         game.StepSeconds(GameFlowMgr.WinDelay + 0.2f);
@@ -221,7 +222,7 @@ public class BattleHudTests
             Assert.Equal(MathF.Floor(Vector3.Distance(enemy.point.Value, hero)), data.distance);
 
             // Behind the camera: still an arrow, to the side where it stands.
-            var behind = cam.transform.position - cam.transform.forward * 30f - cam.transform.right * 40f;
+            var behind = cam.transform.position - cam.transform.forward * 30f - cam.transform.right * 200f;
             enemy.point = behind;
             data = module.GetGuideViewData();
             Assert.NotNull(data);

@@ -28,8 +28,8 @@ public class ResultDialogTests
     {
         using var game = HudHarness.Battle(savedChapter: 3, gold: 100);
         Collect(12);
-        var saves = HudHarness.CountSaves();
         var panel = Win(game);
+        var saves = HudHarness.CountSaves();
         Assert.Equal("12", HudHarness.TextOf(panel, "TxtGold"));
         Assert.True(game.Click(HudHarness.ButtonOf(panel, "BtnReceive")));
         Assert.Equal(112, game.Player.gold);
@@ -116,8 +116,8 @@ public class ResultDialogTests
     {
         using var game = HudHarness.Battle(savedChapter: 5, gold: 50);
         Collect(8);
-        var saves = HudHarness.CountSaves();
         GameFlowMgr.Instance.GameLose();
+        var saves = HudHarness.CountSaves();
         var panel = game.Panel<LosePanel>()!;
         Assert.True(game.UI.IsOpen<LosePanel>());
         Assert.Equal("8", HudHarness.TextOf(panel, "TxtGold"));

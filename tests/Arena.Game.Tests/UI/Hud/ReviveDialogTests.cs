@@ -52,8 +52,9 @@ public class ReviveDialogTests
         game.Click(HudHarness.ButtonOf(panel, "BtnDiamond"));
         Assert.Equal(0, game.Player.diamond);
         Assert.True(GameMgr.InBattle);
-        Assert.False(HudHarness.Hero.IsDead);
         Assert.False(game.UI.IsOpen<RevivePanel>());
+        // The hero gets up with its revive clip.
+        game.StepUntil(() => !HudHarness.Hero.IsDead, 300, "the hero to get up");
 
         game.StepSeconds(4f);
         game.KillHero();
@@ -94,7 +95,7 @@ public class ReviveDialogTests
         var panel = Die(game);
         game.Click(HudHarness.ButtonOf(panel, "BtnADS"));
         Assert.True(game.StepUntilReal(() => GameMgr.InBattle), "the reward revives");
-        Assert.False(HudHarness.Hero.IsDead);
+        game.StepUntil(() => !HudHarness.Hero.IsDead, 300, "the hero to get up");
 
         // Next stage: the battle is lost while the video still plays; its reward then arrives late.
         GameFlowMgr.Instance.GameOver(1);

@@ -17,7 +17,7 @@ public sealed class DoubleCross : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("DoubleCross", 0.5f, 1.9f, EnemyClips.Build("DoubleCross", BodyPlan.Biped, Timing, ArmRest), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.DoubleCross>("DoubleCross", 0.5f, 1.9f, EnemyClips.Build("DoubleCross", BodyPlan.Biped, Timing, ArmRest), model =>
         {
             var hips = EnemyKit.Biped(model, Look, ArmRest);
             var head = hips.Find("Head")!;

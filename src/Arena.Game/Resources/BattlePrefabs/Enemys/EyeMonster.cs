@@ -14,7 +14,7 @@ public sealed class EyeMonster : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("EyeMonster", 0.55f, 2.0f, EnemyClips.Build("EyeMonster", BodyPlan.Floater, Timing), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.EyeMonster>("EyeMonster", 0.55f, 2.0f, EnemyClips.Build("EyeMonster", BodyPlan.Floater, Timing), model =>
         {
             var eye = ToyKit.Pivot("Eye", model, new Vector3(0f, 1.45f, 0f)).transform;
             EnemyKit.Part("Ball", eye, MeshShape.Sphere, Vector3.Zero, new Vector3(1.05f), EnemyKit.White);

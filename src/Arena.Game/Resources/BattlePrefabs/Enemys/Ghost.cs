@@ -15,7 +15,7 @@ public sealed class Ghost : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("Ghost", 0.5f, 1.9f, EnemyClips.Build("Ghost", BodyPlan.Floater, Timing), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.Ghost>("Ghost", 0.5f, 1.9f, EnemyClips.Build("Ghost", BodyPlan.Floater, Timing), model =>
         {
             var sheet = EnemyKit.Part("Sheet", model, MeshShape.Cone, new Vector3(0f, 0.85f, 0f), new Vector3(1.0f, 1.2f, 1.0f), Sheet);
             sheet.sharedMaterial!.transparent = true;

@@ -18,7 +18,7 @@ public sealed class LittleDevil : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("LittleDevil", 0.38f, 1.5f, EnemyClips.Build("LittleDevil", BodyPlan.Biped, Timing, ArmRest), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.LittleDevil>("LittleDevil", 0.38f, 1.5f, EnemyClips.Build("LittleDevil", BodyPlan.Biped, Timing, ArmRest), model =>
         {
             var hips = EnemyKit.Biped(model, Look, ArmRest);
             var head = hips.Find("Head")!;

@@ -18,7 +18,7 @@ public sealed class Skeleton : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("Skeleton", 0.4f, 1.8f, EnemyClips.Build("Skeleton", BodyPlan.Biped, Timing, ArmRest), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.Skeleton>("Skeleton", 0.4f, 1.8f, EnemyClips.Build("Skeleton", BodyPlan.Biped, Timing, ArmRest), model =>
         {
             var hips = EnemyKit.Biped(model, Look, ArmRest);
             for (int i = 0; i < 3; i++)

@@ -21,7 +21,7 @@ public sealed class StrongMan : IAssetBuilder
 
     public object? Build(string path)
     {
-        var (root, enemy, _) = EnemyKit.Build<BaseEnemy>("StrongMan", 0.65f, 2.2f, EnemyClips.Build("StrongMan", BodyPlan.Biped, Timing, ArmRest), model =>
+        var (root, enemy, _) = EnemyKit.Build<Arena.Game.Enemies.StrongMan>("StrongMan", 0.65f, 2.2f, EnemyClips.Build("StrongMan", BodyPlan.Biped, Timing, ArmRest), model =>
         {
             var hips = EnemyKit.Biped(model, Look, ArmRest);
             EnemyKit.Part("Belt", hips, MeshShape.Box, new Vector3(0f, 0.08f, 0f), new Vector3(1.04f, 0.14f, 0.64f), Color.Hex(0x3E2723));

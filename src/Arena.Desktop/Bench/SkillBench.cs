@@ -1,0 +1,100 @@
+using System.Diagnostics;
+using System.Numerics;
+using Arena.Engine.Scene;
+using Arena.Game.Battle;
+using Arena.Game.Enemies;
+
+namespace Arena.Desktop.Bench;
+
+/// <summary>
+/// Enemy skill objects in a running battle, headless: the frame time with none, with 200 straight
+/// shots flying out from the hero (slowly, so none reaches a wall and ends within the run), and
+/// with 50 throws in the air, plus what a frame of flying shots allocates (nothing, by design).
+/// </summary>
+public sealed class SkillBench : IBenchmark
+{
+    public const int Shots = 200;
+    public const int Throws = 50;
+
+    public string Name => "skills";
+
+    public void Run(BenchReport report)
+    {
+        try
+        {
+            if (BusyBattle.Start(EngineLoop.RunFrame) == 0)
+            {
+                Console.WriteLine("note: skills benchmark skipped: the stage did not start");
+                return;
+            }
+            EnemyMgr.Instance!.Clear();
+            report.Add("skills.frame.none", Measure(null, out long noneBytes), "ms");
+            report.Add("skills.alloc.none", noneBytes, "bytes/frame");
+            report.Add($"skills.frame.shots{Shots}", Measure(TopUpShots, out long shotBytes), "ms");
+            report.Add($"skills.alloc.shots{Shots}", shotBytes, "bytes/frame");
+            EnemyMgr.Instance.ClearSkill();
+            report.Add($"skills.frame.throws{Throws}", Measure(TopUpThrows, out _), "ms");
+            EnemyMgr.Instance.ClearSkill();
+        }
+        finally { BusyBattle.Stop(); }
+    }
+
+    private static Vector3 HeroAt => PlayerMgr.Instance?.Player?.transform.position ?? Vector3.Zero;
+
+    private static void TopUpShots()
+    {
+        var mgr = EnemyMgr.Instance!;
+        var centre = HeroAt;
+        for (int i = mgr.EnemySkills.Count; i < Shots; i++)
+        {
+            float a = i * 2.399963f;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            var shot = mgr.CreateEnemySkill(i % 2 == 0 ? EnemySkillType.SkeletonFire : EnemySkillType.TyphoonTorrent, (int)EnemyType.Skeleton);
+            if (shot == null) continue;
+            shot.transform.position = centre + dir * 3f + new Vector3(0f, 1f, 0f);
+            shot.SetTarget(dir, 1f);
+        }
+    }
+
+    private static void TopUpThrows()
+    {
+        var mgr = EnemyMgr.Instance!;
+        var centre = HeroAt;
+        for (int i = mgr.EnemySkills.Count; i < Throws; i++)
+        {
+            float a = i * 2.399963f;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            var lump = mgr.CreateEnemySkill(EnemySkillType.SmallVenom, (int)EnemyType.SpiderC);
+            if (lump == null) continue;
+            lump.transform.position = centre + dir * 9f + new Vector3(0f, 1f, 0f);
+            lump.Fire(centre + dir * 4f, 3f, 1f);
+        }
+    }
+
+    private static double Measure(Action? topUp, out long bytesPerFrame)
+    {
+        topUp?.Invoke();
+        for (int i = 0; i < 30; i++) EngineLoop.RunFrame(1f / 45f);
+        var times = new double[135];
+        long bytes = 0;
+        int counted = 0;
+        for (int i = 0; i < times.Length; i++)
+        {
+            // Topping up makes objects; those frames are left out of the allocation figure.
+            bool refill = i % 15 == 0;
+            if (refill) topUp?.Invoke();
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            EngineLoop.RunFrame(1f / 45f);
+            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (!refill)
+            {
+                bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+                counted++;
+            }
+        }
+        Array.Sort(times);
+        bytesPerFrame = counted > 0 ? bytes / counted : 0;
+        return times[times.Length / 2];
+    }
+}

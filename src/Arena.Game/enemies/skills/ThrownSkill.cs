@@ -1,0 +1,99 @@
+using System.Numerics;
+using Arena.Engine.Scene;
+using Arena.Engine.Tweening;
+
+namespace Arena.Game.Enemies.Skills;
+
+/// <summary>
+/// A lump thrown on a ballistic arc to an aimed point. The flight is a tween, so it goes on in every
+/// game state; where it comes down, the hit is judged at the aimed point, not where the lump lands.
+/// </summary>
+public abstract class ThrownSkill : BaseEnemySkill
+{
+    /// <summary>The shortest flight: a throw timed at zero (a table without speeds) still arcs and lands.</summary>
+    public const float MinFlightTime = 0.05f;
+
+    /// <summary>Diameter of the landing area.</summary>
+    [NonSerialized] public float damageRange;
+    [NonSerialized] public Vector3 damagePoint;
+    [NonSerialized] public GameObject? particle;
+    [NonSerialized] public Tween? tweenerCore;
+
+    // The flight state of the current throw.
+    [NonSerialized] public float timeReal;
+    [NonSerialized] public Vector3 _speed;
+    [NonSerialized] public Vector3 Gravity;
+    [NonSerialized] public float fixedDeltaTime;
+
+    /// <summary>Gravity of the arc, units per second squared (negative).</summary>
+    public abstract float g { get; }
+
+    /// <summary>Extra upward launch speed.</summary>
+    protected virtual float Lift => 0f;
+
+    protected virtual string? CarriedEffectName => null;
+
+    protected override void Awake()
+    {
+        var name = CarriedEffectName;
+        if (name != null) particle = CarryEffect(name, Vector3.One);
+    }
+
+    public override void Init()
+    {
+        isDead = false;
+        CarriedEffect.Play(particle);
+    }
+
+    // The thrown kinds neither hit on touch nor stop at walls.
+    public override void OnUpdate() { }
+
+    protected override void OnTrigger(Vector3 pos) { }
+
+    /// <summary>Throws from the current position to <paramref name="endPoint"/> in <paramref name="flightTime"/> seconds.</summary>
+    protected void Throw(Vector3 endPoint, float range, float flightTime)
+    {
+        damageRange = range;
+        damagePoint = endPoint;
+        float t = float.IsFinite(flightTime) && flightTime > MinFlightTime ? flightTime : MinFlightTime;
+        var p0 = transform.position;
+        _speed = new Vector3((endPoint.X - p0.X) / t, (endPoint.Y - p0.Y) / t - g * t / 2f + Lift, (endPoint.Z - p0.Z) / t);
+        Gravity = Vector3.Zero;
+        fixedDeltaTime = 0f;
+        timeReal = 0f;
+        tweenerCore?.Kill();
+        int stamp = ++useStamp;
+        tweenerCore = Tweens.Value(0f, t, t, v =>
+            {
+                if (stamp == useStamp) Step(v);
+            })
+            .SetEase(Ease.Linear)
+            .SetTarget(gameObject)
+            .OnComplete(() =>
+            {
+                // A flight that outlived its use (parked by a clear, ended early) lands nowhere.
+                if (stamp == useStamp && !isDead) Land();
+            });
+    }
+
+    private void Step(float t)
+    {
+        timeReal = t;
+        Gravity.Y = g * t;
+        float dt = t - fixedDeltaTime;
+        transform.position += _speed * dt;
+        transform.position += Gravity * dt;
+        fixedDeltaTime = t;
+    }
+
+    /// <summary>Where the flight comes down.</summary>
+    protected abstract void Land();
+
+    protected override void OnDead()
+    {
+        isDead = true;
+        CarriedEffect.Stop(particle);
+        tweenerCore = null;
+        Release();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Arena.Game.Weapons;
+
+public sealed class CutWeapon105 : CutWeaponBase
+{
+    public override int WeaponID() => 105;
+}
