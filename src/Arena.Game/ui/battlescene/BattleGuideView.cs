@@ -120,7 +120,7 @@ public class BattleGuideView : UIBase, ITaskView
         int index = interruptedIndex;
         interruptedIndex = -1;
         if (index < 0 || currIndex != BallIndex) return;
-        if (progressComplete && index is KillIndex or WeaponIndex)
+        if ((progressComplete || StageCleared()) && index is KillIndex or WeaponIndex)
         {
             SetActive(true);
             StartTask(PassIndex);
@@ -135,6 +135,13 @@ public class BattleGuideView : UIBase, ITaskView
         }
         currIndex = index;
         currTask = task;
+    }
+
+    // The kill bar reports a full stage only while it is on top; the stage's own count tells it always.
+    private static bool StageCleared()
+    {
+        var battle = BattleMgr.Instance;
+        return battle != null && battle.EnemyQuantity > 0 && battle.EnemyKillCount >= battle.EnemyQuantity;
     }
 
     private void StartTask(int index)
