@@ -12,4 +12,6 @@ public interface ITaskView
     void StartNextTask();
     /// <summary>The ball step is done: the chain goes on where it was interrupted.</summary>
     void ResumeAfterBall();
+    /// <summary>Whether <paramref name="task"/> is the step the view runs now.</summary>
+    bool IsCurrent(TaskBase task);
 }

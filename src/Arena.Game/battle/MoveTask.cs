@@ -42,7 +42,7 @@ public class MoveTask : TaskBase
                 });
                 break;
             case TaskTriggerType.MoveTarget:
-                Over();
+                if (guideView.IsCurrent(this)) Over();
                 break;
         }
     }

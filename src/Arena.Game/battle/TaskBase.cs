@@ -63,6 +63,16 @@ public class TaskBase
         pendingAction = null;
     }
 
+    /// <summary>A new battle begins: whatever this step still had waiting is dropped unrun.</summary>
+    public void Cancel()
+    {
+        unlock?.Kill();
+        unlock = null;
+        pendingAction?.Kill();
+        pendingAction = null;
+        AwaitingClick = false;
+    }
+
     /// <summary>For subclasses' click handling: the button stays off, <paramref name="action"/> runs 1 s later with it back on.</summary>
     protected void AfterClick(Action action)
     {
@@ -73,6 +83,8 @@ public class TaskBase
         {
             pendingAction = null;
             SetButton(true);
+            // A battle left within the second (pause, then the menu) takes its step's work with it.
+            if (GameMgr.Instance?.gameState == GameStateHome.Instance) return;
             action();
         });
     }

@@ -260,4 +260,31 @@ public class TutorialTests
         game.StepUntil(() => game.Player.chapter == 1, 9000, "autoplay to win the first stage");
         Assert.Equal(0, TargetArea.CountInPlay());
     }
+
+    [Fact]
+    public void LeavingTheFirstStageMidStepDropsTheStepsWorkAndTheNextTryStartsOver()
+    {
+        using var game = GameHarness.Boot();
+        var view = ToKillStep(game, clickKill: false);
+        game.StepSeconds(TaskBase.ButtonLock);
+        Assert.True(game.Click(Ok(view)));
+        // Straight to the menu inside the second the kill step's OK waits.
+        GameFlowMgr.Instance.PauseGame();
+        GameFlowMgr.Instance.GameOver(1);
+        game.StepSeconds(TaskBase.ClickDelay + 0.2f);
+        Assert.False(TouchJoystick.enabled, "the menu gets no movement stick");
+
+        GameFlowMgr.Instance.StartGame();
+        game.Step();
+        Assert.IsType<MoveTask>(view.currTask);
+        Assert.Equal(MoveTask.HeroStart, PlayerMgr.Instance!.Player!.transform.position with { Y = 0f });
+        Assert.False(BattleMgr.Instance!.canCreateEnemy);
+
+        // A marker of an earlier try cannot end this walk: only the one this step makes can.
+        ClickOk(game, view);
+        var hero = PlayerMgr.Instance.Player!;
+        hero.transform.position = MoveTask.TargetPoint;
+        game.StepUntil(() => view.currTask is KillMonsterTask, 30, "the kill step");
+        Assert.Equal(0, TargetArea.CountInPlay());
+    }
 }

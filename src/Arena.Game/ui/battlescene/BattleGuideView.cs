@@ -3,6 +3,7 @@ using Arena.Engine.Animation;
 using Arena.Engine.UI;
 using Arena.Game.Battle;
 using Arena.Game.Core;
+using Arena.Game.Props;
 using Arena.Game.UI.Framework;
 
 namespace Arena.Game.UI.BattleScene;
@@ -53,9 +54,11 @@ public class BattleGuideView : UIBase, ITaskView
     {
         interruptedIndex = -1;
         progressComplete = false;
+        // Nothing of an earlier battle's steps carries into this one.
+        foreach (var task in allTask) task?.Cancel();
+        TargetArea.RemoveAll();
         if ((GameMgr.Instance?.PlayerModel.chapter ?? -1) != 0)
         {
-            currTask?.Suspend();
             currTask = null;
             currIndex = -1;
             SetActive(false);
@@ -64,6 +67,8 @@ public class BattleGuideView : UIBase, ITaskView
         SetActive(true);
         StartTask(MoveIndex);
     }
+
+    public bool IsCurrent(TaskBase task) => currTask == task;
 
     public void CallBattleScene(Action<BattleScenePanel> callback) => UIMgr.Instance.CallUIPanel(callback);
 
@@ -115,7 +120,7 @@ public class BattleGuideView : UIBase, ITaskView
         int index = interruptedIndex;
         interruptedIndex = -1;
         if (index < 0 || currIndex != BallIndex) return;
-        if (progressComplete && index is KillIndex or WeaponIndex)
+        if ((progressComplete || StageCleared()) && index is KillIndex or WeaponIndex)
         {
             SetActive(true);
             StartTask(PassIndex);
@@ -130,6 +135,13 @@ public class BattleGuideView : UIBase, ITaskView
         }
         currIndex = index;
         currTask = task;
+    }
+
+    // The kill bar reports a full stage only while it is on top; the stage's own count tells it always.
+    private static bool StageCleared()
+    {
+        var battle = BattleMgr.Instance;
+        return battle != null && battle.EnemyQuantity > 0 && battle.EnemyKillCount >= battle.EnemyQuantity;
     }
 
     private void StartTask(int index)
