@@ -2,7 +2,7 @@ using Arena.Game.Props;
 
 namespace Arena.Game.Battle;
 
-/// <summary>A trail of land mines: one at once, then one every <c>timeLag</c> seconds. Refused while the game has no mine.</summary>
+/// <summary>A trail of land mines: one at once, then one every <c>timeLag</c> seconds.</summary>
 public class BuriedMineBuff : PlayerCDCountBuff
 {
     public const string Sound = "mine";
@@ -12,16 +12,6 @@ public class BuriedMineBuff : PlayerCDCountBuff
     public override float GetCD() => Seconds(Config.timeLag, "mineConfig.timeLag");
 
     public override int GetCount() => Math.Max(Config.count - 1, 0);
-
-    public override bool CanPickUp()
-    {
-        if (PropTypes.Find(nameof(PropID.LandMine)) == null)
-        {
-            Debug.Log("Land mines are not available yet: the game has no mine prop");
-            return false;
-        }
-        return base.CanPickUp();
-    }
 
     public override bool PlayBuff()
     {
@@ -33,7 +23,8 @@ public class BuriedMineBuff : PlayerCDCountBuff
     {
         var hero = basePlayer;
         if (hero == null) return;
-        PropBarrierMgr.Instance.Create(PropID.LandMine, hero.transform.position, System.Array.Empty<object>());
+        var at = hero.transform.position;
+        PropBarrierMgr.Instance.Create<LandMine>(new System.Numerics.Vector3(at.X, 0f, at.Z));
         Core.AudioMgr.Instance?.PlayOneShot(Sound);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Arena.Game.Battle;
 using Arena.Game.Props;
 using Arena.Game.Tests.Battle;
+using Arena.Game.UI.BattleScene;
 
 namespace Arena.Game.Tests.Props;
 
@@ -74,15 +75,76 @@ public sealed class HeroBuffTests : HeroFixture
     }
 
     [Theory]
-    [InlineData(PlayerBuffType.BuriedMine)]
     [InlineData(PlayerBuffType.ElectricPile)]
-    [InlineData(PlayerBuffType.BecomeBall)]
     public void Buffs_whose_barriers_the_game_lacks_refuse_with_a_line(PlayerBuffType type)
     {
         int before = game.CountLogs("not available yet");
         Assert.False(PlayerBuffMgr.Instance.PlayBuff(type));
         Assert.False(PlayerBuffMgr.Instance.IsActive(type));
         Assert.Equal(before + 1, game.CountLogs("not available yet"));
+    }
+
+    [Fact]
+    public void Mines_fall_one_at_once_and_one_per_period_and_the_pickup_is_refused_until_the_last()
+    {
+        var cfg = BuffConfigMgr.Instance.Data!.mineConfig;
+        cfg.count = 3;
+        cfg.timeLag = 0.5;
+        Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BuriedMine));
+        game.Step(2);
+        Assert.Equal(1, PropBarrierMgr.Instance.GetPropCount<LandMine>());
+        Assert.Equal(0f, PropBarrierMgr.Instance.GetAllProp<LandMine>()[0].transform.position.Y);
+        StepSeconds(0.55f);
+        Assert.Equal(2, PropBarrierMgr.Instance.GetPropCount<LandMine>());
+        Assert.False(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BuriedMine));
+        StepSeconds(0.5f);
+        Assert.Equal(3, PropBarrierMgr.Instance.GetPropCount<LandMine>());
+        Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BuriedMine), "free again after the last mine");
+        // The arena swap takes the mines away.
+        PropMgr.Instance.PassBossStage();
+        Assert.Equal(0, PropBarrierMgr.Instance.GetPropCount<LandMine>());
+    }
+
+    [Fact]
+    public void A_mine_blasts_once_for_the_enemies_near_it_and_goes_back_to_its_pool()
+    {
+        var near = BattleProbe.StandingEnemy(6f, Vector3.UnitX, hp: 1000f);
+        var far = BattleProbe.StandingEnemy(20f, Vector3.UnitX, hp: 1000f);
+        var mine = PropBarrierMgr.Instance.Create<LandMine>(near.transform.position + new Vector3(0.5f, 0f, 0f))!;
+        float nearHp = near.HP, farHp = far.HP;
+        mine.OnCollide(Hero.gameObject);
+        Assert.Equal(1, PropBarrierMgr.Instance.GetPropCount<LandMine>());
+        mine.OnCollide(near.gameObject);
+        mine.OnCollide(near.gameObject);
+        Assert.Equal(nearHp - Hero.Attribute.AttackTotal, near.HP, 2);
+        Assert.Equal(farHp, far.HP);
+        Assert.Equal(0, PropBarrierMgr.Instance.GetPropCount<LandMine>());
+    }
+
+    [Fact]
+    public void The_ball_form_rolls_in_one_reused_shell_refuses_weapon_swaps_and_ends_in_idle()
+    {
+        var cfg = BuffConfigMgr.Instance.Data!.becomeBallConfig;
+        cfg.duration = Seconds;
+        float move = Hero.Attribute.MoveSpeedTotal;
+        Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BecomeBall));
+        StepSeconds(0.7f);
+        var shell = Hero.GetComponentInChildren<BallShape>()!;
+        Assert.NotNull(shell);
+        Assert.True(shell.gameObject.activeSelf);
+        Assert.Equal((float)cfg.addScale, shell.transform.localScale.X, 2);
+        Assert.Same(AIPlayerStateTransfiguration.Instance, Hero.AIState);
+        Assert.True(Hero.Attribute.MoveSpeedTotal > move);
+        Assert.False(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BuffWeapon102), "no weapon swap while rolling");
+
+        StepSeconds(Seconds);
+        Assert.False(shell.gameObject.activeSelf);
+        Assert.Same(AIPlayerStateIdle.Instance, Hero.AIState);
+        Assert.Equal(move, Hero.Attribute.MoveSpeedTotal, 3);
+
+        Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BecomeBall));
+        game.Step(3);
+        Assert.Same(shell, Hero.GetComponentInChildren<BallShape>());
     }
 
     [Fact]
