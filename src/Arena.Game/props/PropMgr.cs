@@ -188,8 +188,13 @@ public class PropMgr : Singleton<PropMgr>
 
     // ---- clears --------------------------------------------------------------------------------
 
-    /// <summary>Back to the menu: pickups, weapon pickups and the move target.</summary>
-    public virtual void PassNormalStage() => ClearList(normalClearList);
+    /// <summary>Back to the menu: pickups, weapon pickups, the move target, fence posts and fences.</summary>
+    public virtual void PassNormalStage()
+    {
+        ClearList(normalClearList);
+        // Posts and fences belong to the battle that planted them.
+        ElectricPileMgr.Instance.Clear();
+    }
 
     /// <summary>Arena loaded or swapped: the fence pickup, sites, slam blocks, turrets and land mines.</summary>
     public virtual void PassBossStage() => ClearList(bossClearList);

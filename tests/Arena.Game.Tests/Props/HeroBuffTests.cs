@@ -74,14 +74,39 @@ public sealed class HeroBuffTests : HeroFixture
         Assert.Equal(move, Hero.Attribute.MoveSpeedTotal, 3);
     }
 
-    [Theory]
-    [InlineData(PlayerBuffType.ElectricPile)]
-    public void Buffs_whose_barriers_the_game_lacks_refuse_with_a_line(PlayerBuffType type)
+    [Fact]
+    public void Fence_posts_keep_their_spacing_are_joined_in_order_kill_enemies_and_leave_with_the_battle()
     {
-        int before = game.CountLogs("not available yet");
-        Assert.False(PlayerBuffMgr.Instance.PlayBuff(type));
-        Assert.False(PlayerBuffMgr.Instance.IsActive(type));
-        Assert.Equal(before + 1, game.CountLogs("not available yet"));
+        var cfg = BuffConfigMgr.Instance.Data!.electricPileConfig;
+        cfg.count = 3;
+        cfg.timeLag = 0.5;
+        cfg.min = 4;
+        cfg.max = 8;
+        var start = Hero.transform.position;
+        Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.ElectricPile));
+        game.Step(2);
+        Hero.transform.position = start + new Vector3(20f, 0f, 0f); // far: held to max
+        StepSeconds(0.55f);
+        Hero.transform.position = start + new Vector3(9f, 0f, 1f); // near the second: held to min
+        StepSeconds(0.5f);
+
+        var posts = ElectricPileMgr.Instance.electricPileList;
+        Assert.Equal(3, posts.Count);
+        Assert.Equal(8f, Vector3.Distance(posts[0].transform.position, posts[1].transform.position), 2);
+        Assert.Equal(4f, Vector3.Distance(posts[1].transform.position, posts[2].transform.position), 2);
+        var fences = PropBarrierMgr.Instance.GetAllProp<PowerGrid>();
+        Assert.Equal(2, fences.Count);
+        Assert.Equal(posts[0].transform.position, fences[0].transform.position);
+        Assert.Equal(posts[1].transform.position, fences[1].transform.position);
+
+        var enemy = BattleProbe.StandingEnemy(12f, Vector3.UnitZ, hp: 5000f);
+        fences[0].OnCollide(enemy.gameObject);
+        Assert.True(enemy.IsDead);
+
+        PropMgr.Instance.PassNormalStage();
+        Assert.Empty(ElectricPileMgr.Instance.electricPileList);
+        Assert.Equal(0, PropBarrierMgr.Instance.GetPropCount<PowerGrid>());
+        Assert.Equal(0, PropBarrierMgr.Instance.GetPropCount<ElectricPile>());
     }
 
     [Fact]
