@@ -63,8 +63,7 @@ public sealed class PropPoolTests : HeroFixture
     [InlineData(0)]
     [InlineData(1007)]
     [InlineData(3000)]
-    [InlineData(2999)] // a kind the game does not have yet
-    [InlineData(4001)]
+    [InlineData(4001)] // a kind the game does not have yet
     public void Ids_that_make_nothing_are_tolerated(int id)
     {
         Assert.Null(PropMgr.Instance.Create(id, Far));
@@ -77,8 +76,38 @@ public sealed class PropPoolTests : HeroFixture
     public void An_unbuilt_kind_is_logged_once_per_request()
     {
         int before = game.CountLogs("not available yet");
-        PropMgr.Instance.Create((int)PropID.Riot, Far);
+        PropMgr.Instance.Create((int)PropID.Cannon, Far);
         Assert.Equal(before + 1, game.CountLogs("not available yet"));
+    }
+
+    [Fact]
+    public void The_slam_block_rises_slams_rests_two_seconds_and_crushes_enemies()
+    {
+        var r = BuffConfigMgr.Instance.Data!.riotConfig;
+        r.height = 4;
+        r.moveUp = 0.5;
+        r.moveDown = 0.3;
+        r.stopTime = 5;
+        var block = (Riot)PropMgr.Instance.Create((int)PropID.Riot, Far)!;
+        Assert.Equal(0f, block.transform.position.Y);
+        StepSeconds(0.55f);
+        Assert.Equal(4f, block.transform.position.Y, 1);
+        StepSeconds(0.35f);
+        Assert.Equal(0f, block.transform.position.Y, 2);
+        StepSeconds(1.7f);
+        Assert.Equal(0f, block.transform.position.Y, 2);
+        StepSeconds(0.5f);
+        Assert.True(block.transform.position.Y > 0.5f, "rising again after the fixed rest");
+
+        var enemy = BattleProbe.StandingEnemy(10f, Vector3.UnitZ, hp: 5000f);
+        block.OnCollide(enemy.gameObject);
+        Assert.True(enemy.IsDead);
+
+        // Parked in its rest, it stays parked.
+        StepSeconds(0.6f);
+        PropMgr.Instance.PassBossStage();
+        StepSeconds(3f);
+        Assert.Equal(PropMgrBase<PropBarrierMgr>.PoolPosition, block.transform.position);
     }
 
     [Fact]
