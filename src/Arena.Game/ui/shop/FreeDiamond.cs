@@ -30,6 +30,8 @@ public class FreeDiamond : ShopItemModuleBase
     /// </summary>
     public void NewDay()
     {
+        // Without its table row the item is closed; the saved claims are left exactly as they are.
+        if (Row == null) return;
         var now = LocalClock.Now;
         if (data.time.Date < now.Date || (data.count >= PerDay && data.time <= now))
         {
