@@ -85,6 +85,7 @@ public class ShopTests
         Assert.Equal(MenuHarness.Words(VideoDiamond.CostText), MenuHarness.TextOf(Card(game, 0), "TxtCost"));
         Assert.Equal(MenuHarness.Words(FreeDiamond.FreeText), MenuHarness.TextOf(Card(game, 1), "TxtNum"));
         Assert.False(Card(game, 1).GetActive("Tips"));
+        Assert.False(Card(game, 1).GetActive("ImgClock"));
 
         // The fifth pack trades too, with no view.
         game.Player.diamond = Row("BuyGold50", 0);
@@ -117,6 +118,7 @@ public class ShopTests
         Assert.True(Buy(game, 1));
         Assert.Equal(give, game.Player.diamond);
         Assert.Contains(":", MenuHarness.TextOf(Card(game, 1), "TxtNum"));
+        Assert.True(Card(game, 1).GetActive("ImgClock"));
         ClearToast();
         Assert.True(Buy(game, 1));
         Assert.Equal(give, game.Player.diamond);

@@ -72,9 +72,12 @@ public class ShopItemView : UIBase
     {
         StopCountdown();
         var text = data?.costText?.Invoke() ?? "";
-        SetText(CostTextName, text);
+        WriteCost(text);
         if (text.Contains(':') && gameObject.activeInHierarchy) countdown = StartCoroutine(Countdown());
     }
+
+    /// <summary>Shows the price text (a time left contains ':').</summary>
+    protected virtual void WriteCost(string text) => SetText(CostTextName, text);
 
     protected void StopCountdown()
     {
@@ -88,7 +91,7 @@ public class ShopItemView : UIBase
         {
             yield return new WaitForSeconds(CountdownStep);
             var text = data?.costText?.Invoke() ?? "";
-            SetText(CostTextName, text);
+            WriteCost(text);
             if (!text.Contains(':')) break;
         }
         countdown = null;

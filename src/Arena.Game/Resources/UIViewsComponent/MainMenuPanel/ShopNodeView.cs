@@ -68,7 +68,7 @@ public sealed class ShopNodeView : IAssetBuilder
         Img("ImgCostIcon_C", tips.transform, new Vector2(-96f, 0f), new Vector2(78f, 78f), null, Color.White);
         Txt("TxtCost_C", tips.transform, new Vector2(40f, 0f), new Vector2(240f, 76f), "", 46, Color.White, bold: true, outline: true);
         var num = Txt("TxtNum_C", b, new Vector2(30f, 6f), new Vector2(260f, 76f), "", 46, Color.White, bold: true, outline: true);
-        Img("Clock", num.transform, new Vector2(-160f, 0f), new Vector2(64f, 64f), ShopArt.Clock, Color.White);
+        Img("ImgClock_C", num.transform, new Vector2(-160f, 0f), new Vector2(64f, 64f), ShopArt.Clock, Color.White);
         return card;
     }
 }
