@@ -168,8 +168,15 @@ public sealed class HeroBuffTests : HeroFixture
         Assert.Equal(move, Hero.Attribute.MoveSpeedTotal, 3);
 
         Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BecomeBall));
-        game.Step(3);
+        StepSeconds(0.7f);
         Assert.Same(shell, Hero.GetComponentInChildren<BallShape>());
+
+        // An enemy the rolling shell reaches is hit through the physics contact.
+        var enemy = BattleProbe.StandingEnemy(8f, Vector3.UnitX, hp: 5000f);
+        float hp = enemy.HP;
+        Hero.transform.position = enemy.transform.position - new Vector3(1f, 0f, 0f);
+        game.Step(4);
+        Assert.True(enemy.HP < hp, "the shell rams what it touches");
     }
 
     [Fact]
