@@ -21,6 +21,7 @@ public static class GameStartup
         SceneManager.Register(BootScene.Name, BootScene.Build);
         SceneManager.Register(GameScene.Name, GameScene.Build);
         SceneManager.Register(WeaponShowcaseScene.Name, WeaponShowcaseScene.Build);
+        SceneManager.Register(PropShowcaseScene.Name, PropShowcaseScene.Build);
         SceneManager.Register(EnemyShowcaseScene.Name, EnemyShowcaseScene.Build);
         SceneManager.Register(SkillShowcaseScene.Name, SkillShowcaseScene.Build);
         return BootScene.Name;

@@ -14,7 +14,7 @@ namespace Arena.Game.Resources.BattlePrefabs.BuffWeapons;
 /// </summary>
 public static class WeaponPickupKit
 {
-    public const float ModelScale = 0.55f;
+    public const float ModelScale = 0.7f;
     public static readonly Color Ring = Color.Hex(0xFFC93C);
 
     public static GameObject Build<T>(int weaponId) where T : PropBase, new()
