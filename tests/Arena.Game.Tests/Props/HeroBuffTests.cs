@@ -180,6 +180,32 @@ public sealed class HeroBuffTests : HeroFixture
     }
 
     [Fact]
+    public void Giant_and_ball_together_keep_the_hero_transfigured_until_both_end_and_speed_raises_the_roll_rate()
+    {
+        var cfg = BuffConfigMgr.Instance.Data!;
+        cfg.becomeBallConfig.duration = Seconds * 2f;
+        cfg.speedUpConfig.duration = Seconds / 2f;
+        ball().rotateSpeed = 0f;
+        Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BecomeBall));
+        Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.BulkUp));
+        game.Step(2);
+        Assert.Equal((float)cfg.becomeBallConfig.rotateSpeed, ball().rotateSpeed);
+        Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.SpeedUp));
+        game.Step(2);
+        Assert.Equal((float)cfg.becomeBallConfig.upRotateSpeed, ball().rotateSpeed);
+        StepSeconds(Seconds / 2f + 0.1f);
+        Assert.Equal((float)cfg.becomeBallConfig.rotateSpeed, ball().rotateSpeed);
+
+        StepSeconds(Seconds / 2f + 0.2f); // the giant form has ended, the ball rolls on
+        Assert.False(PlayerBuffMgr.Instance.IsActive(PlayerBuffType.BulkUp));
+        Assert.True(Hero.isTransfiguration);
+        StepSeconds(Seconds + 0.2f);
+        Assert.False(Hero.isTransfiguration);
+
+        static BecomeBallBuff ball() => (BecomeBallBuff)PlayerBuffMgr.Instance.playerBuffs[PlayerBuffType.BecomeBall];
+    }
+
+    [Fact]
     public void Unknown_ids_are_refused()
         => Assert.False(PlayerBuffMgr.Instance.PlayBuff((PlayerBuffType)40));
 }
