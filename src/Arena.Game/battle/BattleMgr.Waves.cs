@@ -181,13 +181,13 @@ public partial class BattleMgr
         return true;
     }
 
-    /// <summary>The normal win: every counted enemy killed, outside the tutorial and the boss stages.</summary>
+    /// <summary>The normal win (every counted enemy killed, outside the tutorial and the boss stages), or a boss's win that had to wait.</summary>
     public virtual void CheckWin(GameMgr Game)
     {
-        if (stageId == TutorialStage) return;
-        // A boss stage is won by the boss's death; one that fell while no win could be taken
-        // (the hero falling) is won here once the battle is back.
-        if (chapterType == ChapterType.boss ? !bossDefeated : EnemyKillCount < createEnemys_quantity) return;
+        // A boss's death wins by itself; one that fell while no win could be taken (the hero
+        // falling) is won here once the battle is back. Boss stages are won by nothing else.
+        bool won = bossDefeated || (stageId != TutorialStage && chapterType != ChapterType.boss && EnemyKillCount >= createEnemys_quantity);
+        if (!won) return;
         // A kill landing during the hero's death delay must not win over the coming loss.
         var hero = player ?? PlayerMgr.Instance?.Player;
         if (hero != null && hero.IsDead) return;
