@@ -69,7 +69,7 @@ public class ZombieBoss : BossEnemy
     [NonSerialized] public float sweep_timer;
     [NonSerialized] public float sweep_FindTimer;
 
-    private static bool warnedTable;
+    [NonSerialized] private bool warnedTable;
 
     protected override float EscapeHeight => 5.5f;
     protected override float HaloScale => 0.5f;

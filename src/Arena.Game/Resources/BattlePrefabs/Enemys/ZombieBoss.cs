@@ -65,7 +65,7 @@ public sealed class ZombieBoss : IAssetBuilder
 
     public static AnimatorController Controller()
     {
-        var c = EnemyClips.Build("ZombieBoss", BodyPlan.Biped, Timing, ArmRest);
+        var c = EnemyClips.Build("ZombieBoss", BodyPlan.Biped, Timing, ArmRest, withDead: false);
         c.AddState(Skill1EnterState, Crouch());
         c.AddState(Skill1ExitState, Flight());
         c.AddState(Skill2EnterState, Sweep());
