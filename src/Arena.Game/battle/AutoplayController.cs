@@ -77,6 +77,11 @@ public sealed class AutoplayController : Behaviour
             return;
         }
         if (PlaysOutsideBattle(game)) return;
+        if (TutorialAutoplay.BubbleUp(GameTime.unscaledDeltaTime))
+        {
+            Release();
+            return;
+        }
         var hero = PlayerMgr.Instance?.AIPlayer;
         if (!GameMgr.InBattle || hero == null || hero.IsDead)
         {
@@ -139,6 +144,12 @@ public sealed class AutoplayController : Behaviour
 
         var enemies = EnemyMgr.Instance;
         var target = enemies?.GetEnemy_Recently(p, null, true);
+        if (target == null && TutorialAutoplay.WalkTarget() is Vector3 walk)
+        {
+            var to = new Vector2(walk.X - p.X, walk.Z - p.Z);
+            float d = to.Length();
+            if (d > 1e-4f) want += Approach(p, walk, to / d);
+        }
         if (target != null)
         {
             var a = target.GetAttackPosition();

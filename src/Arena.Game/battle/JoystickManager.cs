@@ -5,23 +5,32 @@ using Arena.Game.Core;
 
 namespace Arena.Game.Battle;
 
-// filled in with the battle
+/// <summary>
+/// The movement stick's switch. Off from the scene's start: the stick belongs to a battle, which
+/// switches it on, and the tutorial takes it away while a bubble is up.
+/// </summary>
 public class JoystickManager : Behaviour
 {
     public static JoystickManager? Instance { get; private set; }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        SetActive(false);
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    public void SetActive(bool on)
+    public void SetActive(bool value)
     {
-        TouchJoystick.enabled = on;
-        EventMgr.DispachEvent(on ? EventName.JOYSTICKOPEN : EventName.JOYSTICKCLOSE);
+        TouchJoystick.enabled = value;
+        EventMgr.DispachEvent(value ? EventName.JOYSTICKOPEN : EventName.JOYSTICKCLOSE);
     }
+
+    public bool GetJoystickEnable() => TouchJoystick.enabled;
 
     public Vector2 GetCenter() => TouchJoystick.center;
 }

@@ -10,6 +10,7 @@ public abstract class HeroFixture : IDisposable
 
     protected HeroFixture()
     {
+        game.SkipTutorial();
         Assert.Same(GameStateBattle.Instance, game.Game.gameState);
         Assert.NotNull(Hero);
     }

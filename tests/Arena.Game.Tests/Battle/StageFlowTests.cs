@@ -23,7 +23,8 @@ public class StageFlowTests
         var first = battle.scene!;
         Assert.True(first.activeInHierarchy);
         Assert.Equal(1, CountArenas());
-        Assert.Equal(BattleMgr.FirstPlayerPos, hero.transform.position with { Y = 0f });
+        // The tutorial's first step takes the hero back to the gate, ahead of the walk it asks for.
+        Assert.Equal(MoveTask.HeroStart, hero.transform.position with { Y = 0f });
         Assert.True(battle.timeId > 1_700_000_000L);
         Assert.Equal(1, LightMgr.Instance!.current);
 

@@ -37,6 +37,7 @@ public class BattleScenePanel : WindowBase
     [NonSerialized] public Transform? touchTran;
     [NonSerialized] public readonly BattleSceneTopView[] battleSceneTopViews = new BattleSceneTopView[5];
     [NonSerialized] public BattleSceneTopView? currTopView;
+    [NonSerialized] public BattleGuideView? guideView;
 
     [NonSerialized] private Coroutine? guidePolling;
     [NonSerialized] private Tween? guideFlash;
@@ -70,6 +71,9 @@ public class BattleScenePanel : WindowBase
 
         uIHeartManager = AddUIComponent<HeartItemView>("Heart", "BloodBarGroups");
         GetObject("Heart")?.SetActive(false);
+
+        guideView = AddUIComponent<BattleGuideView>("GuideView/BattleGuideView", transform);
+        if (guideView != null) allMonstersDie = guideView.AllMonstersDie;
 
         EventMgr.AddEventListener(EventName.JOYSTICKCLOSE, this, _ => SetActive("Joystick", false));
         EventMgr.AddEventListener(EventName.JOYSTICKOPEN, this, _ => SetActive("Joystick", true));
@@ -121,6 +125,7 @@ public class BattleScenePanel : WindowBase
             guideFlash = flash.TweenFade(0f, 1f).SetEase(Ease.InQuad).SetLoops(-1, LoopType.Restart);
         }
         UpdateTopView(module?.currTopViewType ?? BattleTopViewType.KillMonster);
+        guideView?.OnReset();
     }
 
     public override void OnExit()

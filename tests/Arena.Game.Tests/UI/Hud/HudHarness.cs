@@ -21,6 +21,7 @@ internal static class HudHarness
         game.Step();
         GameFlowMgr.Instance.StartGame();
         game.StepUntil(() => GameMgr.InBattle, 300, "the battle");
+        game.SkipTutorial();
         game.Step();
         Assert.True(game.UI.IsOpen<BattleScenePanel>(), "the HUD is up");
         return game;
