@@ -317,4 +317,13 @@ public abstract class BossEnemy : AIEnemy
         body.localPosition = Vector3.Zero;
         body.TweenPunchPosition(force.Normalized(), 0.2f, 10, 1f);
     }
+
+    /// <summary>The scale wobble on the model: back to its own size, then a fading shake.</summary>
+    protected void ScaleWobble(float duration, Vector3 strength)
+    {
+        var body = m_anim != null ? m_anim.transform : transform.Find(BodyName);
+        if (body == null) return;
+        body.localScale = Vector3.One;
+        body.TweenShakeScale(duration, strength, 10, 90f, true);
+    }
 }
