@@ -18,28 +18,7 @@ public static class SkillShowcaseScene
 
     public static void Build()
     {
-        RenderSettings.ambientLight = new Color(0.5f, 0.5f, 0.58f);
-        RenderSettings.shadowMode = ShadowMode.Planar;
-        RenderSettings.shadowColor = new Color(0.05f, 0.05f, 0.15f, 0.35f);
-        RenderSettings.shadowPlaneY = 0.01f;
-
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
-        var cam = camGo.AddComponent<Camera>();
-        cam.fieldOfView = 50f;
-        cam.backgroundColor = Color.Hex(0x9FD3F0);
-        camGo.transform.position = new Vector3(0f, 24f, -12f);
-        camGo.transform.rotation = Quat.Euler(62f, 0f, 0f);
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.type = LightType.Directional;
-        sun.intensity = 0.9f;
-        sun.transform.rotation = Quat.Euler(50f, 25f, 0f);
-
-        var floor = new GameObject("Floor").AddComponent<MeshRenderer>();
-        floor.shape = MeshShape.Plane;
-        floor.size = new Vector3(30f, 1f, 30f);
-        floor.castShadows = false;
-        floor.sharedMaterial = new Material(Color.Hex(0x8FCF7A), "Floor");
+        DevStage.Build(new Vector3(0f, 24f, -12f), 62f, 50f, new Vector3(30f, 1f, 30f));
 
         for (int id = 0; id <= (int)EnemySkillType.SkeletonHead; id++) Place((EnemySkillType)id, id);
     }
