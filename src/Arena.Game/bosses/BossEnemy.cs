@@ -184,9 +184,9 @@ public abstract class BossEnemy : AIEnemy
         restricted_damageTotal = 0f;
         IsDead = true;
         if (ShowsDieEffect) PlayEffect(DieEffect, 1f, transform.position + new Vector3(0f, 1f, 0f));
-        var position = transform;
         EnemyMgr.Instance?.RemoveEnemy(this);
-        ObjectMgr.Instance?.CreateCoins(position, DeathCoins, DeathCoinRange);
+        // Parked but not moved: the coins still hop out where the boss fell.
+        ObjectMgr.Instance?.CreateCoins(transform, DeathCoins, DeathCoinRange);
         PostGold();
         HideMarkers();
         TakeWin();

@@ -46,6 +46,10 @@ public sealed class BossStageTests
         Assert.Equal(830f, boss!.MaxHP);
         game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "the fly-over to end");
 
+        // The HUD's boss bar drains on a hit, and the fight goes on.
+        boss.Damage(boss.MaxHP * 0.3f);
+        game.StepSeconds(1f);
+        Assert.Same(GameStateBattle.Instance, game.Game.gameState);
         boss.Damage(boss.MaxHP);
         Assert.Same(GameStateWin.Instance, game.Game.gameState);
         Assert.Equal(4, game.Player.chapter);
