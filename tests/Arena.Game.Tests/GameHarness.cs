@@ -41,6 +41,8 @@ public sealed class GameHarness : IDisposable
         Directory.CreateDirectory(dataDir);
         if (settingsJson != null) File.WriteAllText(Path.Combine(dataDir, "settings.json"), settingsJson);
         var h = new GameHarness(dataDir, owns);
+        // A moved clock stays moved across a restart, as a player's would.
+        LocalClock.ResetForTests();
         h.StartEngine();
         h.WaitForStart(untilHandOver, maxFrames);
         return h;
@@ -179,6 +181,7 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         ResetAll(DataDir);
+        LocalClock.ResetForTests();
         InputState.SetSource(null);
         if (ownsDataDir)
         {

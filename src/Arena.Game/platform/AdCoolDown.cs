@@ -9,11 +9,14 @@ internal static class AdCoolDown
     public const int LimitReachedText = 20000;
     public const int CoolingText = 20001;
 
-    /// <summary>A record whose cool-down ended on another day starts the day's count over.</summary>
+    /// <summary>
+    /// A record whose cool-down ended on an earlier day starts the day's count over. Only an earlier
+    /// day does: a clock turned back to before the record must not hand out a fresh day's videos.
+    /// </summary>
     public static void DayCheck(CDWatchTheADSData data)
     {
-        if (UITool.EqualsDay(data.adsCD)) return;
-        data.adsCD = DateTime.Now;
+        if (data.adsCD.Date >= LocalClock.Now.Date) return;
+        data.adsCD = LocalClock.Now;
         data.number = 0;
     }
 
@@ -25,7 +28,7 @@ internal static class AdCoolDown
             Toast(LimitReachedText);
             return false;
         }
-        if ((data.adsCD - DateTime.Now).TotalSeconds > 0)
+        if ((data.adsCD - LocalClock.Now).TotalSeconds > 0)
         {
             Toast(CoolingText);
             return false;
@@ -35,7 +38,7 @@ internal static class AdCoolDown
 
     public static void Watched(CDWatchTheADSData data, TimeSpan countDown)
     {
-        data.adsCD = DateTime.Now + countDown;
+        data.adsCD = LocalClock.Now + countDown;
         data.number += 1;
     }
 

@@ -34,5 +34,5 @@ public class CDWatchTheADS : WatchTheADS<CDWatchTheADSData>
 
     public int GetSurplus() => totalNumber - saveData.number;
 
-    public TimeSpan GetCountDownTime() => saveData.adsCD - DateTime.Now;
+    public TimeSpan GetCountDownTime() => saveData.adsCD - LocalClock.Now;
 }

@@ -21,7 +21,8 @@ public class MediationCDWatchTheADS : MediationWatchADS<CDWatchTheADSData>
 
     public override bool PlayWatch(Action<object?>? action, Action<object?>? actionNo)
     {
-        if (!IsCan()) return false;
+        // The limits first, with their own toast; the base then handles "no video ready" with its toast.
+        if (!AdCoolDown.Allows(saveData, totalNumber)) return false;
         return base.PlayWatch(result =>
         {
             AdCoolDown.Watched(saveData, countDownTime);
@@ -35,5 +36,5 @@ public class MediationCDWatchTheADS : MediationWatchADS<CDWatchTheADSData>
 
     public int GetSurplus() => totalNumber - saveData.number;
 
-    public TimeSpan GetCountDownTime() => saveData.adsCD - DateTime.Now;
+    public TimeSpan GetCountDownTime() => saveData.adsCD - LocalClock.Now;
 }

@@ -27,7 +27,8 @@ public class ModuleTests
         Assert.NotNull(data.winModuleData);
         Assert.NotNull(game.Module<MainMenuModule>());
         Assert.NotNull(data.shopNodeModuleData!.freeDiamondData);
-        Assert.Null(data.shopNodeModuleData.videoDiamondData);
+        // The video item keeps its cool-down and its day's count in this record.
+        Assert.Equal(0, data.shopNodeModuleData.videoDiamondData!.number);
         Assert.InRange(data.stageNodeModuleData!.superWeaponTime, DateTime.Now.AddHours(23), DateTime.Now.AddHours(25));
 
         var names = UIModuleMgr.Instance.ModulesInOrder.Select(m => m.GetType().Name).ToArray();
