@@ -45,6 +45,17 @@ public abstract class FanBoss : BossEnemy
         }
     }
 
+    // The markers hang under the boss but are no part of its body: the hit flash leaves them alone.
+    public override void MyStart()
+    {
+        for (int i = 0; i < warns.Length; i++)
+        {
+            if (warns[i] == null) continue;
+            var renderers = warns[i]!.GetComponentsInChildren<Arena.Engine.Rendering.MeshRenderer>(true);
+            for (int k = 0; k < renderers.Length; k++) m_materials.Remove(renderers[k].material);
+        }
+    }
+
     protected override void HideMarkers()
     {
         base.HideMarkers();

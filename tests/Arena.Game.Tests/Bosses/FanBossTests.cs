@@ -25,7 +25,10 @@ public sealed class FanBossTests : BossFixture
         Assert.All(boss.warns, w => Assert.False(w!.activeSelf));
         game.StepUntil(() => !ReferenceEquals(boss.aiState, AIEnemyStateAttack.Instance), 45 * 3, "the attack to end");
         Assert.False(boss.hasSuperArmor);
-        // The markers stay the boss's own for its whole life.
+        // The markers stay the boss's own for its whole life, and never flash with its body.
+        foreach (var w in boss.warns)
+            foreach (var r in w!.GetComponentsInChildren<Arena.Engine.Rendering.MeshRenderer>(true))
+                Assert.DoesNotContain(r.material, boss.m_materials);
         Assert.All(boss.warns, w => Assert.Same(boss.transform, w!.transform.parent));
 
         boss.Damage(boss.MaxHP);
