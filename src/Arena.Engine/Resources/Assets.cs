@@ -33,7 +33,21 @@ public static class Assets
         }
     }
 
-    public static void Register(string path, Func<string, object?> factory) => Factories[Normalize(path)] = factory;
+    /// <summary>Registers (or replaces) the factory of a path; an asset already built from the old one is dropped.</summary>
+    public static void Register(string path, Func<string, object?> factory)
+    {
+        var key = Normalize(path);
+        Factories[key] = factory;
+        Cache.Remove(key);
+    }
+
+    /// <summary>Drops a registration and its cached asset (tests that stand in a table of their own).</summary>
+    public static void Unregister(string path)
+    {
+        var key = Normalize(path);
+        Factories.Remove(key);
+        Cache.Remove(key);
+    }
 
     /// <summary>A source asked for paths no factory claims (text files, generated sprites).</summary>
     public static void AddFallback(Func<string, object?> source) => Fallbacks.Add(source);

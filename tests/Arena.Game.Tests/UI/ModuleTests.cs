@@ -66,6 +66,8 @@ public class ModuleTests
     [Fact]
     public void AFreeClaimFromAnotherDayStartsTheDayOver()
     {
+        // The free item reads its row from the shop table, which must be there even when this test runs alone.
+        GameContent.Register();
         var saved = new UIModuleData
         {
             shopNodeModuleData = new ShopNodeModuleData { freeDiamondData = new FreeDiamondData { time = DateTime.Now.AddDays(-2), count = 3 } },

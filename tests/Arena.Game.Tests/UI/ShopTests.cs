@@ -1,3 +1,4 @@
+using Arena.Engine.Resources;
 using Arena.Engine.UI;
 using Arena.Game.Battle;
 using Arena.Game.Core;
@@ -183,6 +184,17 @@ public class ShopTests
 
     [Fact]
     public void AWatchedVideoPaysOnceAndRespectsTheCoolDownAndTheDailyNumber()
+    {
+        // The shipped row has neither limit; this test stands in a table that sets both.
+        var shipped = Arena.Game.Tests.Data.TableFiles.Text("ShopConfigData");
+        Assets.Register(ShopTable, _ => new TextAsset("ShopConfigData", shipped.Replace("[0, 20, 0]", "[300, 20, 5]")));
+        try { WatchedVideosWithLimits(); }
+        finally { Assets.Unregister(ShopTable); }
+    }
+
+    private const string ShopTable = "Json/ShopConfigData";
+
+    private void WatchedVideosWithLimits()
     {
         using var game = Shop(diamond: 0);
         int give = Row("VideoDiamond", 1), gap = Row("VideoDiamond", 0), perDay = Row("VideoDiamond", 2);
