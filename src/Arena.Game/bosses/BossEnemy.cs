@@ -105,6 +105,7 @@ public abstract class BossEnemy : AIEnemy
     // A pooled boss keeps whatever its last battle left behind; every entrance starts from the template's ways.
     private void ResetPooledState()
     {
+        CancelInvoke();
         defeated = false;
         attack_watch = 0f;
         isStealth = false;
@@ -193,6 +194,44 @@ public abstract class BossEnemy : AIEnemy
         EnemyMgr.Instance?.AllDie();
     }
 
+    /// <summary>Longest a death clip may take to send its end before the death is finished without it.</summary>
+    public const float DeathClipTimeout = 4f;
+
+    /// <summary>
+    /// The first half of a death with a clip: the boss falls in the Dead state, out of every query
+    /// and per-frame step, and its markers go. The clip's "Exit" (<see cref="Dead_Anim"/>) pays out
+    /// and wins; a clip that never sends it is finished after <see cref="DeathClipTimeout"/>.
+    /// </summary>
+    protected void BeginAnimatedDeath()
+    {
+        if (IsDead || defeated) return;
+        restricted_damageTotal = 0f;
+        SetState(AIEnemyStateDead.Instance);
+        IsDead = true;
+        HideMarkers();
+        if (!string.IsNullOrEmpty(DeathSound)) AudioMgr.Instance?.PlayOneShot(DeathSound);
+        Invoke(FinishAnimatedDeath, DeathClipTimeout);
+    }
+
+    public override void Dead_Anim(string msg)
+    {
+        if (msg == AttackExit && state == EnemyState.dead && IsDead && !defeated) FinishAnimatedDeath();
+    }
+
+    /// <summary>The second half: item roll, coins, unregistering, gold, the win and the others' deaths; no death effect.</summary>
+    protected void FinishAnimatedDeath()
+    {
+        if (defeated) return;
+        CancelInvoke();
+        defeated = true;
+        BattleMgr.Instance?.DragBuff(transform.position);
+        ObjectMgr.Instance?.CreateCoins(transform, DeathCoins, DeathCoinRange);
+        EnemyMgr.Instance?.RemoveEnemy(this);
+        PostGold();
+        TakeWin();
+        EnemyMgr.Instance?.AllDie();
+    }
+
     private void TakeWin()
     {
         var game = GameMgr.Instance;
@@ -213,6 +252,8 @@ public abstract class BossEnemy : AIEnemy
 
     public override void Removed()
     {
+        CancelInvoke();
+        defeated = true;
         HideMarkers();
         base.Removed();
     }
