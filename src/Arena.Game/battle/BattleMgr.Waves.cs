@@ -18,6 +18,8 @@ public partial class BattleMgr
     [NonSerialized] public int createEnemys_quantity;
     /// <summary>Counted spawns so far (reward chests are not counted).</summary>
     [NonSerialized] public int createEnemys_allCount;
+    /// <summary>The stage's boss is down; on a boss stage this is the win, taken once the battle allows it.</summary>
+    [NonSerialized] public bool bossDefeated;
     /// <summary>Cap on live enemies and bosses.</summary>
     [NonSerialized] public int createEnemys_maxCount;
     /// <summary>Chest entries of the wave queues, and how many of them have come out.</summary>
@@ -67,6 +69,7 @@ public partial class BattleMgr
         waveHasCount = 0;
         createEnemys_allCount = 0;
         EnemyKillCount = 0;
+        bossDefeated = false;
         createEnemys_quantity = 0;
         chestEntries = 0;
         chestEntriesSpawned = 0;
@@ -178,11 +181,13 @@ public partial class BattleMgr
         return true;
     }
 
-    /// <summary>The normal win: every counted enemy killed, outside the tutorial and the boss stages.</summary>
+    /// <summary>The normal win (every counted enemy killed, outside the tutorial and the boss stages), or a boss's win that had to wait.</summary>
     public virtual void CheckWin(GameMgr Game)
     {
-        if (stageId == TutorialStage || chapterType == ChapterType.boss) return;
-        if (EnemyKillCount < createEnemys_quantity) return;
+        // A boss's death wins by itself; one that fell while no win could be taken (the hero
+        // falling) is won here once the battle is back. Boss stages are won by nothing else.
+        bool won = bossDefeated || (stageId != TutorialStage && chapterType != ChapterType.boss && EnemyKillCount >= createEnemys_quantity);
+        if (!won) return;
         // A kill landing during the hero's death delay must not win over the coming loss.
         var hero = player ?? PlayerMgr.Instance?.Player;
         if (hero != null && hero.IsDead) return;

@@ -19,8 +19,11 @@ public static class EnemyClips
     // Events just before the end, so they fire before the clip holds its last pose.
     private const float EndMargin = 0.01f;
 
-    /// <summary>Rest angle of the arms (degrees about x; -90 holds them straight forward).</summary>
-    public static AnimatorController Build(string name, BodyPlan plan, AttackTiming attack, float armRest = 0f)
+    /// <summary>
+    /// Rest angle of the arms (degrees about x; -90 holds them straight forward). A kind that uses
+    /// "status" 4 for something else than the death (a boss's skill) leaves the death out with <paramref name="withDead"/> false.
+    /// </summary>
+    public static AnimatorController Build(string name, BodyPlan plan, AttackTiming attack, float armRest = 0f, bool withDead = true)
     {
         var c = new AnimatorController(name);
         c.AddInt(Status);
@@ -33,7 +36,7 @@ public static class EnemyClips
         c.AddAnyStateTransition(WalkState).WhenEquals(Status, 1).Blend(0.1f);
         c.AddAnyStateTransition(AttackState).WhenEquals(Status, 2).Blend(0.05f);
         c.AddAnyStateTransition(HitState).WhenEquals(Status, 3).Blend(0.05f);
-        c.AddAnyStateTransition(DeadState).WhenEquals(Status, 4).Blend(0.05f);
+        if (withDead) c.AddAnyStateTransition(DeadState).WhenEquals(Status, 4).Blend(0.05f);
         foreach (var from in new[] { WalkState, AttackState, HitState, DeadState })
             c.AddTransition(from, IdleState).WhenEquals(Status, 0).Blend(0.1f);
         c.AddTransition(ShowState, IdleState).ExitTime(1f).Blend(0.1f);

@@ -1,0 +1,370 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Navigation;
+using Arena.Engine.Rendering;
+using Arena.Engine.Scene;
+using Arena.Engine.Time;
+using Arena.Engine.Tweening;
+using Arena.Game.Battle;
+using Arena.Game.Core;
+using Arena.Game.Enemies;
+
+namespace Arena.Game.Bosses;
+
+/// <summary>
+/// What every boss shares on top of the state-machine enemy: made once with its halo, flee mark and
+/// outline; at each spawn a clean start and an entrance the camera flies over; every hit reported to
+/// the life bars; a death that pays out and wins the stage; a watchdog that ends an attack which never
+/// finishes (a clip that lost its event, a goal it cannot reach); and moves kept on the walkable floor.
+/// A boss kind overrides the protected hooks (<see cref="BossAwake"/>, <see cref="LoadData"/>,
+/// <see cref="FirstSkill"/>, <see cref="OnBossDamaged"/>, <see cref="ResetBoss"/>...) and the state operations.
+/// </summary>
+public abstract class BossEnemy : AIEnemy
+{
+    public const float FeatureHoldTime = 2f;
+    public const string SkinnedPath = "Body/skinned";
+    public const int DeathCoins = 20;
+    public const float DeathCoinRange = 1f;
+    public const float EscapeScale = 2f;
+    public const string AngleProperty = "_Angle";
+    /// <summary>An attack or warning longer than this (seconds) is taken as stuck, unless the kind says otherwise.</summary>
+    public const float DefaultAttackTimeout = 8f;
+
+    [NonSerialized] public Highlighter? outline;
+    /// <summary>Seconds the current attack or warning has run; the watchdog reads it.</summary>
+    [NonSerialized] public float attack_watch;
+    /// <summary>The death has been paid out; a second one pays nothing.</summary>
+    [NonSerialized] public bool defeated;
+    /// <summary>How many entrances this object has made (pooled reuse counts up).</summary>
+    [NonSerialized] public int entranceCount;
+
+    // ---- per-kind settings -------------------------------------------------------------------
+
+    /// <summary>Height of the flee mark above the boss.</summary>
+    protected virtual float EscapeHeight => 5f;
+
+    /// <summary>Uniform scale of the foot ring.</summary>
+    protected virtual float HaloScale => 0.5f;
+
+    /// <summary>Body radius for the enemy queries and touch tests.</summary>
+    protected virtual float BodyRadius => 1.5f;
+
+    /// <summary>Sound key of the death.</summary>
+    protected virtual string DeathSound => "";
+
+    /// <summary>Whether the death shows "EFFEnemyDie".</summary>
+    protected virtual bool ShowsDieEffect => true;
+
+    /// <summary>Longest time the current attack may run before the watchdog ends it.</summary>
+    protected virtual float AttackTimeout => DefaultAttackTimeout;
+
+    // ---- creation ------------------------------------------------------------------------------
+
+    public sealed override void SelfAwake()
+    {
+        isBoss = true;
+        if (escapeEmoji == null)
+        {
+            escapeEmoji = ObjectMgr.Instance?.CreateEscapes(this, EscapeHeight, EscapeScale);
+            if (escapeEmoji != null) escapeEmoji.gameObject.SetActive(false);
+        }
+        outline = transform.Find(SkinnedPath)?.GetComponent<Highlighter>();
+        if (halo == null)
+        {
+            var fx = EffectMgr.Instance?.CreateEffect(EffectType.EFFEnemyFootAureole, 0f);
+            if (fx != null)
+            {
+                fx.transform.SetParent(transform, false);
+                fx.transform.localPosition = Vector3.Zero;
+                fx.transform.localScale = new Vector3(HaloScale);
+                halo = fx;
+            }
+        }
+        radius = BodyRadius;
+        BossAwake();
+    }
+
+    /// <summary>The kind's own set-up when the object is first made (markers kept for life, timings).</summary>
+    protected virtual void BossAwake() { }
+
+    // ---- entrance ------------------------------------------------------------------------------
+
+    public sealed override void SelfInit()
+    {
+        ResetPooledState();
+        LoadData();
+        SetHalo(true);
+        LookAtPlayer();
+        EventMgr.DispachEvent(EventName.CAMERA_FEATURE, new FeatureData(transform.position, FeatureHoldTime));
+        AudioMgr.Instance?.PlayBossSound();
+        EventMgr.DispachEvent(EventName.UPDATE_BOSS_ENTER);
+        FirstSkill();
+        entranceCount++;
+    }
+
+    // A pooled boss keeps whatever its last battle left behind; every entrance starts from the template's ways.
+    private void ResetPooledState()
+    {
+        CancelInvoke();
+        defeated = false;
+        attack_watch = 0f;
+        isStealth = false;
+        hasSuperArmor = false;
+        SetAnimSpeed(1f);
+        outline?.SetOn(false);
+        if (m_path != null)
+        {
+            m_path.updateRotation = true;
+            m_path.enabled = false;
+        }
+        var colliders = GetComponents<Arena.Engine.Physics.Collider>();
+        for (int i = 0; i < colliders.Length; i++) colliders[i].enabled = true;
+        Tweens.KillTarget(transform);
+        HideMarkers();
+        ResetBoss();
+    }
+
+    /// <summary>The kind's own fields to clear at every spawn (flags of a rush, hidden parts, timers).</summary>
+    protected virtual void ResetBoss() { }
+
+    /// <summary>Phased bosses copy their tuning record here, first thing at every entrance.</summary>
+    protected virtual void LoadData() { }
+
+    /// <summary>Phased bosses set their first skill and attack record here, last thing at every entrance.</summary>
+    protected virtual void FirstSkill() { }
+
+    public void SetHalo(bool on)
+    {
+        if (halo != null) halo.SetActive(on);
+    }
+
+    // ---- damage --------------------------------------------------------------------------------
+
+    /// <summary>The hit-point fraction, 0 when the boss has no maximum.</summary>
+    public float HpFraction => MaxHP > 0f ? HP / MaxHP : 0f;
+
+    public override void Damage(float damage)
+    {
+        float before = HpFraction;
+        base.Damage(damage);
+        float after = HpFraction;
+        EventMgr.DispachEvent(EventName.UPDATE_BOSS_HP, new BossLifebarData(before, after));
+        OnBossDamaged();
+    }
+
+    /// <summary>After every hit and its life-bar event: phased bosses choose their skill here.</summary>
+    protected virtual void OnBossDamaged() { }
+
+    /// <summary>A skill never changes during its warning, its attack or the death.</summary>
+    protected bool SkillLocked
+        => ReferenceEquals(aiState, AIEnemyStateWarn.Instance) || ReferenceEquals(aiState, AIEnemyStateAttack.Instance)
+           || ReferenceEquals(aiState, AIEnemyStateDead.Instance);
+
+    /// <summary>A new skill's attack record; its first attack is ready 1 s later (once in range).</summary>
+    protected void RebuildAttack(float range, float interval)
+    {
+        attackDatas = new EntityAttackData(1, 1f, range, interval, 0f);
+        attackDatas.timer = attackDatas.interval - 1f;
+    }
+
+    // ---- death ---------------------------------------------------------------------------------
+
+    public override void Die() => WinningDeath();
+
+    /// <summary>
+    /// The death that ends the stage: sound, item roll, coins and gold, then the win, then every other
+    /// enemy dies its normal death. Paid once. The win is only taken while it may be (in the battle,
+    /// the hero alive); otherwise the stage manager holds it until the battle is back.
+    /// </summary>
+    protected void WinningDeath()
+    {
+        if (defeated) return;
+        defeated = true;
+        if (!string.IsNullOrEmpty(DeathSound)) AudioMgr.Instance?.PlayOneShot(DeathSound);
+        BattleMgr.Instance?.DragBuff(transform.position);
+        restricted_damageTotal = 0f;
+        IsDead = true;
+        if (ShowsDieEffect) PlayEffect(DieEffect, 1f, transform.position + new Vector3(0f, 1f, 0f));
+        EnemyMgr.Instance?.RemoveEnemy(this);
+        // Parked but not moved: the coins still hop out where the boss fell.
+        ObjectMgr.Instance?.CreateCoins(transform, DeathCoins, DeathCoinRange);
+        PostGold();
+        HideMarkers();
+        TakeWin();
+        EnemyMgr.Instance?.AllDie();
+    }
+
+    /// <summary>Longest a death clip may take to send its end before the death is finished without it.</summary>
+    public const float DeathClipTimeout = 4f;
+
+    /// <summary>
+    /// The first half of a death with a clip: the boss falls in the Dead state, out of every query
+    /// and per-frame step, and its markers go. The clip's "Exit" (<see cref="Dead_Anim"/>) pays out
+    /// and wins; a clip that never sends it is finished after <see cref="DeathClipTimeout"/>.
+    /// </summary>
+    protected void BeginAnimatedDeath()
+    {
+        if (IsDead || defeated) return;
+        restricted_damageTotal = 0f;
+        SetState(AIEnemyStateDead.Instance);
+        IsDead = true;
+        HideMarkers();
+        if (!string.IsNullOrEmpty(DeathSound)) AudioMgr.Instance?.PlayOneShot(DeathSound);
+        Invoke(FinishAnimatedDeath, DeathClipTimeout);
+    }
+
+    public override void Dead_Anim(string msg)
+    {
+        if (msg == AttackExit && state == EnemyState.dead && IsDead && !defeated) FinishAnimatedDeath();
+    }
+
+    /// <summary>The second half: item roll, coins, unregistering, gold, the win and the others' deaths; no death effect.</summary>
+    protected void FinishAnimatedDeath()
+    {
+        if (defeated) return;
+        CancelInvoke();
+        defeated = true;
+        BattleMgr.Instance?.DragBuff(transform.position);
+        ObjectMgr.Instance?.CreateCoins(transform, DeathCoins, DeathCoinRange);
+        EnemyMgr.Instance?.RemoveEnemy(this);
+        PostGold();
+        TakeWin();
+        EnemyMgr.Instance?.AllDie();
+    }
+
+    private void TakeWin()
+    {
+        var game = GameMgr.Instance;
+        var battle = BattleMgr.Instance;
+        if (battle != null) battle.bossDefeated = true;
+        if (game == null) return;
+        if (!GameFlowMgr.Instance.WinAllowed(game))
+        {
+            Debug.Log($"Boss {ID} down while no win may be taken ({game.gameState?.GetType().Name ?? "none"}); the win waits for the battle");
+            return;
+        }
+        game.SetGameState(GameStateWin.Instance);
+        GameFlowMgr.Instance.GameWin();
+    }
+
+    /// <summary>Switches off every marker the boss shows; kinds with markers of their own add theirs.</summary>
+    protected virtual void HideMarkers() => HideWarn();
+
+    public override void Removed()
+    {
+        CancelInvoke();
+        defeated = true;
+        HideMarkers();
+        base.Removed();
+    }
+
+    // ---- watchdog ------------------------------------------------------------------------------
+
+    public sealed override void SelfUpdate()
+    {
+        if (ReferenceEquals(aiState, AIEnemyStateAttack.Instance) || ReferenceEquals(aiState, AIEnemyStateWarn.Instance))
+        {
+            attack_watch += GameTime.deltaTime;
+            if (attack_watch > AttackTimeout)
+            {
+                Debug.LogWarning($"Boss {ID}: {aiState.GetType().Name} ran {attack_watch:0.0} s without finishing; back to Idle");
+                EndStuckAttack();
+            }
+        }
+        else attack_watch = 0f;
+        BossUpdate();
+    }
+
+    /// <summary>The kind's per-frame work (battle state, alive), after the watchdog.</summary>
+    protected virtual void BossUpdate() { }
+
+    /// <summary>Ends an attack that ran out of time: its exit cleans up, the cool-down starts over.</summary>
+    protected virtual void EndStuckAttack()
+    {
+        attack_watch = 0f;
+        Tweens.KillTarget(transform);
+        if (attackDatas != null) attackDatas.timer = 0f;
+        SetState(AIEnemyStateIdle.Instance);
+        LandOnFloor();
+    }
+
+    // ---- helpers for the kinds -----------------------------------------------------------------
+
+    /// <summary>The point moved onto the nearest walkable floor cell (unchanged when there is no floor grid).</summary>
+    public static Vector3 ClampToArena(Vector3 p)
+    {
+        var flat = new Vector3(p.X, 0f, p.Z);
+        if (NavSystem.NearestWalkable(flat, out var walkable)) return new Vector3(walkable.X, p.Y, walkable.Z);
+        return p;
+    }
+
+    /// <summary>Levelled and on the floor, inside the arena.</summary>
+    protected void LandOnFloor()
+    {
+        var e = transform.eulerAngles;
+        transform.rotation = Quat.Euler(0f, e.Y, 0f);
+        var p = ClampToArena(transform.position);
+        EnemyMgr.Place(this, new Vector3(p.X, 0f, p.Z));
+    }
+
+    /// <summary>A sector marker with its apex at <paramref name="at"/>, turned with the boss; parked by the registry after <paramref name="life"/> s.</summary>
+    protected GameObject? ShowSectorWarn(Vector3 at, float angle, float sectorRadius, float life)
+    {
+        var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.SectorWarn, life);
+        if (marker == null) return null;
+        var e = transform.eulerAngles;
+        marker.transform.rotation = Quat.Euler(e.X + 90f, e.Y + 180f, e.Z);
+        marker.transform.position = at;
+        marker.transform.localScale = new Vector3(2f * sectorRadius);
+        var r = marker.GetComponentInChildren<MeshRenderer>(true);
+        r?.material.SetFloat(AngleProperty, angle);
+        marker.SetActive(true);
+        return marker;
+    }
+
+    /// <summary>An effect at the boss, pointing along its forward direction.</summary>
+    protected void ForwardEffect(string name, float life, bool parented = false)
+    {
+        var fx = EffectMgr.Instance?.CreateEffect(name, life);
+        if (fx == null) return;
+        if (parented)
+        {
+            fx.transform.SetParent(transform, false);
+            fx.transform.localPosition = Vector3.Zero;
+            fx.transform.localRotation = Quaternion.Identity;
+            return;
+        }
+        fx.transform.position = transform.position;
+        fx.transform.rotation = transform.rotation;
+    }
+
+    /// <summary>The sector hit test and its heart, in the boss's name.</summary>
+    protected bool StrikeSector(float range, float angle)
+    {
+        if (!HeroInReach(range, angle)) return false;
+        HitHero();
+        return true;
+    }
+
+    /// <summary>
+    /// The punch wobble: the model under "Body" is pushed briefly along the force. Done on the model,
+    /// not the root, so the wobble neither fights the walk nor cuts a leap short.
+    /// </summary>
+    protected void PunchWobble(Vector3 force)
+    {
+        var body = m_anim != null ? m_anim.transform : transform.Find(BodyName);
+        if (body == null) return;
+        Tweens.KillTarget(body);
+        body.localPosition = Vector3.Zero;
+        body.TweenPunchPosition(force.Normalized(), 0.2f, 10, 1f);
+    }
+
+    /// <summary>The scale wobble on the model: back to its own size, then a fading shake.</summary>
+    protected void ScaleWobble(float duration, Vector3 strength)
+    {
+        var body = m_anim != null ? m_anim.transform : transform.Find(BodyName);
+        if (body == null) return;
+        body.localScale = Vector3.One;
+        body.TweenShakeScale(duration, strength, 10, 90f, true);
+    }
+}
