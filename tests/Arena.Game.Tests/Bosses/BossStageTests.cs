@@ -14,6 +14,8 @@ public sealed class BossStageTests
     {
         using var game = GameHarness.Boot();
         GameFlowMgr.Instance.GameOver(1);
+        // The first pickup ever would start its tutorial step and hold the battle.
+        game.Player.firstPickUpBall = false;
         game.Player.chapter = 3;
         GameFlowMgr.Instance.StartGame();
         var battle = BattleMgr.Instance!;
