@@ -413,6 +413,21 @@ public class SlimeBoss : BossEnemy
         HideWarn();
     }
 
+    // A leap cut short by a death or a parking must not land afterwards on a won stage or a reused boss.
+    private void StopLeap()
+    {
+        if (!isSmashing) return;
+        Tweens.KillTarget(transform);
+        isSmashing = false;
+        if (m_rigidbody != null) m_rigidbody.isKinematic = false;
+    }
+
+    public override void Removed()
+    {
+        StopLeap();
+        base.Removed();
+    }
+
     protected override void EndStuckAttack()
     {
         bool wasSmashing = isSmashing;
@@ -424,6 +439,7 @@ public class SlimeBoss : BossEnemy
 
     public override void Die()
     {
+        StopLeap();
         PlaySound(Rand.Range(0, 99) <= 50 ? "slime_dead2" : "slime_dead1");
         WinningDeath();
     }

@@ -88,6 +88,20 @@ public sealed class SlimeBossTests : BossFixture
         Assert.Equal(5, small);
     }
 
+    [Fact]
+    public void A_boss_that_dies_in_the_air_never_lands_its_blow_or_sheds_slimes()
+    {
+        var boss = SpawnSlime(8f);
+        boss.Damage(boss.MaxHP * 0.5f);
+        boss.splitRoll = () => 95;
+        ReadyToAttack(boss);
+        game.StepUntil(() => boss.isSmashing, 45 * 5, "the leap");
+        boss.Damage(boss.MaxHP * 2f);
+        Assert.False(boss.isSmashing);
+        game.Step(45 * 2);
+        Assert.Equal(0, boss.slimesShed);
+    }
+
     [Theory]
     [InlineData(0, 0), InlineData(50, 0), InlineData(51, 3), InlineData(79, 3), InlineData(80, 0), InlineData(90, 0), InlineData(91, 5), InlineData(99, 5)]
     public void Landing_rolls_split_off_three_or_five_or_none(int roll, int slimes) => Assert.Equal(slimes, SlimeBoss.SplitCount(roll));
