@@ -71,7 +71,7 @@ public sealed class DoubleHeadBossTests : BossFixture
         boss.isSprint = true;
         var before = boss.transform.position;
         game.Step(45);
-        Assert.True(!boss.isSprint, $"from {before} to {boss.transform.position} c {c} fwd {boss.transform.forward} state {boss.aiState}");
+        Assert.True(!boss.isSprint, "a dash held by the wall ends");
         Assert.True(boss.transform.position.X < c.X + 3f, $"boss at {boss.transform.position} went through the wall");
 
         // Standing still with no clip to end it: the watchdog ends the dash.

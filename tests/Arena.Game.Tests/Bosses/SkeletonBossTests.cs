@@ -100,4 +100,25 @@ public sealed class SkeletonBossTests : BossFixture
         Assert.True(blocked.X < c.X + 1.5f, $"break-out at {blocked} is past the wall");
         Assert.True(NavSystem.NearestWalkable(blocked, out var w) && Vector3.Distance(Vec3.Flat(w), Vec3.Flat(blocked)) < 0.01f);
     }
+
+    [Fact]
+    public void The_bite_erupts_on_the_spot_marked_half_a_second_before_and_bites_a_hero_who_stayed()
+    {
+        var boss = SpawnSkeleton(6f);
+        boss.m_attackType = SkeletonBoss.AttackType.attack_bite;
+        boss.bite_StealthTime = 1f;
+        float hearts = Hero.HP;
+        boss.SetState(AIEnemyStateAttack.Instance);
+        game.StepUntil(() => boss.isStealth, 45 * 3, "the burrow");
+        game.StepUntil(() => boss.biteWarn, 45 * 2, "the marker");
+        Assert.InRange(boss.stealthTimer, 0.5f, 0.6f);
+        var marked = boss.attackPoint;
+        game.StepUntil(() => boss.state == EnemyState.skill2_exit, 45 * 2, "the eruption");
+        Assert.Equal(marked.X, boss.transform.position.X, 1);
+        Assert.Equal(marked.Z, boss.transform.position.Z, 1);
+        Assert.False(boss.boxCollider!.enabled);
+        game.StepUntil(() => !ReferenceEquals(boss.aiState, AIEnemyStateAttack.Instance), 45 * 3, "the bite to end");
+        Assert.Equal(hearts - 1f, Hero.HP);
+        Assert.True(boss.boxCollider.enabled);
+    }
 }
