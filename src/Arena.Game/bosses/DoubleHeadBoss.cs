@@ -179,6 +179,13 @@ public class DoubleHeadBoss : BossEnemy
 
     public override void Die() => BeginAnimatedDeath();
 
+    public override void Dead_Anim(string msg)
+    {
+        if (msg == AttackExit && state == EnemyState.dead && IsDead && !defeated)
+            PlayEffect(DieEffect, 1f, transform.position + new Vector3(0f, 1f, 0f));
+        base.Dead_Anim(msg);
+    }
+
     public override void OnCollider(Collision collision)
     {
         if (isSprint && collision.gameObject != null && collision.gameObject.tag == "Player") HitHero();

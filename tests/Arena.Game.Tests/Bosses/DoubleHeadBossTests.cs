@@ -69,7 +69,6 @@ public sealed class DoubleHeadBossTests : BossFixture
         boss.m_attackType = DoubleHeadBoss.AttackType.skill_sprint;
         boss.SetState(AIEnemyStateAttack.Instance);
         boss.isSprint = true;
-        var before = boss.transform.position;
         game.Step(45);
         Assert.True(!boss.isSprint, "a dash held by the wall ends");
         Assert.True(boss.transform.position.X < c.X + 3f, $"boss at {boss.transform.position} went through the wall");
