@@ -1,0 +1,434 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Physics;
+using Arena.Engine.Scene;
+using Arena.Engine.Time;
+using Arena.Game.Battle;
+using Arena.Game.Bosses.Data;
+using Arena.Game.Core;
+using Arena.Game.Enemies;
+using Arena.Game.Enemies.Skills;
+
+namespace Arena.Game.Bosses;
+
+/// <summary>
+/// The skeleton boss: every skill starts by burrowing (untouchable, out of every query) and ends by
+/// breaking out elsewhere. The jet roams a ring round the hero and fires a fan of three; the bite
+/// erupts where the hero stood half a second before; the cast throws the head, burrows and slashes
+/// from just beyond the hero. Break-out points always lie on the walkable floor.
+/// </summary>
+public class SkeletonBoss : BossEnemy
+{
+    public enum AttackType
+    {
+        attack_jet = 0,
+        attack_bite = 1,
+        attack_cast = 2,
+    }
+
+    public const string DownEffect = "DownEffect";
+    public const string Down = "down";
+    public const string Skill1Exit = "skill1_exit";
+    public const string Skill2Execute = "skill2_execute";
+    public const string Skill2Exit = "skill2_exit";
+    public const string Skill3Enter = "skill3_enter";
+    public const string Skill3ExitEnter = "skill3_exitEnter";
+    public const string Skill3ExitExecute = "skill3_exitExecute";
+    public const string Skill3Exit = "skill3_exit";
+    public const string HeadPath = "Body/Model/Hips/Head";
+    public const string ModelPath = "Body/Model";
+    public const string HeadPosPath = "headPos";
+    public const float RingRadius = 8f;
+    public const float FanSpeed = 20f;
+    public const float CastBeyond = 3f;
+    public const float BurrowLife = 2f;
+
+    public static readonly SkeletonSkillConfig BuiltIn = new()
+    {
+        jet_AttackRange = 12, jet_Interval = 1000, jet_StealthTime = 2000, jet_FireSpeed = 20, jet_maxBlood = 100, jet_minBlood = 65,
+        bite_AttackRange = 12, bite_Interval = 1000, bite_StealthTime = 2000, bite_Range = 4, bite_maxBlood = 65, bite_minBlood = 35,
+        cast_AttackRange = 12, cast_Interval = 1000, cast_StealthTime = 1500, cast_downTime = 1000, cast_maxBlood = 35, cast_minBlood = 0,
+        cast_speed = 4, cast_range = 4, cast_attackRange = 4, cast_attackAngle = 120,
+    };
+
+    [NonSerialized] public float jet_AttackRange = 12f, jet_Interval = 1f, jet_StealthTime = 2f, jet_FireSpeed = 20f, jet_maxBlood = 100f, jet_minBlood = 65f;
+    [NonSerialized] public float bite_AttackRange = 12f, bite_Interval = 1f, bite_StealthTime = 2f, bite_Range = 4f, bite_maxBlood = 65f, bite_minBlood = 35f;
+    [NonSerialized] public float cast_AttackRange = 12f, cast_Interval = 1f, cast_StealthTime = 1.5f, cast_downTime = 1f, cast_maxBlood = 35f, cast_minBlood = 0f,
+        cast_speed = 4f, cast_range = 4f, cast_attackRange = 4f, cast_attackAngle = 120f;
+
+    [NonSerialized] public GameObject?[] warns = new GameObject?[3];
+    [NonSerialized] public GameObject? head;
+    [NonSerialized] public GameObject? skinned;
+    [NonSerialized] public Collider? boxCollider;
+    [NonSerialized] public Transform? headPos;
+    [NonSerialized] public SkeletonHead? skeletonHead;
+    [NonSerialized] public AttackType m_attackType = AttackType.attack_jet;
+    [NonSerialized] public AttackType old_attackType = AttackType.attack_jet;
+    [NonSerialized] public float stealthTimer;
+    [NonSerialized] public Vector3 attackPoint;
+    [NonSerialized] public bool biteWarn;
+    [NonSerialized] public bool hasCast;
+    [NonSerialized] private bool warnedTable;
+
+    protected override float EscapeHeight => 4.5f;
+    protected override float HaloScale => 0.4f;
+    protected override float BodyRadius => 1.5f;
+    protected override string DeathSound => "skeleton_dead";
+
+    protected override void BossAwake()
+    {
+        skinned = transform.Find(ModelPath)?.gameObject;
+        head = (transform.Find(HeadPath) ?? skinned?.transform.FindDeep("Head"))?.gameObject;
+        headPos = transform.Find(HeadPosPath);
+        boxCollider = GetComponent<Collider>();
+        for (int i = 0; i < warns.Length; i++)
+        {
+            if (warns[i] != null) continue;
+            var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.LineWarn, 0f);
+            if (marker == null) continue;
+            // Kept for the boss's whole life; the registry must not hand them to anyone else.
+            EnemyMgr.Instance!.EnemyWarns.Remove(marker);
+            marker.transform.SetParent(transform, false);
+            marker.SetActive(false);
+            warns[i] = marker;
+        }
+    }
+
+    // A boss back from the pool could still be underground from its last battle: untargetable for good.
+    protected override void ResetBoss()
+    {
+        isStealth = false;
+        stealthTimer = 0f;
+        biteWarn = false;
+        hasCast = false;
+        skeletonHead = null;
+        ShowBody(true, true);
+    }
+
+    protected override void HideMarkers()
+    {
+        base.HideMarkers();
+        for (int i = 0; i < warns.Length; i++) warns[i]?.SetActive(false);
+    }
+
+    private void ShowBody(bool withHead, bool colliderOn)
+    {
+        SetHalo(true);
+        if (withHead) head?.SetActive(true);
+        skinned?.SetActive(true);
+        if (colliderOn && boxCollider != null) boxCollider.enabled = true;
+    }
+
+    // ---- tuning and phases ---------------------------------------------------------------------
+
+    protected override void LoadData()
+    {
+        var cfg = BattleMgr.Instance?.bossSkillConfig?.skeletonSkill;
+        if (cfg == null || (cfg.jet_AttackRange <= 0f && cfg.bite_AttackRange <= 0f && cfg.cast_AttackRange <= 0f))
+        {
+            if (!warnedTable)
+            {
+                warnedTable = true;
+                Debug.LogError("Table 'Json/BossSkillConfigData' has no usable skeletonSkill record; the skeleton boss uses its built-in tuning");
+            }
+            cfg = BuiltIn;
+        }
+        Copy(cfg);
+    }
+
+    public void Copy(SkeletonSkillConfig c)
+    {
+        jet_AttackRange = c.jet_AttackRange; jet_Interval = c.jet_Interval / 1000f; jet_StealthTime = c.jet_StealthTime / 1000f;
+        jet_FireSpeed = c.jet_FireSpeed; jet_maxBlood = c.jet_maxBlood; jet_minBlood = c.jet_minBlood;
+        bite_AttackRange = c.bite_AttackRange; bite_Interval = c.bite_Interval / 1000f; bite_StealthTime = c.bite_StealthTime / 1000f;
+        bite_Range = c.bite_Range; bite_maxBlood = c.bite_maxBlood; bite_minBlood = c.bite_minBlood;
+        cast_AttackRange = c.cast_AttackRange; cast_Interval = c.cast_Interval / 1000f; cast_StealthTime = c.cast_StealthTime / 1000f;
+        cast_downTime = c.cast_downTime / 1000f; cast_maxBlood = c.cast_maxBlood; cast_minBlood = c.cast_minBlood;
+        cast_speed = c.cast_speed; cast_range = c.cast_range; cast_attackRange = c.cast_attackRange; cast_attackAngle = c.cast_attackAngle;
+    }
+
+    protected override void FirstSkill()
+    {
+        HideMarkers();
+        attackDatas = new EntityAttackData(1, 1f, jet_AttackRange, jet_Interval, 0f);
+        m_attackType = AttackType.attack_jet;
+    }
+
+    protected override void OnBossDamaged() => SelectSkill();
+
+    private void SelectSkill()
+    {
+        if (SkillLocked) return;
+        m_attackType = (AttackType)BossPhases.Choose(HP, MaxHP, jet_maxBlood, jet_minBlood, bite_maxBlood, bite_minBlood,
+            cast_maxBlood, cast_minBlood, (int)m_attackType);
+        if (m_attackType == old_attackType) return;
+        old_attackType = m_attackType;
+        switch (m_attackType)
+        {
+            case AttackType.attack_jet: RebuildAttack(jet_AttackRange, jet_Interval); break;
+            case AttackType.attack_bite: RebuildAttack(bite_AttackRange, bite_Interval); break;
+            default: RebuildAttack(cast_AttackRange, cast_Interval); break;
+        }
+    }
+
+    // ---- animation -----------------------------------------------------------------------------
+
+    public override void SetAnimationState(EnemyState value)
+    {
+        state = value;
+        if (m_anim == null) return;
+        int status = value switch
+        {
+            EnemyState.idle => 0,
+            EnemyState.walk => 1,
+            EnemyState.attack => 2,
+            EnemyState.skill1_enter => 3,
+            EnemyState.skill1_exit => 4,
+            EnemyState.skill2_exit => 5,
+            EnemyState.skill3_enter => 6,
+            EnemyState.skill3_exit => 7,
+            _ => -1,
+        };
+        if (status >= 0) m_anim.SetInteger(StatusParameter, status);
+    }
+
+    public override void ShakeObj(Vector3 force) => PunchWobble(force);
+
+    // ---- the attack ----------------------------------------------------------------------------
+
+    public override void Attack_Enter()
+    {
+        SetSetter(AiSetterState.attack);
+        hasSuperArmor = true;
+        switch (m_attackType)
+        {
+            case AttackType.attack_jet: SetAnimationState(EnemyState.skill1_enter); break;
+            case AttackType.attack_bite:
+                biteWarn = false;
+                SetAnimationState(EnemyState.skill1_enter);
+                break;
+            default:
+                hasCast = false;
+                SetAnimationState(EnemyState.skill3_enter);
+                break;
+        }
+    }
+
+    /// <summary>Underground: out of every query, no collider, nothing shown.</summary>
+    public void Stealth()
+    {
+        isStealth = true;
+        if (m_attackType == AttackType.attack_jet)
+        {
+            SetAgent(true);
+            if (m_path != null) m_path.updateRotation = false;
+        }
+        else
+        {
+            SetAgent(false);
+            if (m_path != null) m_path.updateRotation = true;
+        }
+        stealthTimer = 0f;
+        SetHalo(false);
+        head?.SetActive(false);
+        skinned?.SetActive(false);
+        if (boxCollider != null) boxCollider.enabled = false;
+    }
+
+    public override void Attack_Execute()
+    {
+        float dt = GameTime.deltaTime;
+        var hero = Hero;
+        var heroAt = hero != null ? hero.transform.position : transform.position;
+        switch (m_attackType)
+        {
+            case AttackType.attack_jet:
+                if (!isStealth) return;
+                stealthTimer += dt;
+                if (stealthTimer > jet_StealthTime)
+                {
+                    stealthTimer = 0f;
+                    isStealth = false;
+                    SetAnimationState(EnemyState.skill1_exit);
+                    SetAgent(false);
+                    LandOnFloor();
+                    PlayEffect(EffectType.EFFBurrow, BurrowLife, transform.position);
+                    ShowBody(true, true);
+                }
+                if (m_path != null && m_path.enabled) m_path.destination = GetStealthPos(heroAt);
+                TurnToHero();
+                break;
+            case AttackType.attack_bite:
+                if (!isStealth) return;
+                stealthTimer += dt;
+                if (!biteWarn && stealthTimer > bite_StealthTime - 0.5f)
+                {
+                    biteWarn = true;
+                    attackPoint = ClampToArena(new Vector3(heroAt.X, 0f, heroAt.Z));
+                    ShowRangeWarn(attackPoint, bite_Range, 1f);
+                }
+                if (stealthTimer > bite_StealthTime)
+                {
+                    stealthTimer = 0f;
+                    isStealth = false;
+                    EnemyMgr.Place(this, attackPoint);
+                    SetAnimationState(EnemyState.skill2_exit);
+                    PlayEffect(EffectType.EFFBurrow, BurrowLife, attackPoint);
+                    // The collider waits for the end of the attack.
+                    ShowBody(true, false);
+                }
+                TurnToHero();
+                break;
+            default:
+                if (hasCast)
+                {
+                    stealthTimer += dt;
+                    if (stealthTimer > cast_downTime)
+                    {
+                        stealthTimer = 0f;
+                        hasCast = false;
+                        SetAnimationState(EnemyState.skill1_enter);
+                    }
+                }
+                else if (isStealth)
+                {
+                    stealthTimer += dt;
+                    if (stealthTimer > cast_StealthTime)
+                    {
+                        EnemyMgr.Place(this, CastBreakOut(transform.position, heroAt));
+                        stealthTimer = 0f;
+                        isStealth = false;
+                        TurnToHero();
+                        SetAnimationState(EnemyState.skill3_exit);
+                        PlayEffect(EffectType.EFFBurrow, BurrowLife, transform.position);
+                        ShowBody(false, true);
+                    }
+                }
+                break;
+        }
+    }
+
+    /// <summary>A point on the ring round the hero, on the floor.</summary>
+    public static Vector3 GetStealthPos(Vector3 heroAt)
+    {
+        float r = Rand.Range(0, 359) * 3.14f / 180f;
+        return ClampToArena(new Vector3(heroAt.X + RingRadius * MathF.Cos(r), 0f, heroAt.Z + RingRadius * MathF.Sin(r)));
+    }
+
+    /// <summary>Just beyond the hero on the line from the burrowed boss, kept on the walkable floor.</summary>
+    public static Vector3 CastBreakOut(Vector3 from, Vector3 heroAt)
+    {
+        var dir = new Vector3(heroAt.X - from.X, 0f, heroAt.Z - from.Z).Normalized();
+        var p = ClampToArena(new Vector3(heroAt.X, 0f, heroAt.Z) + dir * CastBeyond);
+        return new Vector3(p.X, 0f, p.Z);
+    }
+
+    public override void Attack_Exit()
+    {
+        hasSuperArmor = false;
+        isStealth = false;
+        hasCast = false;
+        ShowBody(skeletonHead == null, true);
+        if (attackDatas != null) attackDatas.timer = 0f;
+    }
+
+    protected override void EndStuckAttack()
+    {
+        base.EndStuckAttack();
+        isStealth = false;
+        ShowBody(skeletonHead == null, true);
+        HideMarkers();
+    }
+
+    public override void Attack_Anim(string msg)
+    {
+        var hero = Hero;
+        switch (msg)
+        {
+            case DownEffect: PlayEffect(EffectType.EFFBurrow, BurrowLife, transform.position); break;
+            case Down: Stealth(); break;
+            case Skill1Exit: SetAnimationState(EnemyState.attack); break;
+            case AttackEnter: ShowFanWarn(); break;
+            case AttackExecute: FireFan(); break;
+            case AttackExit:
+                if (attackDatas != null) attackDatas.timer = 0f;
+                if (state == EnemyState.attack) SetState(AIEnemyStateIdle.Instance);
+                break;
+            case Skill2Execute:
+                if (hero != null && Vector3.Distance(attackPoint, hero.transform.position) < bite_Range * 0.5f) HitHero();
+                break;
+            case Skill2Exit: SetState(AIEnemyStateIdle.Instance); break;
+            case Skill3Enter: ThrowHead(); break;
+            case Skill3ExitEnter:
+                ShowSectorWarn(transform.position, cast_attackAngle, cast_attackRange, 2f);
+                PlayEffect(EffectType.EFFBurrow, BurrowLife, transform.position);
+                PlayEffect(EffectType.EFFSkeletonAttack, BurrowLife, transform.position);
+                break;
+            case Skill3ExitExecute:
+                PlaySound("zombie_attack");
+                StrikeSector(cast_attackRange, cast_attackAngle);
+                break;
+            case Skill3Exit:
+                if (skeletonHead != null) skeletonHead.GoBody(headPos != null ? headPos.position : transform.position);
+                skeletonHead = null;
+                SetState(AIEnemyStateIdle.Instance);
+                break;
+        }
+    }
+
+    private void ShowRangeWarn(Vector3 at, float scale, float life)
+    {
+        var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.RangeWarn, life);
+        if (marker == null) return;
+        marker.transform.rotation = Quat.Euler(90f, 0f, 0f);
+        marker.transform.position = at;
+        marker.transform.localScale = new Vector3(scale);
+        marker.SetActive(true);
+    }
+
+    private void ShowFanWarn()
+    {
+        TurnToHero();
+        var e = transform.eulerAngles;
+        var p = transform.position;
+        for (int i = 0; i < warns.Length; i++)
+        {
+            var w = warns[i];
+            if (w == null) continue;
+            w.transform.rotation = Quat.Euler(e.X, e.Y + 60f + 30f * i, e.Z);
+            w.transform.position = new Vector3(p.X, 0f, p.Z);
+            w.transform.localScale = new Vector3(2f);
+            w.SetActive(true);
+        }
+    }
+
+    private void FireFan()
+    {
+        var mgr = EnemyMgr.Instance;
+        for (int i = 0; i < 3; i++)
+        {
+            warns[i]?.SetActive(false);
+            if (mgr?.CreateEnemySkill(EnemySkillType.SkeletonBossFire, ID) is not SkeletonBossFire fire) continue;
+            fire.transform.position = transform.position + new Vector3(0f, 1f, 0f);
+            var dir = Quat.AngleAxis(30f * i - 30f, Vec3.Up).Rotate(transform.forward);
+            fire.SetTarget(dir, FanSpeed);
+        }
+        PlaySound("anubisi_attack");
+    }
+
+    private void ThrowHead()
+    {
+        var hero = Hero;
+        if (hero == null) return;
+        ShowRangeWarn(hero.transform.position, cast_range, 0.5f);
+        if (EnemyMgr.Instance?.CreateEnemySkill(EnemySkillType.SkeletonHead, ID) is SkeletonHead thrown)
+        {
+            thrown.transform.position = headPos != null ? headPos.position : transform.position + new Vector3(0f, 2f, 0f);
+            skeletonHead = thrown;
+            thrown.Fire(this, hero.transform.position, cast_range, cast_speed, head);
+        }
+        head?.SetActive(false);
+        hasCast = true;
+        stealthTimer = 0f;
+    }
+}
