@@ -1,0 +1,116 @@
+using Arena.Engine.Input;
+using Arena.Engine.Rendering;
+using Arena.Game.Battle;
+using Arena.Game.Enemies;
+
+namespace Arena.Game.Core;
+
+/// <summary>
+/// Developer shortcuts for testing battles from a keyboard. They only exist with the developer
+/// switch on, and only while Ctrl is held, so no player key (arrows, WASD, anything) can reach them.
+/// </summary>
+public static class DevKeys
+{
+    public const string ScreenshotFile = "Screenshot.png";
+    public const int MaxVibrationMs = 5000;
+
+    private enum Kind { Spawn, KillAll, Screenshot, Transfigure }
+
+    private readonly struct Entry
+    {
+        public readonly KeyCode key;
+        public readonly Kind kind;
+        public readonly EnemyType enemy;
+
+        public Entry(KeyCode key, Kind kind, EnemyType enemy = default)
+        {
+            this.key = key;
+            this.kind = kind;
+            this.enemy = enemy;
+        }
+    }
+
+    private static readonly Entry[] Table =
+    {
+        new(KeyCode.Alpha0, Kind.Spawn, EnemyType.PiBull),
+        new(KeyCode.Alpha1, Kind.Spawn, EnemyType.DoubleHeadBoss_Red),
+        new(KeyCode.Alpha4, Kind.Spawn, EnemyType.SpiderBoss),
+        new(KeyCode.Alpha6, Kind.Spawn, EnemyType.EyeMonster),
+        new(KeyCode.Alpha7, Kind.Spawn, EnemyType.BigMouth),
+        new(KeyCode.Alpha8, Kind.Spawn, EnemyType.Ghost),
+        new(KeyCode.Alpha9, Kind.Spawn, EnemyType.Mummy),
+        new(KeyCode.A, Kind.Spawn, EnemyType.ANuBiSiBossB),
+        new(KeyCode.C, Kind.KillAll),
+        new(KeyCode.E, Kind.Spawn, EnemyType.DoubleHeadBoss_Green),
+        new(KeyCode.Q, Kind.Spawn, EnemyType.DoubleCrossBoss),
+        new(KeyCode.R, Kind.Spawn, EnemyType.DoubleHeadBoss_Blue),
+        new(KeyCode.V, Kind.Screenshot),
+        new(KeyCode.W, Kind.Spawn, EnemyType.LittleDevilBoss),
+        new(KeyCode.X, Kind.Transfigure),
+        new(KeyCode.Z, Kind.Spawn, EnemyType.DoubleHeadBoss_Red),
+    };
+
+    /// <summary>Reads this frame's key presses; called once a frame by the game manager.</summary>
+    public static void Poll()
+    {
+        if (!GlobalConfig.GM || !InputState.anyControl) return;
+        for (int i = 0; i < Table.Length; i++)
+            if (InputState.GetKeyDown(Table[i].key)) Handle(Table[i].key, true);
+    }
+
+    /// <summary>Runs the action of one pressed key; false when the key did nothing.</summary>
+    public static bool Handle(KeyCode key, bool ctrlHeld)
+    {
+        if (!GlobalConfig.GM || !ctrlHeld) return false;
+        for (int i = 0; i < Table.Length; i++)
+        {
+            if (Table[i].key != key) continue;
+            return Run(Table[i]);
+        }
+        return false;
+    }
+
+    private static bool Run(in Entry e)
+    {
+        switch (e.kind)
+        {
+            case Kind.Spawn:
+                var enemies = EnemyMgr.Instance;
+                if (enemies == null) return Refuse(e.key, "no enemy manager");
+                return enemies.CreateEnemy(e.enemy) != null || Refuse(e.key, $"{e.enemy} could not be created");
+            case Kind.KillAll:
+                if (EnemyMgr.Instance == null) return Refuse(e.key, "no enemy manager");
+                EnemyMgr.Instance.AllDie();
+                return true;
+            case Kind.Screenshot:
+                ScreenCapture.Request(Path.Combine(Application.persistentDataPath, ScreenshotFile));
+                return true;
+            case Kind.Transfigure:
+                var hero = PlayerMgr.Instance?.Player;
+                if (hero == null) return Refuse(e.key, "no hero");
+                hero.isTransfiguration = !hero.isTransfiguration;
+                return true;
+        }
+        return false;
+    }
+
+    private static bool Refuse(KeyCode key, string why)
+    {
+        Debug.Log($"DevKeys: Ctrl+{key} did nothing: {why}");
+        return false;
+    }
+
+    /// <summary>
+    /// A typed vibration length: whole milliseconds only, held to [0, <see cref="MaxVibrationMs"/>]
+    /// so a slip of the keyboard cannot buzz the phone for minutes.
+    /// </summary>
+    public static bool TryParseVibrationMs(string? text, out int ms)
+    {
+        ms = 0;
+        if (!int.TryParse(text?.Trim(), System.Globalization.NumberStyles.Integer,
+                System.Globalization.CultureInfo.InvariantCulture, out var n) || n < 0)
+            return false;
+        ms = Math.Min(n, MaxVibrationMs);
+        return true;
+    }
+}
