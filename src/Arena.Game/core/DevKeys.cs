@@ -1,7 +1,9 @@
+using System.Numerics;
 using Arena.Engine.Input;
 using Arena.Engine.Rendering;
 using Arena.Game.Battle;
 using Arena.Game.Enemies;
+using Arena.Game.Props;
 
 namespace Arena.Game.Core;
 
@@ -14,19 +16,29 @@ public static class DevKeys
     public const string ScreenshotFile = "Screenshot.png";
     public const int MaxVibrationMs = 5000;
 
-    private enum Kind { Spawn, KillAll, Screenshot, Transfigure }
+    private enum Kind { Spawn, KillAll, Screenshot, Transfigure, Weapon, Coins, PropAtOrigin, PropAtHero, ClearBossProps }
 
     private readonly struct Entry
     {
         public readonly KeyCode key;
         public readonly Kind kind;
         public readonly EnemyType enemy;
+        public readonly int id;
 
         public Entry(KeyCode key, Kind kind, EnemyType enemy = default)
         {
             this.key = key;
             this.kind = kind;
             this.enemy = enemy;
+            id = 0;
+        }
+
+        public Entry(KeyCode key, Kind kind, int id)
+        {
+            this.key = key;
+            this.kind = kind;
+            enemy = default;
+            this.id = id;
         }
     }
 
@@ -34,16 +46,26 @@ public static class DevKeys
     {
         new(KeyCode.Alpha0, Kind.Spawn, EnemyType.PiBull),
         new(KeyCode.Alpha1, Kind.Spawn, EnemyType.DoubleHeadBoss_Red),
+        new(KeyCode.Alpha2, Kind.PropAtOrigin, 1004),
+        new(KeyCode.Alpha3, Kind.PropAtHero, 1006),
         new(KeyCode.Alpha4, Kind.Spawn, EnemyType.SpiderBoss),
+        new(KeyCode.Alpha5, Kind.Coins, 5),
         new(KeyCode.Alpha6, Kind.Spawn, EnemyType.EyeMonster),
         new(KeyCode.Alpha7, Kind.Spawn, EnemyType.BigMouth),
         new(KeyCode.Alpha8, Kind.Spawn, EnemyType.Ghost),
         new(KeyCode.Alpha9, Kind.Spawn, EnemyType.Mummy),
         new(KeyCode.A, Kind.Spawn, EnemyType.ANuBiSiBossB),
         new(KeyCode.C, Kind.KillAll),
+        new(KeyCode.D, Kind.Weapon, 103),
         new(KeyCode.E, Kind.Spawn, EnemyType.DoubleHeadBoss_Green),
+        new(KeyCode.F, Kind.Weapon, 104),
+        new(KeyCode.G, Kind.Weapon, 105),
+        new(KeyCode.H, Kind.Weapon, 106),
+        new(KeyCode.J, Kind.Weapon, 107),
+        new(KeyCode.M, Kind.ClearBossProps),
         new(KeyCode.Q, Kind.Spawn, EnemyType.DoubleCrossBoss),
         new(KeyCode.R, Kind.Spawn, EnemyType.DoubleHeadBoss_Blue),
+        new(KeyCode.S, Kind.Weapon, 102),
         new(KeyCode.V, Kind.Screenshot),
         new(KeyCode.W, Kind.Spawn, EnemyType.LittleDevilBoss),
         new(KeyCode.X, Kind.Transfigure),
@@ -84,6 +106,33 @@ public static class DevKeys
                 return true;
             case Kind.Screenshot:
                 ScreenCapture.Request(Path.Combine(Application.persistentDataPath, ScreenshotFile));
+                return true;
+            case Kind.Weapon:
+            {
+                var player = PlayerMgr.Instance?.Player;
+                if (player == null) return Refuse(e.key, "no hero");
+                player.UnEquip();
+                player.Equip(e.id);
+                return true;
+            }
+            case Kind.Coins:
+            {
+                var player = PlayerMgr.Instance?.Player;
+                var objects = ObjectMgr.Instance;
+                if (player == null || objects == null) return Refuse(e.key, "no hero or object manager");
+                objects.CreateCoins(player.transform, e.id, 1f);
+                return true;
+            }
+            case Kind.PropAtOrigin:
+                return PropMgr.Instance.Create(e.id, Vector3.Zero) != null || Refuse(e.key, $"prop {e.id} was refused");
+            case Kind.PropAtHero:
+            {
+                var player = PlayerMgr.Instance?.Player;
+                if (player == null) return Refuse(e.key, "no hero");
+                return PropMgr.Instance.Create(e.id, player.transform.position) != null || Refuse(e.key, $"prop {e.id} was refused");
+            }
+            case Kind.ClearBossProps:
+                PropMgr.Instance.PassBossStage();
                 return true;
             case Kind.Transfigure:
                 var hero = PlayerMgr.Instance?.Player;

@@ -56,6 +56,11 @@ public class DevKeysTests
             game.Step(5); // held for several frames, still one switch
             Assert.Equal(!before, hero.isTransfiguration);
 
+            game.Input.keys.Remove(KeyCode.X);
+            game.Input.keys.Add(KeyCode.D);
+            game.Step();
+            Assert.Equal(103, hero.weapon?.ID);
+
             game.Input.keys.Clear();
             GlobalConfig.GM = false;
             game.Step();
@@ -63,6 +68,10 @@ public class DevKeysTests
             game.Input.keys.Add(KeyCode.X);
             game.Step();
             Assert.Equal(!before, hero.isTransfiguration);
+            game.Input.keys.Remove(KeyCode.X);
+            game.Input.keys.Add(KeyCode.F);
+            game.Step();
+            Assert.Equal(103, hero.weapon?.ID);
         }
         finally
         {
