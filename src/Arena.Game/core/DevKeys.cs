@@ -16,7 +16,7 @@ public static class DevKeys
     public const string ScreenshotFile = "Screenshot.png";
     public const int MaxVibrationMs = 5000;
 
-    private enum Kind { Spawn, KillAll, Screenshot, Transfigure, Weapon, Coins, PropAtOrigin, PropAtHero, ClearBossProps }
+    private enum Kind { Spawn, KillAll, Screenshot, Transfigure, Weapon, Coins, PropAtOrigin, PropAtHero, ClearBossProps, Traps, BuildSites, EveryProp }
 
     private readonly struct Entry
     {
@@ -62,7 +62,10 @@ public static class DevKeys
         new(KeyCode.G, Kind.Weapon, 105),
         new(KeyCode.H, Kind.Weapon, 106),
         new(KeyCode.J, Kind.Weapon, 107),
+        new(KeyCode.K, Kind.Traps),
+        new(KeyCode.L, Kind.BuildSites),
         new(KeyCode.M, Kind.ClearBossProps),
+        new(KeyCode.P, Kind.EveryProp),
         new(KeyCode.Q, Kind.Spawn, EnemyType.DoubleCrossBoss),
         new(KeyCode.R, Kind.Spawn, EnemyType.DoubleHeadBoss_Blue),
         new(KeyCode.S, Kind.Weapon, 102),
@@ -134,6 +137,20 @@ public static class DevKeys
             case Kind.ClearBossProps:
                 PropMgr.Instance.PassBossStage();
                 return true;
+            case Kind.Traps:
+                for (int i = 0; i < 5; i++) PropMgr.Instance.Create(6001 + i, new Vector3(0, 0, -3f * (i + 1)));
+                return true;
+            case Kind.BuildSites:
+                for (int i = 0; i < 3; i++) PropMgr.Instance.Create(3005 + i, new Vector3(-10 + 10 * i, 0, -10));
+                return true;
+            case Kind.EveryProp:
+            {
+                // A refused id keeps its slot empty, so each prop stands where it always does.
+                var ids = (int[])Enum.GetValuesAsUnderlyingType<PropID>();
+                Array.Sort(ids);
+                for (int n = 0; n < ids.Length; n++) PropMgr.Instance.Create(ids[n], new Vector3(5 * n - 30, 0, 20));
+                return true;
+            }
             case Kind.Transfigure:
                 var hero = PlayerMgr.Instance?.Player;
                 if (hero == null) return Refuse(e.key, "no hero");

@@ -61,6 +61,11 @@ public class DevKeysTests
             game.Step();
             Assert.Equal(103, hero.weapon?.ID);
 
+            // The row keys create many props at once, some of which the prop side refuses.
+            foreach (var key in new[] { KeyCode.P, KeyCode.K, KeyCode.L, KeyCode.M, KeyCode.Alpha5 })
+                Assert.True(DevKeys.Handle(key, ctrlHeld: true), key.ToString());
+            game.Step(3);
+
             game.Input.keys.Clear();
             GlobalConfig.GM = false;
             game.Step();
