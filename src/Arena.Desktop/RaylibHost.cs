@@ -134,6 +134,9 @@ public sealed class RaylibHost
         {
             exitCode = SaveScreenshot(screenshot) ? 0 : 1;
         }
+        // A capture asked for by the game itself (developer key) leaves the exit code alone.
+        var requested = ScreenCapture.Take();
+        if (requested != null) SaveScreenshot(requested);
         Raylib.EndDrawing();
     }
 

@@ -57,6 +57,7 @@ public sealed class GameMgr : Behaviour
     {
         gameState?.Execute(this);
         VideoMgr.Instance.Update();
+        DevKeys.Poll();
     }
 
     protected override void OnDestroy()

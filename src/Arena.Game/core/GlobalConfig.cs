@@ -26,6 +26,9 @@ public static class GlobalConfig
 
     private static bool? gmOverride;
 
+    /// <summary>Back to what the settings say (tests that flip the switch put it back).</summary>
+    public static void ClearGMOverride() => gmOverride = null;
+
     public static NetMode mode = NetMode.netNomal;
 
     /// <summary>The server log may send records; with no log server configured nothing leaves the machine anyway.</summary>
