@@ -247,7 +247,7 @@ public class LavaBoss : BossEnemy
         var p = hero != null ? hero.transform.position : transform.position;
         for (int i = 0; i < MeteorCount; i++)
         {
-            firePos[i] = new Vector3(p.X + Rand.Range(-6, 6), 0f, p.Z + Rand.Range(-6, 6));
+            firePos[i] = new Vector3(p.X + Rand.Range(-6, 5), 0f, p.Z + Rand.Range(-6, 5));
             var m = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.RangeWarn, 3f);
             if (m == null) continue;
             m.transform.rotation = Quat.Euler(90f, 0f, 0f);

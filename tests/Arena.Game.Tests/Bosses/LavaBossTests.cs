@@ -53,6 +53,13 @@ public sealed class LavaBossTests : BossFixture
         ReadyToAttack(boss);
         game.StepUntil(() => EnemyMgr.Instance!.EnemySkills.Count > 0, 45 * 6, "the meteors");
         var hero = PlayerMgr.Instance!.Player!;
+        var centre = hero.transform.position;
+        foreach (var at in boss.firePos)
+        {
+            float dx = at.X - centre.X, dz = at.Z - centre.Z;
+            Assert.InRange(dx, -6.01f, 5.01f);
+            Assert.InRange(dz, -6.01f, 5.01f);
+        }
         for (int i = 0; i < LavaBoss.MeteorCount; i++) boss.firePos[i] = hero.transform.position;
         foreach (var go in EnemyMgr.Instance!.EnemySkills)
             go.GetComponent<Arena.Game.Enemies.Skills.Meteorites>()?.SetTarget(hero.transform.position, boss.fireRange);
