@@ -41,6 +41,8 @@ public class ANuBiSiBoss : FanBoss
     protected override void BossAwake()
     {
         base.BossAwake();
+        // The Dead state plays the death clip, whose end wins the stage.
+        hasDead = true;
         warn_time = 1f;
         m_attackType = AttackType.attack_shot;
     }
@@ -105,11 +107,17 @@ public class ANuBiSiBoss : FanBoss
         if (m_attackType == AttackType.attack_shot) base.Warn_Execute();
     }
 
+    public override void Warn_Exit()
+    {
+        base.Warn_Exit();
+        hasSuperArmor = false;
+    }
+
     private void ShowThunderWarn()
     {
         TurnToHero();
         firePos.Clear();
-        var hero = attack_target != null ? attack_target.transform.position : transform.position;
+        var hero = Hero != null ? Hero.transform.position : transform.position;
         for (int i = 0; i < ThunderCount; i++)
         {
             var at = i == 0
