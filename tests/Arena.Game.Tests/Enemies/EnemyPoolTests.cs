@@ -101,8 +101,9 @@ public class EnemyPoolTests : EnemyFixture
     [Fact]
     public void Missing_template_gives_null_and_a_kind_without_a_row_still_spawns()
     {
-        Assert.Null(Mgr.CreateEnemy(EnemyType.LavaBossA));
-        Assert.True(Logged("no template 'BattlePrefabs/Enemys/LavaBossA'", LogType.Error));
+        // An id no kind is named after has no template.
+        Assert.Null(Mgr.CreateEnemy((EnemyType)1999));
+        Assert.True(Logged("no template 'BattlePrefabs/Enemys/1999'", LogType.Error));
         Assert.Empty(Mgr.Enemys);
 
         Mgr.EnemyData.Remove(1009);
