@@ -18,8 +18,7 @@ public static class LavaBossModel
     public static object? Build(string name, LavaBossType type, Color outline)
     {
         var controller = EnemyClips.Build(name, BodyPlan.Biped, StrongMan.Timing, StrongMan.ArmRest);
-        Skill(controller, "Skill1_Enter", 5, EnterLength, (EnterLength - 0.05f, Skill1Enter));
-        Skill(controller, "Skill1_Exit", 6, ExitLength, (0.3f, Skill1Execute), (ExitLength - 0.05f, Skill1Exit));
+        AddCastClips(controller, "LavaBoss_");
         var (_, boss) = BossKit.FromEnemy<Arena.Game.Bosses.LavaBoss>(name, "BattlePrefabs/Enemys/StrongMan", 0.65f, 2.2f, 2.2f,
             controller, "Hips/Head", new Vector3(0f, 0.3f, 0f), outline);
         boss.lavaBossType = type;
@@ -27,9 +26,16 @@ public static class LavaBossModel
         return boss.gameObject;
     }
 
-    private static void Skill(AnimatorController c, string state, int status, float length, params (float time, string text)[] events)
+    /// <summary>The two-part cast (wind-up on status 5 sending "Skill1_Enter", release on 6 sending "Skill1_Execute" then "Skill1_Exit").</summary>
+    internal static void AddCastClips(AnimatorController controller, string clipPrefix)
     {
-        var clip = new AnimationClip(name: "LavaBoss_" + state, length);
+        Skill(controller, clipPrefix, "Skill1_Enter", 5, EnterLength, (EnterLength - 0.05f, Skill1Enter));
+        Skill(controller, clipPrefix, "Skill1_Exit", 6, ExitLength, (0.3f, Skill1Execute), (ExitLength - 0.05f, Skill1Exit));
+    }
+
+    private static void Skill(AnimatorController c, string clipPrefix, string state, int status, float length, params (float time, string text)[] events)
+    {
+        var clip = new AnimationClip(name: clipPrefix + state, length);
         clip.AddRotationKey(EnemyRig.Model, 0f, Vector3.Zero).AddRotationKey(EnemyRig.Model, length * 0.5f, new Vector3(-15f, 0f, 0f))
             .AddRotationKey(EnemyRig.Model, length, Vector3.Zero);
         foreach (var (time, text) in events) clip.AddEvent(time, EnemyRig.AttackEvent, text);
