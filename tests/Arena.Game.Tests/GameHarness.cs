@@ -51,6 +51,8 @@ public sealed class GameHarness : IDisposable
     private void StartEngine()
     {
         ResetAll(DataDir);
+        // The same draws on every run: drops, spawn places and rolls don't make a test pass one time and fail the next.
+        Arena.Engine.Mathematics.Rand.Seed(20261227);
         Application.logMessageReceived += (m, _, t) => logs.Add((m, t));
         Input = new VirtualInput();
         InputState.SetSource(Input);
