@@ -367,4 +367,23 @@ public abstract class BossEnemy : AIEnemy
         body.localScale = Vector3.One;
         body.TweenShakeScale(duration, strength, 10, 90f, true);
     }
+
+    /// <summary>
+    /// A ballistic leap to <paramref name="to"/> taking <paramref name="seconds"/>, peaking <paramref name="lift"/>
+    /// higher than a plain throw; the body is kinematic in flight so gravity doesn't pull it twice.
+    /// </summary>
+    protected void Leap(Vector3 to, float seconds, float gravity, float lift, Action landed)
+    {
+        var from = transform.position;
+        float T = seconds;
+        var v = new Vector3((to.X - from.X) / T, (to.Y - from.Y) / T - gravity * T / 2f + lift, (to.Z - from.Z) / T);
+        float last = 0f;
+        if (m_rigidbody != null) m_rigidbody.isKinematic = true;
+        Tweens.Value(0f, T, T, t =>
+        {
+            float step = t - last;
+            transform.position += v * step + new Vector3(0f, gravity * t, 0f) * step;
+            last = t;
+        }).SetEase(Ease.Linear).SetTarget(transform).OnComplete(landed);
+    }
 }

@@ -305,17 +305,8 @@ public class SlimeBoss : BossEnemy
         SetAnimationState(EnemyState.skill1_enter);
         SetHalo(false);
         float T = smash_Time > 0f ? smash_Time : BuiltIn.smash_Time / 1000f;
-        var from = transform.position;
-        var v = new Vector3((smashPoint.X - from.X) / T, (smashPoint.Y - from.Y) / T - SmashGravity * T / 2f + SmashLift, (smashPoint.Z - from.Z) / T);
-        float last = 0f;
         isSmashing = true;
-        if (m_rigidbody != null) m_rigidbody.isKinematic = true;
-        Tweens.Value(0f, T, T, t =>
-        {
-            float step = t - last;
-            transform.position += v * step + new Vector3(0f, SmashGravity * t, 0f) * step;
-            last = t;
-        }).SetEase(Ease.Linear).SetTarget(transform).OnComplete(Blast);
+        Leap(smashPoint, T, SmashGravity, SmashLift, Blast);
     }
 
     private void Blast()

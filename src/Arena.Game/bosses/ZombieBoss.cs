@@ -327,18 +327,8 @@ public class ZombieBoss : BossEnemy
         SetAnimationState(EnemyState.skill1_exit);
         SetHalo(false);
         float T = jump_time > 0f ? jump_time : BuiltIn.jump_time / 1000f;
-        var from = transform.position;
-        var v = new Vector3((jumpPoint.X - from.X) / T, (jumpPoint.Y - from.Y) / T - JumpGravity * T / 2f + JumpLift, (jumpPoint.Z - from.Z) / T);
-        float last = 0f;
         isJumping = true;
-        // Gravity would pull the body down a second time during the flight.
-        if (m_rigidbody != null) m_rigidbody.isKinematic = true;
-        Tweens.Value(0f, T, T, t =>
-        {
-            float step = t - last;
-            transform.position += v * step + new Vector3(0f, JumpGravity * t, 0f) * step;
-            last = t;
-        }).SetEase(Ease.Linear).SetTarget(transform).OnComplete(Blast);
+        Leap(jumpPoint, T, JumpGravity, JumpLift, Blast);
     }
 
     private void Blast()
