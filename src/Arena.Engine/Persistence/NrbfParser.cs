@@ -174,6 +174,7 @@ internal sealed class NrbfParser
         }
 
         RequireLibrary(reader.ReadInt32(), name);
+        CheckMemberNames(plan, names, fieldIndex);
         var layout = new NrbfClassLayout(plan, types, primitives, fieldIndex);
         _layouts.Add(id, layout);
         ParseMembers(ref reader, id, layout);
@@ -289,6 +290,44 @@ internal sealed class NrbfParser
         }
 
         _objects.Add(id, new NrbfParsedArray(elementPlan, elements));
+    }
+
+    /// <summary>
+    /// An older stream lacks members and a newer one has extra members, but never both at once: a known
+    /// member missing while an unknown one stands in its place is a damaged name, and reading on would
+    /// quietly reset that field.
+    /// </summary>
+    private static void CheckMemberNames(NrbfTypePlan plan, string[] names, int[] fieldIndex)
+    {
+        int unknown = Array.IndexOf(fieldIndex, -1);
+        if (unknown < 0 || names.Length - CountUnknown(fieldIndex) == plan.Fields.Length)
+        {
+            return;
+        }
+
+        var present = new HashSet<int>(fieldIndex);
+        foreach (var field in plan.Fields)
+        {
+            if (!present.Contains(plan.IndexOf(field.Name)))
+            {
+                throw new NrbfFormatException(
+                    $"class '{plan.ClassName}' lacks member '{field.Name}' and has unknown member '{names[unknown]}': a damaged member name");
+            }
+        }
+    }
+
+    private static int CountUnknown(int[] fieldIndex)
+    {
+        int count = 0;
+        foreach (int index in fieldIndex)
+        {
+            if (index < 0)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private void CheckMemberType(NrbfTypePlan plan, NrbfFieldPlan field, NrbfBinaryType type, NrbfPrimitiveType primitive, string? className)
