@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arena.Engine.Persistence;
 
 namespace Arena.Game.Core;
 
@@ -25,14 +26,27 @@ public static class FileMgr
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 
-    /// <summary>The whole file, or null when it does not exist or cannot be read (logged "发生错误: ").</summary>
+    /// <summary>Largest file read whole; a save is a few kilobytes, so anything above this is not one.</summary>
+    public static int MaxReadBytes { get; internal set; } = NrbfReadLimits.Default.MaxInputBytes;
+
+    /// <summary>
+    /// The whole file, or null when it does not exist or cannot be read (logged "发生错误: "). A file
+    /// longer than <see cref="MaxReadBytes"/> is refused by its length, before anything is read.
+    /// </summary>
     public static byte[]? ReadFile(string name)
     {
         var path = PathOf(name);
         try
         {
             if (!File.Exists(path)) return null;
-            return File.ReadAllBytes(path);
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = fs.Length;
+            if (length > MaxReadBytes) return TooLong(path, length);
+            var bytes = new byte[length];
+            fs.ReadExactly(bytes);
+            // The file may have grown since its length was taken; what came after is not read.
+            if (fs.ReadByte() >= 0) return TooLong(path, fs.Length);
+            return bytes;
         }
         catch (Exception e)
         {
@@ -40,6 +54,69 @@ public static class FileMgr
             return null;
         }
     }
+
+    private static byte[]? TooLong(string path, long length)
+    {
+        Debug.LogError($"发生错误: '{path}' is {length} bytes, more than the {MaxReadBytes} bytes a save can hold");
+        return null;
+    }
+
+    /// <summary>Removes the temporary files that a write killed or failed half way left beside <paramref name="name"/>.</summary>
+    public static void RemoveLeftovers(string name)
+    {
+        lock (Gate)
+        {
+            foreach (var leftover in new[] { PathOf(name) + ".tmp", PathOf(name) + BackupSuffix + ".tmp" })
+            {
+                try
+                {
+                    if (!File.Exists(leftover)) continue;
+                    File.Delete(leftover);
+                    Debug.Log($"Removed '{leftover}', left over from an interrupted save");
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError($"Could not remove '{leftover}': {e.Message}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Null when the file <paramref name="name"/> can be saved in the save folder; else why not (the
+    /// name taken by a folder, a folder that cannot be made, is read-only or full). A small probe
+    /// file is written, flushed to disk and removed again.
+    /// </summary>
+    public static string? CheckWritable(string name)
+    {
+        var path = PathOf(name);
+        var probe = path + ".probe";
+        lock (Gate)
+        {
+            try
+            {
+                if (Directory.Exists(path)) return $"'{path}' is a folder";
+                Directory.CreateDirectory(Folder);
+                using (var fs = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    fs.Write(new byte[ProbeBytes]);
+                    fs.Flush(true);
+                }
+                return null;
+            }
+            catch (Exception e)
+            {
+                return $"'{Folder}' cannot be written ({e.Message})";
+            }
+            finally
+            {
+                try { if (File.Exists(probe)) File.Delete(probe); } catch { /* only a probe */ }
+            }
+        }
+    }
+
+    /// <summary>About twice a full save: a folder with less room than this would fail the next save.</summary>
+    private const int ProbeBytes = 4096;
 
     /// <summary>
     /// Remembers that the file under <paramref name="name"/> could not be loaded: the next write
@@ -105,5 +182,6 @@ public static class FileMgr
     {
         lock (Gate) Unloadable.Clear();
         FaultHook = null;
+        MaxReadBytes = NrbfReadLimits.Default.MaxInputBytes;
     }
 }
