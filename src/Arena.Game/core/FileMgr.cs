@@ -83,40 +83,18 @@ public static class FileMgr
     }
 
     /// <summary>
-    /// Null when the file <paramref name="name"/> can be saved in the save folder; else why not (the
-    /// name taken by a folder, a folder that cannot be made, is read-only or full). A small probe
-    /// file is written, flushed to disk and removed again.
+    /// Null when the file <paramref name="name"/> can be saved in the save folder; else why not: the
+    /// name is taken by a folder, or the folder cannot be made, is read-only or full.
     /// </summary>
     public static string? CheckWritable(string name)
     {
         var path = PathOf(name);
-        var probe = path + ".probe";
+        if (Directory.Exists(path)) return $"'{path}' is a folder";
         lock (Gate)
         {
-            try
-            {
-                if (Directory.Exists(path)) return $"'{path}' is a folder";
-                Directory.CreateDirectory(Folder);
-                using (var fs = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    fs.Write(new byte[ProbeBytes]);
-                    fs.Flush(true);
-                }
-                return null;
-            }
-            catch (Exception e)
-            {
-                return $"'{Folder}' cannot be written ({e.Message})";
-            }
-            finally
-            {
-                try { if (File.Exists(probe)) File.Delete(probe); } catch { /* only a probe */ }
-            }
+            return DataFolderCheck.Problem(Folder) is { } problem ? $"'{Folder}' cannot be written ({problem})" : null;
         }
     }
-
-    /// <summary>About twice a full save: a folder with less room than this would fail the next save.</summary>
-    private const int ProbeBytes = 4096;
 
     /// <summary>
     /// Remembers that the file under <paramref name="name"/> could not be loaded: the next write

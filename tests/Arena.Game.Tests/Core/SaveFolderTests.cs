@@ -57,7 +57,7 @@ public class SaveFolderTests : CoreFixture
 
         Assert.NotNull(PlayerRecordStore.SaveProblem);
         Assert.Equal(1, LogCount("The game cannot be saved"));
-        Assert.Empty(Directory.GetFiles(DataDir, "*.probe"));
+        Assert.Empty(Directory.GetFiles(DataDir, ".arena-probe-*"));
     }
 
     [Fact]
@@ -66,6 +66,6 @@ public class SaveFolderTests : CoreFixture
         PlayerRecordStore.LoadOrCreate();
 
         Assert.Null(PlayerRecordStore.SaveProblem);
-        Assert.Empty(Directory.GetFiles(DataDir, "*.probe"));
+        Assert.Empty(Directory.GetFiles(DataDir, ".arena-probe-*"));
     }
 }
