@@ -115,17 +115,9 @@ public static class FileMgr
             try
             {
                 Directory.CreateDirectory(Folder);
-                if (Unloadable.Contains(name))
-                {
-                    if (File.Exists(path))
-                    {
-                        var aside = path + ".bad-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-                        if (File.Exists(aside)) aside += "-" + Guid.NewGuid().ToString("N")[..6];
-                        File.Move(path, aside);
-                        Debug.LogError($"The unreadable save was kept as '{aside}'");
-                    }
-                    Unloadable.Remove(name);
-                }
+                MoveAsideIfUnloadable(name);
+                // A backup that failed to load too is kept as it is, not replaced by this write's backup.
+                if (keepBackup) MoveAsideIfUnloadable(name + BackupSuffix);
 
                 using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
@@ -154,6 +146,20 @@ public static class FileMgr
                 return false;
             }
         }
+    }
+
+    private static void MoveAsideIfUnloadable(string name)
+    {
+        if (!Unloadable.Contains(name)) return;
+        var path = PathOf(name);
+        if (File.Exists(path))
+        {
+            var aside = path + ".bad-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            if (File.Exists(aside)) aside += "-" + Guid.NewGuid().ToString("N")[..6];
+            File.Move(path, aside);
+            Debug.LogError($"The unreadable save was kept as '{aside}'");
+        }
+        Unloadable.Remove(name);
     }
 
     internal static void ResetForTests()

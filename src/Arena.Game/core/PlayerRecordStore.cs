@@ -45,13 +45,13 @@ public static class PlayerRecordStore
         var bytes = FileMgr.ReadFile(name);
         if (bytes == null)
         {
-            if (primary) FileMgr.MarkUnloadable(name);
+            FileMgr.MarkUnloadable(name);
             return null;
         }
         if (!SerializeMgr.TryDeserialize(bytes, out var model, out var error))
         {
             Debug.LogError("解析错误: " + error);
-            if (primary) FileMgr.MarkUnloadable(name);
+            FileMgr.MarkUnloadable(name);
             return null;
         }
         // The stamp only names the build that last loaded the file; the record itself decoded, so it is kept.

@@ -121,6 +121,25 @@ public class SaveFileTests : CoreFixture
     }
 
     [Fact]
+    public void When_the_backup_is_damaged_too_both_files_are_kept_byte_for_byte()
+    {
+        var good = SerializeMgr.Serialize(Record(200, chapter: 3));
+        var damagedSave = Damaged(good, "gold");
+        var damagedBackup = Damaged(good, "chapter");
+        File.WriteAllBytes(SavePath, damagedSave);
+        File.WriteAllBytes(SavePath + ".bak", damagedBackup);
+
+        var record = PlayerRecordStore.LoadOrCreate();
+        Assert.Equal("new", PlayerRecordStore.LastSource);
+        // Two saves: the second would otherwise copy the new player over the damaged backup.
+        Assert.True(SaveWriter.Instance.WriteNow(SerializeMgr.Serialize(record)));
+        Assert.True(SaveWriter.Instance.WriteNow(SerializeMgr.Serialize(record)));
+
+        Assert.Equal(damagedSave, File.ReadAllBytes(Assert.Single(Directory.GetFiles(DataDir, "player.bad-*"))));
+        Assert.Equal(damagedBackup, File.ReadAllBytes(Assert.Single(Directory.GetFiles(DataDir, "player.bak.bad-*"))));
+    }
+
+    [Fact]
     public void Each_write_keeps_the_previous_good_save_as_backup()
     {
         Assert.True(FileMgr.WriteFile("player", SerializeMgr.Serialize(Record(1))));
