@@ -300,34 +300,21 @@ internal sealed class NrbfParser
     private static void CheckMemberNames(NrbfTypePlan plan, string[] names, int[] fieldIndex)
     {
         int unknown = Array.IndexOf(fieldIndex, -1);
-        if (unknown < 0 || names.Length - CountUnknown(fieldIndex) == plan.Fields.Length)
+        if (unknown < 0)
         {
             return;
         }
 
+        // Names are unique, so every field is present exactly when each index appears.
         var present = new HashSet<int>(fieldIndex);
-        foreach (var field in plan.Fields)
+        for (int i = 0; i < plan.Fields.Length; i++)
         {
-            if (!present.Contains(plan.IndexOf(field.Name)))
+            if (!present.Contains(i))
             {
                 throw new NrbfFormatException(
-                    $"class '{plan.ClassName}' lacks member '{field.Name}' and has unknown member '{names[unknown]}': a damaged member name");
+                    $"class '{plan.ClassName}' lacks member '{plan.Fields[i].Name}' and has unknown member '{names[unknown]}': a damaged member name");
             }
         }
-    }
-
-    private static int CountUnknown(int[] fieldIndex)
-    {
-        int count = 0;
-        foreach (int index in fieldIndex)
-        {
-            if (index < 0)
-            {
-                count++;
-            }
-        }
-
-        return count;
     }
 
     private void CheckMemberType(NrbfTypePlan plan, NrbfFieldPlan field, NrbfBinaryType type, NrbfPrimitiveType primitive, string? className)
