@@ -50,11 +50,13 @@ public sealed class QuitTests : IDisposable
         return false;
     }
 
-    [Theory]
-    [InlineData(15, "SIGTERM")]
-    [InlineData(2, "SIGINT")]
-    public void A_signal_ends_the_game_as_a_quit_with_its_save_and_exit_code_0(int signal, string name)
+    // SIGINT takes the same path (see the handler test below); a child started from a shell without
+    // job control inherits SIGINT ignored, so only SIGTERM is sent to a real process here.
+    [Fact]
+    public void SIGTERM_ends_the_game_as_a_quit_with_its_save_and_exit_code_0()
     {
+        const int signal = 15;
+        const string name = "SIGTERM";
         var before = SerializeMgr.Serialize(new PlayerModel { gold = 1234, chapter = 2, userId = "20260101000000123456", firstLogIn = false });
         File.WriteAllBytes(Path.Combine(dir, "player"), before);
         var lines = new List<string>();
