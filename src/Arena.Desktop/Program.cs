@@ -20,6 +20,13 @@ public static class Program
             return 0;
         }
 
+        if (options.DataDir != null && DataFolderCheck.Problem(options.DataDir) is { } unusable)
+        {
+            Console.Error.WriteLine($"arena: --data-dir '{options.DataDir}' cannot be used: {unusable}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
         bool needsWindow = !options.Headless && !options.Bench;
         if (needsWindow && !DisplayCheck.HasDisplay())
         {
@@ -27,13 +34,6 @@ public static class Program
             if (code != null) return code.Value;
             Console.Error.WriteLine($"arena: {DisplayCheck.InstallHint}");
             return 1;
-        }
-
-        if (options.DataDir != null && DataFolderCheck.Problem(options.DataDir) is { } unusable)
-        {
-            Console.Error.WriteLine($"arena: --data-dir '{options.DataDir}' cannot be used: {unusable}");
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
         }
 
         CommandLine.Autoplay = options.Autoplay;
