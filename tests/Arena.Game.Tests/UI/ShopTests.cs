@@ -28,7 +28,7 @@ public class ShopTests
         return game;
     }
 
-    private static readonly DateTime Morning = DateTime.Today.AddDays(30).AddHours(8);
+    private static readonly DateTime Morning = GameHarness.ClockStart.Date.AddDays(30).AddHours(8);
 
     private static ShopNodeView Tab(GameHarness game) => game.Menu().ShopView!;
 

@@ -27,6 +27,15 @@ internal static class HudHarness
         return game;
     }
 
+    /// <summary>No spawns and no drops from here on: the wave gate shut, the enemies and the lying pickups gone.</summary>
+    public static void QuietField(this GameHarness game)
+    {
+        BattleMgr.Instance!.SetCreateEnemy(false);
+        Arena.Game.Enemies.EnemyMgr.Instance!.Clear();
+        Arena.Game.Props.PropMgr.Instance.FallClear();
+        game.Step();
+    }
+
     public static BattleScenePanel Hud(this GameHarness game) => game.Panel<BattleScenePanel>()!;
 
     public static BasePlayer Hero => PlayerMgr.Instance!.Player!;
