@@ -26,6 +26,8 @@ public sealed class GameHarness : IDisposable
 
     private readonly bool ownsDataDir;
     private readonly List<(string message, LogType type)> logs = new();
+    private (int gold, int diamond, int chapter, bool firstPickUpBall) bootRecord;
+    private readonly HashSet<GameObject> bootRoots = new();
 
     public string DataDir { get; }
     public VirtualInput Input { get; private set; } = new();
@@ -54,6 +56,8 @@ public sealed class GameHarness : IDisposable
         LocalClock.Pin(ClockStart);
         h.StartEngine();
         h.WaitForStart(untilHandOver, maxFrames);
+        if (GameMgr.Instance != null) h.bootRecord = (h.Player.gold, h.Player.diamond, h.Player.chapter, h.Player.firstPickUpBall);
+        h.bootRoots.UnionWith(Arena.Engine.Scene.World.Current.Roots);
         return h;
     }
 
@@ -76,6 +80,50 @@ public sealed class GameHarness : IDisposable
         logs.Clear();
         StartEngine();
         WaitForStart(untilHandOver, maxFrames);
+    }
+
+    /// <summary>
+    /// For a game shared by the tests of a class: back to the menu the way a player leaves a battle,
+    /// a new hero in place of the old one, the player's record as a new player's, and the first
+    /// stage started again; the log, the clock and the random draws start over as at a boot.
+    /// </summary>
+    public void StartFirstBattleOver()
+    {
+        Arena.Engine.Time.GameTime.timeScale = 1f;
+        GameFlowMgr.Instance.GameOver(0);
+        Step();
+        var players = Arena.Game.Battle.PlayerMgr.Instance!;
+        if (players.Player != null) EngineObject.DestroyImmediate(players.Player.gameObject);
+        DestroyTestObjects();
+        Arena.Game.Battle.BattleMgr.Instance!.LoadPlayer();
+        if (players.Player != null) bootRoots.Add(players.Player.gameObject);
+        (Player.gold, Player.diamond, Player.chapter, Player.firstPickUpBall) = bootRecord;
+        logs.Clear();
+        LocalClock.Pin(ClockStart);
+        Arena.Engine.Mathematics.Rand.Seed(RandomSeed);
+        GameFlowMgr.Instance.StartGame(1);
+        StepUntil(() => GameMgr.InBattle, 300, "the battle");
+    }
+
+    // What a test made of its own (walls, probes): scene roots that came after the boot and carry
+    // nothing of the game. The game's own later roots hold a game component somewhere in their tree.
+    private void DestroyTestObjects()
+    {
+        var roots = Arena.Engine.Scene.World.Current.Roots.ToArray();
+        foreach (var root in roots)
+            if (!bootRoots.Contains(root) && !HoldsGameComponent(root)) EngineObject.DestroyImmediate(root);
+    }
+
+    private static bool HoldsGameComponent(GameObject go)
+    {
+        var game = typeof(GameMgr).Assembly;
+        foreach (var c in go.GetComponentsInChildren<Component>(true))
+        {
+            var t = c.GetType();
+            // A test's own subclass of a game type (a probe enemy) is the test's.
+            if (t.Assembly == game) return true;
+        }
+        return false;
     }
 
     private void WaitForStart(bool untilHandOver, int maxFrames)
