@@ -48,12 +48,68 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Boot(string? dataDir = null, string? settingsJson = null, bool untilHandOver = true, int maxFrames = 900)
     {
         bool owns = dataDir == null;
-        dataDir ??= Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
+        dataDir ??= NewDataDir();
+        return BootIn(dataDir, owns, settingsJson, ClockStart, untilHandOver, maxFrames);
+    }
+
+    /// <summary>
+    /// A returning player's game in one boot: the data folder a new player's first run leaves at its
+    /// quit (made once per test run), with the saved record changed by <paramref name="edit"/>, booted
+    /// with the clock where that first run left it, or at <paramref name="clock"/>. The same game as
+    /// <see cref="Boot"/>, a change of the record, and <see cref="Restart"/>, without the first boot.
+    /// </summary>
+    public static GameHarness BootReturning(Action<PlayerModel> edit, string? settingsJson = null, DateTime? clock = null)
+    {
+        var (template, quitClock) = ReturningTemplate.Value;
+        string dataDir = NewDataDir();
+        foreach (var file in Directory.GetFiles(template, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(dataDir, Path.GetRelativePath(template, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        string save = Path.Combine(dataDir, SaveWriter.SaveFileName);
+        var record = SerializeMgr.Deserialize(File.ReadAllBytes(save)) ?? throw new InvalidOperationException("the first run left no record");
+        edit(record);
+        File.WriteAllBytes(save, SerializeMgr.Serialize(record));
+        return BootIn(dataDir, true, settingsJson, clock ?? quitClock, true, 900);
+    }
+
+    private static readonly Lazy<(string dir, DateTime clock)> ReturningTemplate = new(() =>
+    {
+        string dir;
+        DateTime clock;
+        using (var first = Boot())
+        {
+            Application.NotifyQuit();
+            SaveWriter.Instance.Flush();
+            clock = LocalClock.Now;
+            dir = NewDataDir();
+            foreach (var file in Directory.GetFiles(first.DataDir, "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(dir, Path.GetRelativePath(first.DataDir, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(dir, true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        };
+        return (dir, clock);
+    });
+
+    private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
+
+    private static GameHarness BootIn(string dataDir, bool owns, string? settingsJson, DateTime clock, bool untilHandOver, int maxFrames)
+    {
         Directory.CreateDirectory(dataDir);
         if (settingsJson != null) File.WriteAllText(Path.Combine(dataDir, "settings.json"), settingsJson);
         var h = new GameHarness(dataDir, owns);
         // A moved clock stays moved across a restart, as a player's would.
-        LocalClock.Pin(ClockStart);
+        LocalClock.Pin(clock);
         h.StartEngine();
         h.WaitForStart(untilHandOver, maxFrames);
         if (GameMgr.Instance != null) h.bootRecord = (h.Player.gold, h.Player.diamond, h.Player.chapter, h.Player.firstPickUpBall);

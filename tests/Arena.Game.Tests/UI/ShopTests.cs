@@ -15,12 +15,8 @@ public class ShopTests
     /// <summary>A returning player on the shop tab; the clock reads 08:00 on a fixed day.</summary>
     private static GameHarness Shop(int diamond = 100, int gold = 0, int chapter = 0, float adSeconds = 0f)
     {
-        var game = GameHarness.Boot(settingsJson: "{\"ad_seconds\": " + adSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
-        game.Player.chapter = chapter;
-        game.Player.gold = gold;
-        game.Player.diamond = diamond;
-        LocalClock.Set(Morning);
-        game.Restart();
+        string settings = "{\"ad_seconds\": " + adSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
+        var game = GameHarness.BootReturning(p => (p.chapter, p.gold, p.diamond) = (chapter, gold, diamond), settings, Morning);
         game.Step();
         Assert.True(game.UI.IsOpen<MainMenuPanel>());
         game.Menu().FixedInitView(0);

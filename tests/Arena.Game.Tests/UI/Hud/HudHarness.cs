@@ -13,11 +13,7 @@ internal static class HudHarness
     public static GameHarness Battle(int savedChapter = 3, float adSeconds = 0f, int diamonds = 0, int gold = 0)
     {
         string settings = "{\"ad_seconds\": " + adSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
-        var game = GameHarness.Boot(settingsJson: settings);
-        game.Player.chapter = savedChapter;
-        game.Player.diamond = diamonds;
-        game.Player.gold = gold;
-        game.Restart();
+        var game = GameHarness.BootReturning(p => (p.chapter, p.diamond, p.gold) = (savedChapter, diamonds, gold), settings);
         game.Step();
         GameFlowMgr.Instance.StartGame();
         game.StepUntil(() => GameMgr.InBattle, 300, "the battle");
