@@ -9,9 +9,10 @@ namespace Arena.Game.Tests;
 
 /// <summary>
 /// Boots the real game headless in a fresh engine with its own data folder and steps it frame by
-/// frame (1/45 s), as the window would. Use one per test: <c>using var game = GameHarness.Boot();</c>.
+/// frame (1/45 s), as the window would. Use one per test: <c>using var game = GameHarness.Boot();</c>,
+/// or one per class of battle tests through <see cref="Battle.SharedBattle"/>.
 /// </summary>
-public sealed class GameHarness : IDisposable
+public sealed partial class GameHarness : IDisposable
 {
     public const float Frame = 1f / 45f;
 
@@ -26,8 +27,6 @@ public sealed class GameHarness : IDisposable
 
     private readonly bool ownsDataDir;
     private readonly List<(string message, LogType type)> logs = new();
-    private (int gold, int diamond, int chapter, bool firstPickUpBall) bootRecord;
-    private readonly HashSet<GameObject> bootRoots = new();
 
     public string DataDir { get; }
     public VirtualInput Input { get; private set; } = new();
@@ -51,55 +50,6 @@ public sealed class GameHarness : IDisposable
         dataDir ??= NewDataDir();
         return BootIn(dataDir, owns, settingsJson, ClockStart, untilHandOver, maxFrames);
     }
-
-    /// <summary>
-    /// A returning player's game in one boot: the data folder a new player's first run leaves at its
-    /// quit (made once per test run), with the saved record changed by <paramref name="edit"/>, booted
-    /// with the clock where that first run left it, or at <paramref name="clock"/>. The same game as
-    /// <see cref="Boot"/>, a change of the record, and <see cref="Restart"/>, without the first boot.
-    /// </summary>
-    public static GameHarness BootReturning(Action<PlayerModel> edit, string? settingsJson = null, DateTime? clock = null)
-    {
-        var (template, quitClock) = ReturningTemplate.Value;
-        string dataDir = NewDataDir();
-        foreach (var file in Directory.GetFiles(template, "*", SearchOption.AllDirectories))
-        {
-            var to = Path.Combine(dataDir, Path.GetRelativePath(template, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-            File.Copy(file, to);
-        }
-        string save = Path.Combine(dataDir, SaveWriter.SaveFileName);
-        var record = SerializeMgr.Deserialize(File.ReadAllBytes(save)) ?? throw new InvalidOperationException("the first run left no record");
-        edit(record);
-        File.WriteAllBytes(save, SerializeMgr.Serialize(record));
-        return BootIn(dataDir, true, settingsJson, clock ?? quitClock, true, 900);
-    }
-
-    private static readonly Lazy<(string dir, DateTime clock)> ReturningTemplate = new(() =>
-    {
-        string dir;
-        DateTime clock;
-        using (var first = Boot())
-        {
-            Application.NotifyQuit();
-            SaveWriter.Instance.Flush();
-            clock = LocalClock.Now;
-            dir = NewDataDir();
-            foreach (var file in Directory.GetFiles(first.DataDir, "*", SearchOption.AllDirectories))
-            {
-                var to = Path.Combine(dir, Path.GetRelativePath(first.DataDir, file));
-                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
-                File.Copy(file, to);
-            }
-        }
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try { Directory.Delete(dir, true); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        };
-        return (dir, clock);
-    });
 
     private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
 
@@ -136,50 +86,6 @@ public sealed class GameHarness : IDisposable
         logs.Clear();
         StartEngine();
         WaitForStart(untilHandOver, maxFrames);
-    }
-
-    /// <summary>
-    /// For a game shared by the tests of a class: back to the menu the way a player leaves a battle,
-    /// a new hero in place of the old one, the player's record as a new player's, and the first
-    /// stage started again; the log, the clock and the random draws start over as at a boot.
-    /// </summary>
-    public void StartFirstBattleOver()
-    {
-        Arena.Engine.Time.GameTime.timeScale = 1f;
-        GameFlowMgr.Instance.GameOver(0);
-        Step();
-        var players = Arena.Game.Battle.PlayerMgr.Instance!;
-        if (players.Player != null) EngineObject.DestroyImmediate(players.Player.gameObject);
-        DestroyTestObjects();
-        Arena.Game.Battle.BattleMgr.Instance!.LoadPlayer();
-        if (players.Player != null) bootRoots.Add(players.Player.gameObject);
-        (Player.gold, Player.diamond, Player.chapter, Player.firstPickUpBall) = bootRecord;
-        logs.Clear();
-        LocalClock.Pin(ClockStart);
-        Arena.Engine.Mathematics.Rand.Seed(RandomSeed);
-        GameFlowMgr.Instance.StartGame(1);
-        StepUntil(() => GameMgr.InBattle, 300, "the battle");
-    }
-
-    // What a test made of its own (walls, probes): scene roots that came after the boot and carry
-    // nothing of the game. The game's own later roots hold a game component somewhere in their tree.
-    private void DestroyTestObjects()
-    {
-        var roots = Arena.Engine.Scene.World.Current.Roots.ToArray();
-        foreach (var root in roots)
-            if (!bootRoots.Contains(root) && !HoldsGameComponent(root)) EngineObject.DestroyImmediate(root);
-    }
-
-    private static bool HoldsGameComponent(GameObject go)
-    {
-        var game = typeof(GameMgr).Assembly;
-        foreach (var c in go.GetComponentsInChildren<Component>(true))
-        {
-            var t = c.GetType();
-            // A test's own subclass of a game type (a probe enemy) is the test's.
-            if (t.Assembly == game) return true;
-        }
-        return false;
     }
 
     private void WaitForStart(bool untilHandOver, int maxFrames)
@@ -312,9 +218,8 @@ public sealed class GameHarness : IDisposable
         FileMgr.ResetForTests();
         PlayerRecordStore.ResetForTests();
         LoggerWriter.ResetForTests();
-        // Pools and once-only warnings that outlive a scene: each boot starts as a fresh program.
+        // The enemy pool and the once-only warnings outlive a scene: each boot starts as a fresh program.
         Arena.Game.Enemies.EnemyMgr.ResetForTests();
-        Arena.Game.Weapons.WeaponMgr.pool.Clear();
     }
 
     public void Dispose()

@@ -3,7 +3,11 @@ using Arena.Game.Core;
 
 namespace Arena.Game.Tests.Battle;
 
-/// <summary>A booted game whose new player stands in the first battle with the real hero.</summary>
+/// <summary>
+/// A booted game whose new player stands in the first battle with the real hero. A class whose tests
+/// leave nothing behind that the next one would meet (pools they count, tables they change) shares
+/// one game through <see cref="SharedBattle"/>; the others boot for each test.
+/// </summary>
 public abstract class HeroFixture : IDisposable
 {
     protected readonly GameHarness game;
