@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text;
+using Arena.Engine.Time;
+using Arena.Game.Core;
+using Arena.Game.UI.Framework;
+using Arena.Game.UI.Weapon;
+
+namespace Arena.Game.Battle;
+
+/// <summary>
+/// The bookkeeping of an autoplayed campaign: battles, wins and losses, how long each battle and
+/// each boss fight lasted, and when to stop (chapter <see cref="Target"/> won, or five battles a
+/// chapter spent). Measured on game time, so a headless run and a window run count alike.
+/// </summary>
+public sealed class CampaignRun : IDisposable
+{
+    public readonly int Target;
+    public int Battles { get; private set; }
+    public int Wins { get; private set; }
+    public int Losses { get; private set; }
+
+    /// <summary>One finished battle: its chapter, whether it was won, its length and its boss fight's (0 without a boss).</summary>
+    public readonly record struct Battle(int Chapter, bool Won, float Seconds, float BossSeconds);
+
+    public readonly List<Battle> History = new();
+
+    private float started = -1f;
+    private float bossAt = -1f;
+    private readonly object listener = new();
+
+    public CampaignRun(int target)
+    {
+        Target = Math.Max(1, target);
+        GameFlowMgr.BattleFinished += OnFinished;
+        EventMgr.AddEventListener(EventName.UPDATE_BOSS_ENTER, listener, _ => { if (bossAt < 0f) bossAt = GameTime.time; });
+    }
+
+    /// <summary>Battles allowed before the campaign gives up: five a chapter.</summary>
+    public int BattleBudget => 5 * Target;
+
+    /// <summary>The highest chapter won, as saved.</summary>
+    public static int Reached => GameMgr.Instance?.PlayerModel.chapter ?? 0;
+
+    public bool Done => Reached >= Target || Battles >= BattleBudget;
+
+    /// <summary>Called every frame: notes when a battle begins.</summary>
+    public void Tick()
+    {
+        if (started < 0f && GameMgr.InBattle) started = GameTime.time;
+    }
+
+    private void OnFinished(bool won, int chapter)
+    {
+        Battles++;
+        if (won) Wins++;
+        else Losses++;
+        float now = GameTime.time;
+        float length = started < 0f ? 0f : now - started;
+        float boss = bossAt < 0f ? 0f : now - bossAt;
+        History.Add(new Battle(chapter, won, length, boss));
+        started = -1f;
+        bossAt = -1f;
+    }
+
+    /// <summary>The one closing line: "campaign: reached chapter R in B battles (W wins, L losses), gold G, weapons id:level,…".</summary>
+    public string Summary()
+    {
+        var model = GameMgr.Instance?.PlayerModel;
+        var sb = new StringBuilder();
+        sb.Append(CultureInfo.InvariantCulture, $"campaign: reached chapter {Reached} in {Battles} battles ({Wins} wins, {Losses} losses), gold {model?.gold ?? 0}, weapons ");
+        var weapons = UIModuleMgr.Instance.GetModule<WeaponNodeModule>();
+        bool first = true;
+        if (weapons != null)
+            foreach (var m in weapons.weaponModules.Values)
+            {
+                if (!m.IsActive()) continue;
+                if (!first) sb.Append(',');
+                first = false;
+                sb.Append(CultureInfo.InvariantCulture, $"{m.GetID()}:{m.GetShowLevel()}");
+            }
+        if (first) sb.Append("none");
+        return sb.ToString();
+    }
+
+    /// <summary>A line about one battle, for the record of a campaign run.</summary>
+    public static string Describe(Battle b)
+        => string.Create(CultureInfo.InvariantCulture,
+            $"battle: chapter {b.Chapter} {(b.Won ? "win" : "lose")} in {b.Seconds:0.0} s{(b.BossSeconds > 0f ? $" (boss {b.BossSeconds:0.0} s)" : "")}");
+
+    public void Dispose()
+    {
+        GameFlowMgr.BattleFinished -= OnFinished;
+        EventMgr.RemoveDialogAllEvent(listener);
+    }
+}
