@@ -62,7 +62,11 @@ public static class HeadlessHost
             }
             if (campaign != null)
             {
-                if (!campaign.Done) Console.WriteLine($"result: unfinished chapter {GameMgr.Instance?.Chapter ?? 0}");
+                if (!campaign.Done)
+                {
+                    Console.WriteLine($"result: unfinished chapter {GameMgr.Instance?.Chapter ?? 0}");
+                    Console.WriteLine(CampaignRun.Stall());
+                }
                 foreach (var b in campaign.History) Console.WriteLine(CampaignRun.Describe(b));
                 Console.WriteLine(campaign.Summary());
             }

@@ -20,11 +20,12 @@ public sealed class CampaignRun : IDisposable
     public int Losses { get; private set; }
 
     /// <summary>One finished battle: its chapter, whether it was won, its length and its boss fight's (0 without a boss).</summary>
-    public readonly record struct Battle(int Chapter, bool Won, float Seconds, float BossSeconds);
+    public readonly record struct Battle(int Chapter, bool Won, float Seconds, float BossSeconds, int Attack);
 
     public readonly List<Battle> History = new();
 
     private float started = -1f;
+    private int attack;
     private float bossAt = -1f;
     private readonly object listener = new();
 
@@ -46,7 +47,9 @@ public sealed class CampaignRun : IDisposable
     /// <summary>Called every frame: notes when a battle begins.</summary>
     public void Tick()
     {
-        if (started < 0f && GameMgr.InBattle) started = GameTime.time;
+        if (started >= 0f || !GameMgr.InBattle) return;
+        started = GameTime.time;
+        attack = (int)(PlayerMgr.Instance?.Player?.Attribute.AttackTotal ?? 0f);
     }
 
     private void OnFinished(bool won, int chapter)
@@ -57,7 +60,7 @@ public sealed class CampaignRun : IDisposable
         float now = GameTime.time;
         float length = started < 0f ? 0f : now - started;
         float boss = bossAt < 0f ? 0f : now - bossAt;
-        History.Add(new Battle(chapter, won, length, boss));
+        History.Add(new Battle(chapter, won, length, boss, attack));
         started = -1f;
         bossAt = -1f;
     }
@@ -82,10 +85,26 @@ public sealed class CampaignRun : IDisposable
         return sb.ToString();
     }
 
+    /// <summary>What a battle that never ended was left with: the live enemies, where they are and what they do.</summary>
+    public static string Stall()
+    {
+        var sb = new StringBuilder("stall:");
+        var stage = BattleMgr.Instance;
+        if (stage != null) sb.Append(CultureInfo.InvariantCulture, $" killed {stage.EnemyKillCount} of {stage.createEnemys_quantity}, spawned {stage.createEnemys_allCount};");
+        var enemies = Arena.Game.Enemies.EnemyMgr.Instance?.Enemys;
+        if (enemies != null)
+            foreach (var e in enemies)
+            {
+                var p = e.transform.position;
+                sb.Append(CultureInfo.InvariantCulture, $" {e.name} at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) hp {e.HP:0} {(e as Arena.Game.Enemies.AIEnemy)?.aiState.GetType().Name};");
+            }
+        return sb.ToString();
+    }
+
     /// <summary>A line about one battle, for the record of a campaign run.</summary>
     public static string Describe(Battle b)
         => string.Create(CultureInfo.InvariantCulture,
-            $"battle: chapter {b.Chapter} {(b.Won ? "win" : "lose")} in {b.Seconds:0.0} s{(b.BossSeconds > 0f ? $" (boss {b.BossSeconds:0.0} s)" : "")}");
+            $"battle: chapter {b.Chapter} {(b.Won ? "win" : "lose")} in {b.Seconds:0.0} s, attack {b.Attack}{(b.BossSeconds > 0f ? $", boss {b.BossSeconds:0.0} s" : "")}");
 
     public void Dispose()
     {

@@ -164,7 +164,8 @@ public sealed class MenuAutoplay
         if (best != 0 && best != held) return (best, true);
 
         int pick = 0, later = 0;
-        double pickValue = 0, laterValue = 0;
+        double pickValue = 0;
+        long laterGold = long.MaxValue;
         foreach (var m in weapons.weaponModules.Values)
         {
             if (!m.IsActive() || m.IsMaxLevel()) continue;
@@ -178,28 +179,29 @@ public sealed class MenuAutoplay
                 if (value > pickValue) { pickValue = value; pick = m.GetID(); }
                 continue;
             }
-            int top = TopAttack(m);
-            if (top > bestAtk)
-            {
-                double value = (top - bestAtk) / (double)cost;
-                if (value > laterValue) { laterValue = value; later = m.GetID(); }
-            }
+            // Saving up in one weapon, not spreading thin: the one that overtakes soonest.
+            long toOvertake = GoldToOvertake(m, bestAtk);
+            if (toOvertake < laterGold) { laterGold = toOvertake; later = m.GetID(); }
         }
         return (pick != 0 ? pick : later, false);
     }
 
-    private static int AttackAt(WeaponModule m, int level) => LevelDataMgr.Instance[m.GetID(), level]?.attackPower ?? 0;
-
-    private static int TopAttack(WeaponModule m)
+    /// <summary>Gold from the weapon's level up to the first level whose attack beats <paramref name="attack"/>; MaxValue when none does.</summary>
+    private static long GoldToOvertake(WeaponModule m, int attack)
     {
-        int top = 0;
+        long gold = 0;
+        // The table's last row of a weapon costs nothing: there is no level after it.
         for (int level = m.GetLevel(); ; level++)
         {
             var row = LevelDataMgr.Instance[m.GetID(), level];
-            if (row == null) return top;
-            top = Math.Max(top, row.attackPower);
+            if (row == null || row.costCoin <= 0) break;
+            gold += row.costCoin;
+            if (AttackAt(m, level + 1) > attack) return gold;
         }
+        return long.MaxValue;
     }
+
+    private static int AttackAt(WeaponModule m, int level) => LevelDataMgr.Instance[m.GetID(), level]?.attackPower ?? 0;
 
     // ---- clicking --------------------------------------------------------------------------
 
