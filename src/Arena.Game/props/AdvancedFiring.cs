@@ -10,13 +10,16 @@ namespace Arena.Game.Props;
 /// The flame tower: it turns without pause and always burns. Between blasts its low fires lick
 /// round its foot; during a blast the high fires reach far out. What stands in a fire burns for as
 /// long as it stands there, at the same rate per second whatever the frame rate: the tuned tenth of
-/// a hero attack per frame at 45 frames a second. The hero loses a heart on touching fire (its hit
-/// invincibility spaces the hearts out).
+/// a hero attack per frame at 45 frames a second, dealt in ticks of a tenth of a second so that a
+/// burning enemy is not knocked into its hurt pose every frame. The hero loses a heart on touching
+/// fire (its hit invincibility spaces the hearts out). What turns is the part above the foot, so the tower's
+/// solid foot stays put for the physics and only the fires sweep round.
 /// </summary>
 public class AdvancedFiring : PropBase
 {
     public enum State { Standby = 0, Activated = 1 }
 
+    public const string TurningChild = "Turn";
     public const string HighFiresChild = "HighFires";
     public const string LowFiresChild = "LowFires";
     public const float TurnDegreesPerSecond = 45f;
@@ -26,6 +29,8 @@ public class AdvancedFiring : PropBase
     public const float LowReach = 1.3f;
     public const float FireHalfWidth = 0.6f;
     public const float FireTopHeight = 3f;
+    /// <summary>How often the fires deal what has burnt since the last tick.</summary>
+    public const float BurnTick = 0.1f;
 
     [NonSerialized] public State state;
     [NonSerialized] public readonly List<ParticleSystem> highFires = new();
@@ -35,8 +40,13 @@ public class AdvancedFiring : PropBase
     public float activatedToStandbyInterval = 1f;
     [NonSerialized] public float activatedToStandbyTimeStamp;
 
+    /// <summary>The turning part: "Turn" when the tower has one, else the whole tower.</summary>
+    [NonSerialized] public Transform? turning;
+    /// <summary>Burning time not yet dealt out in a tick.</summary>
+    [NonSerialized] public float burnClock;
     [NonSerialized] private bool bound;
     [NonSerialized] private readonly List<BaseEnemy> hits = new();
+
     [NonSerialized] private readonly List<BaseEnemy> burning = new();
 
     protected override void Awake() => Bind();
@@ -47,8 +57,9 @@ public class AdvancedFiring : PropBase
         bound = true;
         highFires.Clear();
         lowFires.Clear();
-        transform.Find(HighFiresChild)?.gameObject.GetComponentsInChildren(true, highFires);
-        transform.Find(LowFiresChild)?.gameObject.GetComponentsInChildren(true, lowFires);
+        turning = transform.Find(TurningChild) ?? transform;
+        turning.Find(HighFiresChild)?.gameObject.GetComponentsInChildren(true, highFires);
+        turning.Find(LowFiresChild)?.gameObject.GetComponentsInChildren(true, lowFires);
         if (highFires.Count != lowFires.Count)
             Debug.LogError($"AdvancedFiring '{name}': {highFires.Count} high fires but {lowFires.Count} low fires; only pairs are lit");
     }
@@ -58,6 +69,7 @@ public class AdvancedFiring : PropBase
         Bind();
         state = State.Standby;
         standbyToActivatedTimeStamp = GameTime.time + standbyToActivatedInterval;
+        burnClock = 0f;
         IsFire(false);
     }
 
@@ -93,7 +105,7 @@ public class AdvancedFiring : PropBase
 
     protected override void FixedUpdate()
     {
-        transform.Rotate(Vector3.UnitY, TurnDegreesPerSecond * GameTime.fixedDeltaTime, Space.World);
+        (turning ?? transform).Rotate(Vector3.UnitY, TurnDegreesPerSecond * GameTime.fixedDeltaTime, Space.World);
     }
 
     protected override void Update()
@@ -107,16 +119,30 @@ public class AdvancedFiring : PropBase
         Burn(GameTime.deltaTime);
     }
 
-    /// <summary>One frame of burning in the fires that are lit now, over <paramref name="dt"/> seconds.</summary>
+    /// <summary><paramref name="dt"/> seconds of burning in the fires that are lit now, dealt in whole ticks.</summary>
     public void Burn(float dt)
     {
         if (dt <= 0f) return;
+        burnClock += dt;
+        // A long frame deals the ticks it covered; the small slack keeps float steps from losing one.
+        for (int n = 0; n < 5 && burnClock >= BurnTick - 1e-4f; n++)
+        {
+            burnClock -= BurnTick;
+            BurnTickNow();
+        }
+        if (burnClock >= BurnTick) burnClock = 0f;
+    }
+
+    private void BurnTickNow()
+    {
         var fires = state == State.Activated ? highFires : lowFires;
         float reach = state == State.Activated ? HighReach : LowReach;
-        float share = BurnShare * dt * TrapHits.DesignFrameRate;
-        var enemies = EnemyMgr.Instance;
+        float share = BurnShare * BurnTick * TrapHits.DesignFrameRate;
+        // One walk for the enemies near the tower, then the fires' boxes over those few, which is
+        // cheaper than a rectangle query of the whole field per fire.
+        var centre = transform.position;
+        TrapHits.EnemiesNear(centre, FireHalfWidth + reach + 1.5f, hits);
         bool heroBurnt = false;
-        burning.Clear();
         for (int i = 0; i < fires.Count; i++)
         {
             var t = fires[i].transform;
@@ -124,13 +150,12 @@ public class AdvancedFiring : PropBase
             var f = TrapHits.Flat(t.forward);
             var s = new Vector3(f.Z, 0f, -f.X);
             var start = new Vector3(at.X, 0f, at.Z);
-            if (enemies != null)
+            for (int k = hits.Count - 1; k >= 0; k--)
             {
-                enemies.GetEnemys_Rectangle(start, f, s, reach, FireHalfWidth, FireTopHeight, null, hits);
+                if (!TrapHits.InBox(hits[k], start, f, s, reach, FireHalfWidth, FireTopHeight)) continue;
                 // An enemy caught by two fires at once still burns once.
-                for (int k = 0; k < hits.Count; k++)
-                    if (!burning.Contains(hits[k])) burning.Add(hits[k]);
-                hits.Clear();
+                burning.Add(hits[k]);
+                hits.RemoveAt(k);
             }
             if (!heroBurnt && TrapHits.HeroInBox(start, f, s, reach, FireHalfWidth, out var hero))
             {
@@ -138,6 +163,7 @@ public class AdvancedFiring : PropBase
                 TrapHits.HurtHero(hero);
             }
         }
+        hits.Clear();
         for (int k = 0; k < burning.Count; k++) TrapHits.HurtEnemy(burning[k], share);
         burning.Clear();
     }

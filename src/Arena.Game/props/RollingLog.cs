@@ -8,9 +8,10 @@ namespace Arena.Game.Props;
 
 /// <summary>
 /// A log that swings round its pivot once every two seconds while rolling four turns about its own
-/// length. It feels its own body contacts: the hero loses a heart, an enemy is shoved away from the
-/// point of contact and loses one hero attack. An enemy that reports running into the log is shoved
-/// once more, without further damage.
+/// length. It feels its own contacts: the hero loses a heart, an enemy is shoved away from the
+/// point of contact and loses one hero attack. The log is a trigger rather than a solid: a solid
+/// that moves every frame makes the physics rebuild its grid of static solids every step, and the
+/// shove already keeps enemies off it.
 /// </summary>
 public class RollingLog : PropBase, ITrapSensorOwner
 {
@@ -55,24 +56,9 @@ public class RollingLog : PropBase, ITrapSensorOwner
         if (log != null) Tweens.KillTarget(log);
     }
 
-    /// <summary>An enemy reported that its body ran into the log: shoved, not hurt (the log's own contact hurts).</summary>
-    public override void OnCollide(GameObject obj, Collider collider)
+    /// <summary>Whatever the sweeping log runs into: the hero loses a heart, an enemy is shoved off and hurt.</summary>
+    public void OnSensorEnter(Collider other)
     {
-        var enemy = TrapHits.EnemyOf(obj);
-        if (enemy == null || collider == null) return;
-        Push(enemy, collider.ClosestPoint(enemy.transform.position));
-    }
-
-    public override void OnCollide(GameObject obj, Collision collision)
-    {
-        var enemy = TrapHits.EnemyOf(obj);
-        if (enemy == null || collision == null || collision.contactCount == 0) return;
-        Push(enemy, collision.GetContact(0).point);
-    }
-
-    public void OnSensorCollision(Collision collision)
-    {
-        var other = collision?.collider;
         if (other == null) return;
         var hero = TrapHits.HeroOf(other.gameObject);
         if (hero != null)
@@ -81,9 +67,9 @@ public class RollingLog : PropBase, ITrapSensorOwner
             return;
         }
         var enemy = TrapHits.EnemyOf(other.gameObject);
-        if (enemy == null) return;
-        var p = collision!.contactCount > 0 ? collision.GetContact(0).point : other.transform.position;
-        Push(enemy, p);
+        if (enemy == null || enemy.IsDead || log == null) return;
+        var contact = log.GetComponent<Collider>()?.ClosestPoint(enemy.transform.position) ?? log.position;
+        Push(enemy, contact);
         TrapHits.HurtEnemy(enemy, 1f);
     }
 
@@ -96,7 +82,7 @@ public class RollingLog : PropBase, ITrapSensorOwner
         enemy.AddForce(away / len * PushForce, 0f, true, true);
     }
 
-    public void OnSensorEnter(Collider other) { }
-
     public void OnSensorExit(Collider other) { }
+
+    public void OnSensorCollision(Collision collision) { }
 }

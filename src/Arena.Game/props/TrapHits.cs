@@ -74,6 +74,39 @@ public static class TrapHits
         return f > 0f && f <= length && MathF.Abs(Vector3.Dot(right, d)) < halfWidth;
     }
 
+    /// <summary>The targetable enemies (the chest included) within <paramref name="radius"/> of <paramref name="centre"/> on the floor.</summary>
+    public static void EnemiesNear(Vector3 centre, float radius, List<BaseEnemy> into)
+    {
+        into.Clear();
+        var list = EnemyMgr.Instance?.Enemys;
+        if (list == null) return;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (e == null || e.IsDead || !(e.HP > 0f) || e.isStealth) continue;
+            var p = e.transform.position;
+            float dx = p.X - centre.X, dz = p.Z - centre.Z;
+            float r = radius + e.radius;
+            if (dx * dx + dz * dz <= r * r) into.Add(e);
+        }
+    }
+
+    /// <summary>
+    /// The rectangle rule of the enemy registry's query for one enemy: no higher than
+    /// <paramref name="top"/>, and with its body radius taken off, ahead of the start by at most
+    /// <paramref name="length"/> and closer than <paramref name="halfWidth"/> to the line.
+    /// </summary>
+    public static bool InBox(BaseEnemy e, Vector3 start, Vector3 forward, Vector3 right, float length, float halfWidth, float top)
+    {
+        var p = e.transform.position;
+        if (p.Y > top) return false;
+        var v = p - start;
+        float len = v.Length();
+        if (len > 1e-6f) v -= v / len * e.radius;
+        float f = Vector3.Dot(forward, v);
+        return f > 0f && f <= length && MathF.Abs(Vector3.Dot(right, v)) < halfWidth;
+    }
+
     /// <summary>The axis flattened onto the floor and made unit length (a tilted trap still tests the floor).</summary>
     public static Vector3 Flat(Vector3 axis)
     {

@@ -157,12 +157,12 @@ public sealed class TimedTrapTests : TrapFixture
     public void The_flame_tower_turns_at_its_own_pace_in_every_phase()
     {
         var tower = Make<AdvancedFiring>(PropID.AdvancedFiring, Spot);
-        var before = tower.transform.forward;
-        StepSeconds(2f);
-        var after = tower.transform.forward;
-        Assert.Equal(0f, Vector3.Dot(before, after), 1);
-        StepSeconds(2f); // through a blast
-        Assert.Equal(-1f, Vector3.Dot(before, tower.transform.forward), 1);
+        var fire = tower.highFires[0].transform;
+        var before = fire.forward;
+        game.Step(90);
+        Assert.Equal(0f, Vector3.Dot(before, fire.forward), 2);
+        game.Step(90); // through a blast
+        Assert.Equal(-1f, Vector3.Dot(before, fire.forward), 2);
     }
 
     [Theory]

@@ -212,18 +212,25 @@ public static class ArenaKit
         return go;
     }
 
-    /// <summary>A flame tower with its emitters under "HighFires" and "LowFires", paired by index.</summary>
+    /// <summary>
+    /// A flame tower: its solid foot stands still while the part above, "Turn", carries the tower,
+    /// its top and the emitters under "HighFires" and "LowFires" (paired by index) round.
+    /// </summary>
     public static GameObject AdvancedFiring(Transform props, string name, Vector3 at, Color body, Color flame)
     {
         var go = Trap(props, name, at);
         go.tag = Props.PropBase.PropTag;
-        ToyKit.Shape("Tower", go.transform, MeshShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 2.2f, 1.1f), body);
-        Glow(ToyKit.Shape("Top", go.transform, MeshShape.Cone, new Vector3(0f, 2.5f, 0f), new Vector3(1.2f, 0.6f, 1.2f), flame), 0.6f);
         var solid = go.AddComponent<BoxCollider>();
         solid.center = new Vector3(0f, 1.1f, 0f);
         solid.size = new Vector3(1.1f, 2.2f, 1.1f);
-        var high = ToyKit.Pivot("HighFires", go.transform, new Vector3(0f, 1.8f, 0f));
-        var low = ToyKit.Pivot("LowFires", go.transform, new Vector3(0f, 0.5f, 0f));
+        var turn = ToyKit.Pivot(Props.AdvancedFiring.TurningChild, go.transform, Vector3.Zero);
+        ToyKit.Shape("Tower", turn.transform, MeshShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 2.2f, 1.1f), body);
+        Glow(ToyKit.Shape("Top", turn.transform, MeshShape.Cone, new Vector3(0f, 2.5f, 0f), new Vector3(1.2f, 0.6f, 1.2f), flame), 0.6f);
+        for (int i = 0; i < 4; i++)
+            ToyKit.Shape("Vent_" + i, turn.transform, MeshShape.Box, Quat.Euler(0f, i * 90f, 0f).Rotate(new Vector3(0f, 1.8f, 0.55f)),
+                new Vector3(0.35f, 0.3f, 0.12f), Color.Hex(0x2A2940), new Vector3(0f, i * 90f, 0f));
+        var high = ToyKit.Pivot("HighFires", turn.transform, new Vector3(0f, 1.8f, 0f));
+        var low = ToyKit.Pivot("LowFires", turn.transform, new Vector3(0f, 0.5f, 0f));
         for (int i = 0; i < 4; i++)
         {
             var dir = Quat.Euler(0f, i * 90f, 0f);
@@ -250,7 +257,8 @@ public static class ArenaKit
         ps.shapeRadius = 0.15f;
         ps.startLifetime = new MinMax(0.35f, 0.5f);
         ps.startSpeed = new MinMax(reach * 1.8f, reach * 2.4f);
-        ps.startSize = new MinMax(0.35f, 0.6f);
+        // Few, big puffs: four jets burn all battle long, and every particle costs a frame.
+        ps.startSize = new MinMax(0.55f, 0.9f);
         ps.sizeOverLifetimeStart = 0.6f;
         ps.sizeOverLifetimeEnd = 1.6f;
         ps.startColor = flame;
@@ -258,8 +266,8 @@ public static class ArenaKit
         ps.colorOverLifetimeStart = Color.White;
         ps.colorOverLifetimeEnd = new Color(1f, 0.4f, 0.2f, 0f);
         ps.additive = true;
-        ps.rateOverTime = reach > 2f ? 36f : 18f;
-        ps.maxParticles = 32;
+        ps.rateOverTime = reach > 2f ? 16f : 8f;
+        ps.maxParticles = 12;
         ps.drag = 1f;
         ps.simulationSpace = ParticleSpace.World;
     }
@@ -298,12 +306,12 @@ public static class ArenaKit
         var p1 = ToyKit.Pivot("RotatePoint_1", go.transform, Vector3.Zero);
         ToyKit.Shape("Pin", p1.transform, MeshShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.6f, 0.8f, 0.6f), pivot);
         var p2 = ToyKit.Pivot("RotatePoint_2", p1.transform, new Vector3(length * 0.5f + 0.4f, 0.45f, 0f));
-        p2.tag = Props.PropBase.PropTag;
         ToyKit.Shape("Log", p2.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(0.8f, length, 0.8f), bark, new Vector3(0f, 0f, 90f));
         for (int i = 0; i < 3; i++)
             ToyKit.Shape("Ring_" + i, p2.transform, MeshShape.Cylinder, new Vector3((i - 1) * length * 0.3f, 0f, 0f), new Vector3(0.86f, 0.12f, 0.86f), pivot, new Vector3(0f, 0f, 90f));
-        var solid = p2.AddComponent<BoxCollider>();
-        solid.size = new Vector3(length, 0.8f, 0.8f);
+        var sensor = p2.AddComponent<BoxCollider>();
+        sensor.isTrigger = true;
+        sensor.size = new Vector3(length, 0.8f, 0.8f);
         p2.AddComponent<Props.TrapSensor>();
         go.AddComponent<Props.RollingLog>();
         return go;

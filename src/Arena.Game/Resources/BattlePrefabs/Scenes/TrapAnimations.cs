@@ -25,12 +25,11 @@ public static class TrapAnimations
     {
         var c = new AnimatorController("SpikeTrap");
         var down = new Vector3(0f, SpikeDown, 0f);
-        var rest = new AnimationClip("Standby", 0.5f, loop: true);
-        rest.AddPositionKey("", 0f, down).AddPositionKey("", 0.5f, down);
         var rise = new AnimationClip(SpikeTrap.ActivatedState, 1f);
         rise.AddPositionKey("", 0f, down).AddPositionKey("", 0.1f, new Vector3(0f, 0.05f, 0f)).AddPositionKey("", 0.16f, Vector3.Zero)
             .AddPositionKey("", 0.82f, Vector3.Zero).AddPositionKey("", 1f, down);
-        c.AddState("Standby", rest);
+        // Resting needs no clip: the rise ends with the spikes back down, and they stay there.
+        c.AddState("Standby", null);
         c.AddState(SpikeTrap.ActivatedState, rise);
         c.SetDefaultState("Standby");
         c.AddTransition(SpikeTrap.ActivatedState, "Standby").hasExitTime = true;
@@ -41,15 +40,18 @@ public static class TrapAnimations
     {
         var c = new AnimatorController("LaserPost");
         c.AddBool(LaserTrap.ActivatedParameter);
-        var idle = new AnimationClip("Idle", 0.5f, loop: true);
-        idle.AddScaleKey("Cap", 0f, Vector3.One).AddScaleKey("Cap", 0.5f, Vector3.One);
+        var settle = new AnimationClip("Settle", 0.15f);
+        settle.AddScaleKey("Cap", 0f, new Vector3(1.3f)).AddScaleKey("Cap", 0.15f, Vector3.One);
         var charge = new AnimationClip("Charge", 0.3f, loop: true);
         charge.AddScaleKey("Cap", 0f, new Vector3(1.3f)).AddScaleKey("Cap", 0.15f, new Vector3(1.7f)).AddScaleKey("Cap", 0.3f, new Vector3(1.3f));
-        c.AddState("Idle", idle);
+        // A quiet post runs no clip at all; it settles back to its rest size first.
+        c.AddState("Idle", null);
         c.AddState("Charge", charge);
+        c.AddState("Settle", settle);
         c.SetDefaultState("Idle");
         c.AddTransition("Idle", "Charge").When(LaserTrap.ActivatedParameter).Blend(0.1f);
-        c.AddTransition("Charge", "Idle").WhenNot(LaserTrap.ActivatedParameter).Blend(0.2f);
+        c.AddTransition("Charge", "Settle").WhenNot(LaserTrap.ActivatedParameter);
+        c.AddTransition("Settle", "Idle").hasExitTime = true;
         return c;
     }
 }
