@@ -34,11 +34,11 @@ public static class TrapShowcaseScene
         var tower = Place<AdvancedFiring>("AdvancedFiring", new Vector3(-4f, 0f, -2.5f));
         Place<RollingLog>("RollingLog", new Vector3(2f, 0f, -3f));
 
-        var flamerGo = ArenaKit.FiringEquipment(new GameObject("Flamers").transform, "FiringEquipment", new Vector3(-5.5f, 0f, -8.5f), 90f,
+        var flamerGo = ArenaKit.FiringEquipment(new GameObject("Flamers").transform, "FiringEquipment", new Vector3(-4.6f, 0f, -8.5f), 90f,
             Color.Hex(0x8F3B2E), Color.Hex(0x3B3B45));
         flamerGo.SetActive(true);
         var flamer = flamerGo.GetComponent<FiringEquipment>()!;
-        flamer.forwardDis = 10f;
+        flamer.forwardDis = 9f;
         Label(flamerGo.transform.position + new Vector3(1f, 0f, 0f), "FiringEquipment");
 
         // Everything is entered now, with the timed traps put on one beat.
