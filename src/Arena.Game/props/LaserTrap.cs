@@ -92,8 +92,9 @@ public class LaserTrap : PropBase
         if (post == null || mgr == null) return;
         var fx = mgr.CreateEffect(EffectType.EFFLaserTrap_Energy, energesisToStandbyInterval + 0.8f);
         if (ReferenceEquals(fx, mgr.tempObj)) return;
-        fx.transform.SetParent(post, false);
-        fx.transform.localPosition = EnergyOffset;
+        // Placed where the post's glow is rather than hung under the post: the posts never move,
+        // and a pooled effect under an arena that is swapped out would go down with it.
+        fx.transform.position = post.TransformPoint(EnergyOffset);
     }
 
     private void Beam()
