@@ -59,7 +59,7 @@ public static class TurretKit
     private static void RangeRing(Transform root, Color accent)
     {
         var ring = ToyKit.Pivot(TurretBase.RangeRingName, root, new Vector3(0f, 0.03f, 0f)).transform;
-        ToyKit.GroundMark("Disc", ring, MeshShape.Cylinder, Vector3.Zero, new Vector3(2f, 0.002f, 2f), accent.WithAlpha(0.08f));
+        ToyKit.GroundMark("Disc", ring, MeshShape.Cylinder, Vector3.Zero, new Vector3(2f, 0.002f, 2f), accent.WithAlpha(0.05f));
         var lineGo = ToyKit.Pivot(RingLineName, ring, Vector3.Zero);
         var line = lineGo.AddComponent<LineRenderer>();
         line.useWorldSpace = false;
@@ -70,8 +70,8 @@ public static class TurretKit
             float a = i * MathF.Tau / RingPoints;
             line.SetPosition(i, new Vector3(MathF.Cos(a), 0f, MathF.Sin(a)));
         }
-        line.startWidth = line.endWidth = 0.08f;
-        line.startColor = line.endColor = accent.WithAlpha(0.7f);
+        line.startWidth = line.endWidth = 0.06f;
+        line.startColor = line.endColor = accent.WithAlpha(0.45f);
     }
 
     /// <summary>
