@@ -92,4 +92,19 @@ public sealed class BuildSiteTests : TurretFixture
         Assert.Equal(BattleTopViewType.MoveTask, hud.currTopViewType);
         Assert.False(BattleMgr.Instance.canCreateEnemy);
     }
+
+    [Fact]
+    public void Sites_and_turrets_are_counted_by_kind_and_cleared_together()
+    {
+        Site(3002, SiteAt);
+        Site(3005, Away);
+        Assert.NotNull(PropMgr.Instance.Create(4002, Away + new Vector3(4f, 0f, 0f)));
+        Assert.NotNull(PropMgr.Instance.Create(4007, Away + new Vector3(8f, 0f, 0f)));
+        Assert.Equal(2, PropMgr.Instance.GetBatteryCount(3002));
+        Assert.Equal(1, PropMgr.Instance.GetBatteryCount(3005));
+        Assert.Equal(1, PropMgr.Instance.GetBatteryCount(3007));
+        Assert.Equal(4, PropMgr.Instance.GetBatteryCount(0));
+        PropMgr.Instance.ClearAllCannon();
+        Assert.Equal(0, PropMgr.Instance.GetBatteryCount(0));
+    }
 }
