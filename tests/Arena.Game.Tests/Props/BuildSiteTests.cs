@@ -1,5 +1,7 @@
 using System.Numerics;
+using Arena.Engine.Tweening;
 using Arena.Game.Battle;
+using Arena.Game.Core;
 using Arena.Game.Props;
 using Arena.Game.UI.BattleScene;
 
@@ -29,6 +31,17 @@ public sealed class BuildSiteTests : TurretFixture
         game.StepSeconds(4f);
         HeroAt(Away);
         game.Step(2);
+        for (int i = 0; i < 2; i++)
+        {
+            float was = site.value;
+            HeroAt(SiteAt);
+            game.StepSeconds(0.5f);
+            HeroAt(Away);
+            game.Step(2);
+            Assert.True(site.value > was, "each stay adds to the progress");
+        }
+        // Each entry's fill replaces the last one: paused fills don't pile up.
+        Assert.Equal(1, Tweens.Pause(SetUpCannon.ProgressTweenId));
         float left = site.value;
         Assert.InRange(left, 0.3f, 0.95f);
         game.StepSeconds(3f);
@@ -106,5 +119,22 @@ public sealed class BuildSiteTests : TurretFixture
         Assert.Equal(4, PropMgr.Instance.GetBatteryCount(0));
         PropMgr.Instance.ClearAllCannon();
         Assert.Equal(0, PropMgr.Instance.GetBatteryCount(0));
+    }
+
+    [Fact]
+    public void Autoplay_walks_onto_the_guided_site_of_chapter_six_and_builds_it()
+    {
+        game.Player.chapter = 5; // past the tutorial
+        GameFlowMgr.Instance.GameOver(1);
+        game.Step();
+        GameFlowMgr.Instance.StartGame(6);
+        game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 300, "the battle of chapter 6");
+        Assert.False(BattleMgr.Instance!.canCreateEnemy, "the guided site holds the stage");
+        Assert.Equal(1, PropBuffMgr.Instance.GetPropCount<SetUpCannon>());
+        AutoplayController.Ensure();
+        game.StepUntil(() => PropBarrierMgr.Instance.GetPropCount<Cannon>() == 1, 45 * 40, "autoplay to build the turret");
+        Assert.Equal(0, PropBuffMgr.Instance.GetPropCount<SetUpCannon>());
+        Assert.True(BattleMgr.Instance.canCreateEnemy);
+        Assert.Equal(BattleTopViewType.KillMonster, game.Module<BattleSceneModule>()!.currTopViewType);
     }
 }
