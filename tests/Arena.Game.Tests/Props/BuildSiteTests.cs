@@ -83,6 +83,25 @@ public sealed class BuildSiteTests : TurretFixture
     }
 
     [Fact]
+    public void A_site_cleared_mid_fill_builds_nothing_later_and_starts_from_zero_when_placed_again()
+    {
+        var site = Site(3003, SiteAt);
+        HeroAt(SiteAt);
+        game.StepSeconds(3f);
+        Assert.True(site.value > 0f);
+        PropMgr.Instance.ClearAllCannon();
+        game.StepSeconds((float)Cannon.duration);
+        Assert.Equal(0, PropBarrierMgr.Instance.GetPropCount<RocketCannon>());
+
+        HeroAt(Away);
+        game.Step(2);
+        var again = Site(3003, Away + new Vector3(0f, 0f, 20f));
+        Assert.Same(site, again);
+        Assert.Equal(0f, again.value);
+        Assert.Equal("0%", again.textMesh!.text);
+    }
+
+    [Fact]
     public void The_guided_site_shows_the_build_target_holds_the_stage_and_lets_it_go_once_built()
     {
         var hud = game.Module<BattleSceneModule>()!;
