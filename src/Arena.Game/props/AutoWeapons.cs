@@ -13,7 +13,7 @@ public class AutoWeapons : TurretBase
 
     protected override Vector3? StandingEffectScale => new Vector3(StandingEffectSize);
 
-    protected override float RangeSetting => (float)Towers.fireRange;
+    protected override float RangeSetting => (float)TowerSettings.fireRange;
 
     protected override void OnBound()
     {
@@ -34,7 +34,7 @@ public class AutoWeapons : TurretBase
     /// <summary>Every tower has its own routine; this one (the plain cannon's) never runs.</summary>
     protected override IEnumerator StartFire()
     {
-        var c = Cannon;
+        var c = CannonSettings;
         return SingleShotRoutine((float)c.fireInterval, (float)c.rotaSpeed, (float)c.fireRange);
     }
 

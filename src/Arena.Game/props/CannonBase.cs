@@ -9,11 +9,11 @@ namespace Arena.Game.Props;
 /// </summary>
 public class CannonBase : TurretBase
 {
-    protected override float RangeSetting => (float)Cannon.fireRange;
+    protected override float RangeSetting => (float)CannonSettings.fireRange;
 
     protected override IEnumerator StartFire()
     {
-        var c = Cannon;
+        var c = CannonSettings;
         return SingleShotRoutine((float)c.fireInterval, (float)c.rotaSpeed, (float)c.fireRange);
     }
 

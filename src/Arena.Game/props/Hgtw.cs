@@ -14,7 +14,7 @@ public class Hgtw : AutoWeapons
 
     protected override IEnumerator StartFire()
     {
-        var t = Towers;
+        var t = TowerSettings;
         float range = (float)t.fireRange, turnTime = (float)t.rotaSpeedHgtw;
         var waitShot = new WaitForSeconds(turnTime + (float)t.fireSpeedHgtw);
         var waitIdle = new WaitForSeconds((float)t.fireHgtwCD);

@@ -25,7 +25,7 @@ public class LaserCannon : CannonBase
 
     protected override IEnumerator StartFire()
     {
-        var c = Cannon;
+        var c = CannonSettings;
         float range = (float)c.fireRange;
         var waitSearch = new WaitForSeconds(SearchSeconds);
         var waitRest = new WaitForSeconds((float)c.LaserSpacing);

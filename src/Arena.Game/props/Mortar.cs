@@ -18,7 +18,7 @@ public class Mortar : AutoWeapons
 
     protected override IEnumerator StartFire()
     {
-        var t = Towers;
+        var t = TowerSettings;
         float range = (float)t.fireRange;
         var waitSearch = new WaitForSeconds(0.1f);
         var waitLook = new WaitForSeconds(LookSeconds);

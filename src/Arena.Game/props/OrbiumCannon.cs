@@ -18,7 +18,7 @@ public class OrbiumCannon : CannonBase
 
     protected override IEnumerator StartFire()
     {
-        var c = Cannon;
+        var c = CannonSettings;
         float spacing = (float)c.SpacingTime, range = (float)c.fireRange;
         var waitRest = new WaitForSeconds((float)c.fireInterval);
         var waitShot = new WaitForSeconds(spacing);

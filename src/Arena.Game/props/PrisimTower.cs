@@ -18,7 +18,7 @@ public class PrisimTower : AutoWeapons
 
     protected override IEnumerator StartFire()
     {
-        var t = Towers;
+        var t = TowerSettings;
         float range = (float)t.fireRange, turnTime = (float)t.rotaLightningSpeed;
         var waitSearch = new WaitForSeconds(0.1f);
         var waitStrike = new WaitForSeconds(turnTime + 0.5f);

@@ -8,7 +8,7 @@ public class RocketCannon : CannonBase
 {
     protected override IEnumerator StartFire()
     {
-        var c = Cannon;
+        var c = CannonSettings;
         return SingleShotRoutine((float)c.RocketSpacing, (float)c.RocketRota, (float)c.fireRange);
     }
 

@@ -44,9 +44,9 @@ public abstract class TurretBase : PropBase
     /// <summary>Shown while it works (the standing effect is switched on when the pop-in ends).</summary>
     public bool Working => fireRoutine != null && !fireRoutine.isDone;
 
-    protected static CannonConfig Cannon => BuffConfigMgr.Instance.Data?.cannonConfig ?? new CannonConfig();
+    protected static CannonConfig CannonSettings => BuffConfigMgr.Instance.Data?.cannonConfig ?? new CannonConfig();
 
-    protected static NewCannonConfig Towers => BuffConfigMgr.Instance.Data?.newCannonConfig ?? new NewCannonConfig();
+    protected static NewCannonConfig TowerSettings => BuffConfigMgr.Instance.Data?.newCannonConfig ?? new NewCannonConfig();
 
     protected override void Awake() => Bind();
 
