@@ -25,6 +25,7 @@ public abstract class BallisticShell : PropBase
     [NonSerialized] private float gravity, flightTime, t, spun;
     [NonSerialized] private Transform? spinner;
     [NonSerialized] private readonly List<BaseEnemy> hits = new();
+    [NonSerialized] protected readonly ProjectileTrails trails = new();
 
     /// <summary>The flight's length in seconds.</summary>
     public float FlightTime => flightTime;
@@ -37,7 +38,8 @@ public abstract class BallisticShell : PropBase
     public void Fire(Vector3 endPoint)
     {
         spinner ??= transform.childCount > 0 ? transform.GetChild(0) : null;
-        OnFlightStart();
+        trails.Bind(gameObject);
+        trails.Start();
         var p0 = transform.position;
         gravity = Gravity;
         float speed = Speed;
@@ -52,10 +54,6 @@ public abstract class BallisticShell : PropBase
         spent = false;
         flying = true;
     }
-
-    protected virtual void OnFlightStart() { }
-
-    protected virtual void OnFlightEnd() { }
 
     protected override void Update()
     {
@@ -91,7 +89,7 @@ public abstract class BallisticShell : PropBase
         spent = true;
         flying = false;
         TurretDamage.Blast(transform.position, transform.forward, BlastRadius, TurretDamage.HeroAttack * DamageFactor, hits);
-        OnFlightEnd();
+        trails.Stop();
         CannonballMgr.Instance.Remove(this);
     }
 
@@ -100,6 +98,6 @@ public abstract class BallisticShell : PropBase
     {
         spent = true;
         flying = false;
-        OnFlightEnd();
+        trails.Stop();
     }
 }

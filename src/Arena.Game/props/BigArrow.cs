@@ -84,13 +84,18 @@ public class BigArrow : PropBase
     private void Remove()
     {
         isFire = false;
-        if (trailRenderer != null) trailRenderer.emitting = false;
+        StopTrail();
         CannonballMgr.Instance.Remove(this);
     }
 
     public override void OnExit()
     {
         isFire = false;
+        StopTrail();
+    }
+
+    private void StopTrail()
+    {
         if (trailRenderer != null) trailRenderer.emitting = false;
     }
 }

@@ -2,7 +2,7 @@ using Arena.Engine.Rendering;
 
 namespace Arena.Game.Props;
 
-/// <summary>The mortar's shell: a high arc on the tower settings, a trail while it flies, a wide blast.</summary>
+/// <summary>The mortar's shell: a high arc on the tower settings, a trail on its own object while it flies, a wide blast.</summary>
 public class MortarShell : BallisticShell
 {
     [NonSerialized] public TrailRenderer? trailRenderer;
@@ -19,16 +19,4 @@ public class MortarShell : BallisticShell
     protected override float Speed => (float)T.fireMortarShellSpeed;
     protected override float BlastRadius => (float)T.blastMortarShellRange;
     protected override float DamageFactor => (float)T.mortarShellATK;
-
-    protected override void OnFlightStart()
-    {
-        if (trailRenderer == null) return;
-        trailRenderer.Clear();
-        trailRenderer.emitting = true;
-    }
-
-    protected override void OnFlightEnd()
-    {
-        if (trailRenderer != null) trailRenderer.emitting = false;
-    }
 }

@@ -20,6 +20,7 @@ public class RocketShell : PropBase
     [NonSerialized] private Vector3 from, to;
     [NonSerialized] private float duration, elapsed;
     [NonSerialized] private readonly List<BaseEnemy> hits = new();
+    [NonSerialized] private readonly ProjectileTrails trails = new();
 
     public float FlightTime => duration;
 
@@ -28,6 +29,8 @@ public class RocketShell : PropBase
         from = transform.position;
         to = new Vector3(endPoint.X, from.Y, endPoint.Z);
         FacingTurn.Face(transform, to);
+        trails.Bind(gameObject);
+        trails.Start();
         duration = Vector3.Distance(from, to) * SecondsPerUnit;
         elapsed = 0f;
         spent = false;
@@ -56,6 +59,7 @@ public class RocketShell : PropBase
         flying = false;
         float r = (float)(BuffConfigMgr.Instance.Data?.cannonConfig?.blastRange ?? 0.0);
         TurretDamage.Blast(transform.position, transform.forward, r, TurretDamage.HeroAttack, hits);
+        trails.Stop();
         CannonballMgr.Instance.Remove(this);
     }
 
@@ -63,5 +67,6 @@ public class RocketShell : PropBase
     {
         spent = true;
         flying = false;
+        trails.Stop();
     }
 }
