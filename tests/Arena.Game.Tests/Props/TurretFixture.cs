@@ -40,11 +40,15 @@ public abstract class TurretFixture : HeroFixture
 
     protected static float Attack => PlayerMgr.Instance!.Player!.Attribute.AttackTotal;
 
-    /// <summary>An enemy standing still at <paramref name="at"/> with <paramref name="blood"/> hit points.</summary>
-    protected static BaseEnemy Dummy(Vector3 at, float blood = 100000f, EnemyType kind = EnemyType.Zombie)
+    /// <summary>
+    /// An enemy at <paramref name="at"/> with <paramref name="blood"/> hit points, standing still (its
+    /// mind and legs off, so it reports no contacts either) unless <paramref name="still"/> is false.
+    /// </summary>
+    protected static BaseEnemy Dummy(Vector3 at, float blood = 100000f, EnemyType kind = EnemyType.Zombie, bool still = true)
     {
         var e = EnemyMgr.Instance!.CreateEnemy(kind, new EnemyDataInfo((int)kind, blood, 1, 0))!;
         EnemyMgr.Place(e, at);
+        if (!still) return e;
         var agent = e.GetComponent<PathAgent>();
         if (agent != null) agent.enabled = false;
         e.enabled = false;

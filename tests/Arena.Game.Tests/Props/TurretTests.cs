@@ -202,6 +202,22 @@ public sealed class TurretTests : TurretFixture
         Assert.Equal(hp - raised, e.HP, 2);
     }
 
+    [Fact]
+    public void A_shell_or_rocket_touching_an_enemy_on_its_way_blasts_there_and_flies_no_further()
+    {
+        var e = Dummy(Target, still: false);
+        game.Step(2);
+        float hp = e.HP;
+        var rocket = CannonballMgr.Instance.Create<RocketShell>(Target + new Vector3(0f, 0.8f, -6f))!;
+        rocket.Fire(Target + new Vector3(0f, 0f, 14f)); // aimed through the enemy, far beyond it
+        game.StepUntil(() => !rocket.flying, 45, "the rocket to end");
+        Assert.Equal(hp - Attack, e.HP, 2);
+        Assert.True(rocket.FlightTime > 0.5f, "it would have flown on for a while");
+        Assert.Empty(Live<RocketShell>());
+        game.StepSeconds(1f);
+        Assert.Equal(hp - Attack, e.HP, 2);
+    }
+
     [Theory]
     [InlineData(2f, 2)]
     [InlineData(10f, 9)]
