@@ -41,7 +41,7 @@ public abstract class TurretBase : PropBase
     /// <summary>The child whose animator the routines drive.</summary>
     protected virtual string AnimatedChild => "Body/paotai";
 
-    /// <summary>Shown while it works (the standing effect is switched on when the pop-in ends).</summary>
+    /// <summary>The fire routine runs: from the end of the pop-in until the turret is parked.</summary>
     public bool Working => fireRoutine != null && !fireRoutine.isDone;
 
     protected static CannonConfig CannonSettings => BuffConfigMgr.Instance.Data?.cannonConfig ?? new CannonConfig();
