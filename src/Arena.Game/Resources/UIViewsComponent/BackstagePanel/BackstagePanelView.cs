@@ -41,7 +41,7 @@ public sealed class BackstagePanelView : IAssetBuilder
         var close = Btn("BtnOut_M", c, new Vector2(390f, 575f), new Vector2(110f, 110f), UIKit.Accent);
         Txt("Caption", close.transform, Vector2.Zero, new Vector2(90f, 90f), "X", 56, Color.White, bold: true, outline: true);
 
-        var content = UIKit.Centered("ContentGroups_M", c, new Vector2(0f, 140f), new Vector2(RowSize.X, 680f));
+        var content = UIKit.Centered("ContentGroups_M", c, new Vector2(0f, 115f), new Vector2(RowSize.X, 680f));
         var layout = content.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 20f;
         layout.childAlignment = TextAnchor.UpperCenter;
