@@ -6,7 +6,7 @@ namespace Arena.Game.Platform;
 /// An ad watcher over the platform path: the owner hands it a reward and a no-reward action; each
 /// stored action runs at most once. Off a phone the reward is paid at once.
 /// </summary>
-public class WatchTheADS<T> : DataBase<T> where T : class, new()
+public class WatchTheADS<T> : DataBase<T> where T : new()
 {
     public int loadADSType = 2;
     public int adsEventType = 2;
