@@ -10,7 +10,7 @@ using static Arena.Game.Resources.UIViews.ViewKit;
 namespace Arena.Game.Resources.UIViewsComponent.BackstagePanel;
 
 /// <summary>
-/// The developer panel: a small dark "GM" badge on the menu's left edge that opens a card of rows
+/// The developer panel: a small dark "GM" badge in the menu's top bar that opens a card of rows
 /// (label, number field, OK) over a dimmed menu, a vibration tester under the rows and one button
 /// that applies every row. The row template "ItemValue" stays hidden; the panel clones it.
 /// </summary>
@@ -26,8 +26,10 @@ public sealed class BackstagePanelView : IAssetBuilder
         root.AddComponent<GMMgr>();
         var t = root.transform;
 
-        var open = Btn("BtnOpen_M", t, new Vector2(-450f, 40f), new Vector2(120f, 120f), Slate.WithAlpha(0.85f), UIKit.RoundedPanel(96, 96, 48, Color.White));
-        Txt("Caption", open.transform, Vector2.Zero, new Vector2(100f, 80f), "GM", 44, Color.White, bold: true);
+        // In the menu's top bar, between the diamonds and the settings button: clear of every tab's content.
+        var top = UIKit.Node("TopBarSlot", t, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(328f, MainMenuPanelView.TopBarY), new Vector2(104f, 104f));
+        var open = Btn("BtnOpen_M", top.transform, Vector2.Zero, new Vector2(104f, 104f), Slate.WithAlpha(0.85f), UIKit.RoundedPanel(96, 96, 48, Color.White));
+        Txt("Caption", open.transform, Vector2.Zero, new Vector2(90f, 70f), "GM", 40, Color.White, bold: true);
 
         var all = UIKit.Stretch("All_M", t);
         var a = all.transform;
