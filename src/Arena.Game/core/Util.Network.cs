@@ -41,7 +41,7 @@ public static partial class Util
         lock (NetLock)
         {
             if (netProbe is { IsCompleted: false }) return netProbe;
-            netCheckedAt = Stopwatch.GetTimestamp();
+            Interlocked.Exchange(ref netCheckedAt, Stopwatch.GetTimestamp());
             return netProbe = Task.Run(ProbeNetwork);
         }
     }

@@ -115,6 +115,29 @@ public class BackstagePanelTests
         Assert.All(weapons.weaponModules.Keys, id => Assert.True(weapons.WeaponActive(id), $"weapon {id}"));
     }
 
+    private sealed class Tuning
+    {
+        public float speed = 0f;
+        public int count = 0;
+        public readonly float fixedValue = 1f;
+        public string label = "";
+    }
+
+    [Fact]
+    public void APropertyRowSetsOnlyAPublicNumericFieldThatExists()
+    {
+        var t = new Tuning();
+        Assert.True(BackstagePanel.SetFieldValue(t, "speed", 2.5));
+        Assert.True(BackstagePanel.SetFieldValue(t, "count", 7));
+        Assert.False(BackstagePanel.SetFieldValue(t, "count", 1e12));
+        Assert.False(BackstagePanel.SetFieldValue(t, "fixedValue", 3));
+        Assert.False(BackstagePanel.SetFieldValue(t, "missing", 3));
+        Assert.False(BackstagePanel.SetFieldValue(null, "speed", 3));
+        Assert.Equal((2.5f, 7, 1f), (t.speed, t.count, t.fixedValue));
+        Assert.False(BackstagePanel.SetFieldValue(t, "label", 4));
+        Assert.Equal("", t.label);
+    }
+
     [Fact]
     public void WithTheSwitchOffNothingOfThePanelExists()
     {

@@ -114,9 +114,9 @@ public class BackstagePanel : UIBase
     public static bool SetFieldValue(object? obj, string objField, double value)
     {
         var field = obj?.GetType().GetField(objField, BindingFlags.Public | BindingFlags.Instance);
-        if (field == null || field.IsInitOnly)
+        if (field == null || field.IsInitOnly || !IsNumber(field.FieldType))
         {
-            Debug.LogWarning($"Developer panel: {obj?.GetType().Name ?? "nothing"} has no public field '{objField}'");
+            Debug.LogWarning($"Developer panel: {obj?.GetType().Name ?? "nothing"} has no public numeric field '{objField}'");
             return false;
         }
         try
@@ -130,6 +130,8 @@ public class BackstagePanel : UIBase
             return false;
         }
     }
+
+    private static bool IsNumber(Type t) => Type.GetTypeCode(t) is >= TypeCode.SByte and <= TypeCode.Decimal;
 
     /// <summary>Runs every row's apply action, in row order.</summary>
     public void OneKeyAll() => uIGroupManager?.CallAllChild(static (BackItemView row) => row.ButtonOK());
