@@ -58,6 +58,7 @@ public sealed class GameMgr : Behaviour
         gameState?.Execute(this);
         VideoMgr.Instance.Update();
         DevKeys.Poll();
+        DesktopKeys.Poll();
     }
 
     protected override void OnDestroy()
