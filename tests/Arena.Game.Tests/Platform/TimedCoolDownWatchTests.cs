@@ -68,6 +68,19 @@ public class TimedCoolDownWatchTests : IDisposable
     }
 
     [Fact]
+    public void APaidVideoLeavesNothingForAStrayNoRewardReport()
+    {
+        var watcher = new OnlyCDWatchTheADS();
+        watcher.OnLoadData(default);
+        watcher.Init(4, EventName.GIVE_ADS_4, EventName.GIVE_NO_ADS_4, 0);
+        int paid = 0, lost = 0;
+        Assert.True(watcher.PlayWatch(_ => paid++, _ => lost++));
+        EventMgr.DispachEvent(EventName.GIVE_NO_ADS_4, null);
+        EventMgr.DispachEvent(EventName.GIVE_ADS_4, null);
+        Assert.Equal((1, 0), (paid, lost));
+    }
+
+    [Fact]
     public void EachRequestBringsItsOwnCoolDown()
     {
         var watcher = new DynamicCDWatchTheADS();
