@@ -70,9 +70,10 @@ public class BackstagePanel : UIBase
             Refuse($"{what} cannot be {n}");
             return;
         }
-        // The largest total the module keeps; both ends are then valid totals, so the difference fits.
+        // The largest total the module keeps; the difference is taken in 64 bits so it never wraps.
         int target = n >= int.MaxValue ? int.MaxValue : (int)n;
-        if (!add(menu, target - current)) Refuse($"the {what} total {target} was refused");
+        int change = (int)Math.Clamp((long)target - current, int.MinValue, int.MaxValue);
+        if (!add(menu, change)) Refuse($"the {what} total {target} was refused");
     }
 
     private static void SetChapter(double v, MainMenuModule? menu)
