@@ -7,6 +7,7 @@ using Arena.Engine.Tweening;
 using Arena.Engine.UI;
 using Arena.Game.Battle;
 using Arena.Game.Core;
+using Arena.Game.UI.Backstage;
 using Arena.Game.UI.Framework;
 using Arena.Game.UI.SetUp;
 using Arena.Game.UI.Shop;
@@ -34,6 +35,9 @@ public class MainMenuPanel : WindowBase
     public int currentTab => currOpenNodeIndex;
 
     [NonSerialized] private Coroutine?[] moneyRoutines = new Coroutine?[2];
+
+    /// <summary>The developer panel; only with the developer switch on at the menu's first opening.</summary>
+    [NonSerialized] public BackstagePanel? backstagePanel;
 
     public ShopNodeView? ShopView => mainNodeViewBases[0] as ShopNodeView;
 
@@ -64,6 +68,8 @@ public class MainMenuPanel : WindowBase
         mainNodeViewBases[1]?.SetInitPosition();
         mainNodeViewBases[2] = AddUIComponent<WeaponNodeView>("MainMenuPanel/WeaponNodeView", node);
         mainNodeViewBases[2]?.SetOutPosition();
+        // Developer builds only: without the switch nothing of the developer panel exists.
+        if (GlobalConfig.GM) backstagePanel = AddUIComponent<BackstagePanel>(BackstagePanel.TemplateFile, transform);
         // The developer panel and the menu tutorial overlay hang here once they exist.
     }
 
