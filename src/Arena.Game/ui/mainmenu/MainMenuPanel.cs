@@ -65,6 +65,7 @@ public class MainMenuPanel : WindowBase
         mainNodeViewBases[2] = AddUIComponent<WeaponNodeView>("MainMenuPanel/WeaponNodeView", node);
         mainNodeViewBases[2]?.SetOutPosition();
         // The developer panel and the menu tutorial overlay hang here once they exist.
+        weaponGuideView = AddUIComponent<WeaponGuideView>("GuideView/WeaponGuideView", transform);
     }
 
     public override void UpdateView(params object?[] args)
