@@ -30,7 +30,8 @@ public class PlayerCameraMgr : Behaviour
     /// <summary>Press times of the current tap sequence (at most two), on the unscaled frame clock.</summary>
     [NonSerialized] public readonly List<float> timeList = new(2);
 
-    private readonly Action resetAngle;
+    // Not copied with the template: a copied delegate would still turn the template's body.
+    [NonSerialized] private readonly Action resetAngle;
 
     public PlayerCameraMgr() => resetAngle = ResetAngle;
 

@@ -17,8 +17,13 @@ public class PlayerHome : Behaviour
 {
     public enum State { Idle = 0, Sleep = 1, WakingUp = 2, Stretch = 3, SleepStart = 4 }
 
-    /// <summary>The animator's "State" values of the resting poses; the weapon poses are the weapons' own.</summary>
+    /// <summary>The animator's "State" values of the resting poses.</summary>
     public const int PoseSleep = 5, PoseWakingUp = 6, PoseStretch = 7, PoseSleepStart = 8;
+    /// <summary>
+    /// The weapons' stances (1 to 7) would share "State" values with the rest poses 5 to 8, so
+    /// the avatar could not tell the bat, bottle or gloves from sleeping; its weapon poses sit above them.
+    /// </summary>
+    public const int WeaponPoseBase = 10;
     public const string StateParameter = "State";
     public const int WeaponModels = 8;
     public const int SecondGloveIndex = 7;
@@ -84,7 +89,7 @@ public class PlayerHome : Behaviour
     {
         var held = PlayerMgr.Instance?.Player?.weapon;
         if (held != null && WeaponMgr.Instance != null && WeaponMgr.Instance.WeaponData.TryGetValue(held.ID, out var row))
-            SetPose(row.AnimationState);
+            SetWeaponPose(row.AnimationState);
         state = State.Idle;
         idleStartTime = GameTime.time + idleTime;
         m_bubble?.SetActive(false);
@@ -138,6 +143,9 @@ public class PlayerHome : Behaviour
             case "WeaponON": Equip(WeaponID); break;
         }
     }
+
+    /// <summary>Stands with a weapon of the table's stance <paramref name="animationState"/>.</summary>
+    public void SetWeaponPose(int animationState) => SetPose(WeaponPoseBase + animationState);
 
     private void SetPose(int pose) => anim?.SetInteger(StateParameter, pose);
 }

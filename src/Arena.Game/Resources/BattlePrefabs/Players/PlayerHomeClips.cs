@@ -8,8 +8,8 @@ using Home = Arena.Game.Battle.PlayerHome;
 namespace Arena.Game.Resources.BattlePrefabs.Players;
 
 /// <summary>
-/// The menu avatar's controller: its int "State" picks the pose. 1..7 stand with a weapon set (the
-/// weapons' own poses), 8 dozes off (puts the weapon down, sits, ends in "SleepStart"), 5 sleeps
+/// The menu avatar's controller: its int "State" picks the pose. 11..17 stand with weapon set 1..7
+/// (10 + the weapon's stance), 8 dozes off (puts the weapon down, sits, ends in "SleepStart"), 5 sleeps
 /// sitting with a breathing bubble, 6 jumps awake (ends in "WakingUpEnd"), 7 stretches (takes the
 /// weapon up with "WeaponON"). Every clip keys every joint it leaves, so no pose leaks into the next.
 /// </summary>
@@ -28,11 +28,11 @@ internal static class PlayerHomeClips
     public static AnimatorController Build()
     {
         var c = new AnimatorController("PlayerHome");
-        c.AddInt(Home.StateParameter, 1);
+        c.AddInt(Home.StateParameter, Home.WeaponPoseBase + 1);
         for (int set = 1; set <= 7; set++)
         {
             c.AddState("Idle_" + set, HeroPoses.Idle("Home_Idle_" + set, Hold(set))).Loop(true);
-            c.AddAnyStateTransition("Idle_" + set).WhenEquals(Home.StateParameter, set).Blend(0.25f);
+            c.AddAnyStateTransition("Idle_" + set).WhenEquals(Home.StateParameter, Home.WeaponPoseBase + set).Blend(0.25f);
         }
         c.SetDefaultState("Idle_1");
         Pose(c, "SleepStart", Home.PoseSleepStart, Doze());
