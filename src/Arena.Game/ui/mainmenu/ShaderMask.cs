@@ -47,7 +47,7 @@ public class ShaderMask : Behaviour, IRaycastFilter
         var r = newTarget.rect;
         imgMaskTarget.position = newTarget.TransformPoint(new Vector3(r.center.X, r.center.Y, 0f));
         var own = newTarget.parent;
-        if (own != null && own.name == PointName && btnPoint != null)
+        if (own != null && own.gameObject.name == PointName && btnPoint != null)
         {
             parent = own;
             newTarget.SetParent(btnPoint, true);
