@@ -126,9 +126,12 @@ public class WeaponGuideView : UIBase, IMenuGuide
         _ => null,
     };
 
+    /// <summary>Where the fingertip touches: low on the button's right, so the hand hangs clear of its caption and price.</summary>
     private static Vector3 Centre(RectTransform t)
     {
         var r = t.rect;
-        return t.TransformPoint(new Vector3(r.center.X, r.center.Y, 0f));
+        return t.TransformPoint(new Vector3(r.center.X + r.width * TouchAt.X, r.center.Y + r.height * TouchAt.Y, 0f));
     }
+
+    private static readonly Vector2 TouchAt = new(0.3f, -0.3f);
 }

@@ -35,7 +35,7 @@ public sealed class WeaponGuideView : IAssetBuilder
         mask.GetComponent<Image>()!.color = Color.Clear;
         var dim = UIKit.Stretch("MaskBg", mask.transform, typeof(DimOverlay));
         var overlay = dim.GetComponent<DimOverlay>()!;
-        overlay.color = new Color(0.05f, 0.06f, 0.1f, 0.68f);
+        overlay.color = new Color(0.05f, 0.06f, 0.1f, 0.74f);
         overlay.raycastTarget = false;
         var hole = UIKit.Centered("ImgMaskTarget", mask.transform, Vector2.Zero, new Vector2(100f, 100f));
         overlay.hole = (RectTransform)hole.transform;
