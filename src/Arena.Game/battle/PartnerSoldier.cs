@@ -15,7 +15,10 @@ public class PartnerSoldier : AIPartner
     {
         switch (msg)
         {
-            case "Execute": Strike(); break;
+            // A clip that runs on into a pause or a dialog lands no blow there.
+            case "Execute":
+                if (GameMgr.InBattle) Strike();
+                break;
             case "Exit": RevertToPreviousState(); break;
         }
     }

@@ -156,6 +156,8 @@ public static class DevKeys
             {
                 var partners = PartnerMgr.Instance;
                 if (partners == null || PlayerMgr.Instance?.Player == null) return Refuse(e.key, "no companion manager or hero");
+                // A companion belongs to a battle; one made in the menu would wait, unseen, for the next.
+                if (!GameMgr.InBattle) return Refuse(e.key, "not in a battle");
                 return partners.CrestePartner(PartnerType.PartnerGunner) != null || Refuse(e.key, "the gunner could not be made");
             }
             case Kind.Transfigure:
