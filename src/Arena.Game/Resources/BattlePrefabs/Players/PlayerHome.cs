@@ -22,9 +22,9 @@ public sealed class PlayerHome : IAssetBuilder
     /// <summary>Only the avatar camera draws this layer.</summary>
     public const int AvatarLayer = 9;
     public static readonly Vector3 Place = new(0f, 0f, -500f);
-    public static readonly Vector3 CameraAt = new(0f, 2.0f, 7.2f);
+    public static readonly Vector3 CameraAt = new(0f, 2.0f, 6.5f);
     public const float CameraOrbit = 25f;
-    public static readonly Vector3 LookAt = new(0f, 1.2f, 0f);
+    public static readonly Vector3 LookAt = new(0f, 1.5f, 0f);
 
     public object? Build(string path)
     {
@@ -70,6 +70,8 @@ public sealed class PlayerHome : IAssetBuilder
         cam.AddComponent<PlayerCameraMgr>();
 
         SetLayer(root.transform, AvatarLayer);
+        // The stage's floor shadow would fall as a long smear off the rug; the rug grounds the figure.
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true)) r.castShadows = false;
         return root;
     }
 
@@ -92,12 +94,13 @@ public sealed class PlayerHome : IAssetBuilder
     /// <summary>A pale see-through bubble beside the head; the sleeping clip breathes it.</summary>
     private static GameObject Bubble(Transform head)
     {
-        var pivot = ToyKit.Pivot("SleepBubble", head, new Vector3(0.32f, 0.18f, 0.2f));
-        var ball = ToyKit.Shape("Ball", pivot.transform, MeshShape.Sphere, new Vector3(0.16f, 0.12f, 0f), new Vector3(0.34f, 0.34f, 0.34f), Color.Hex(0xBDE4FF).WithAlpha(0.7f));
+        // At the nose, where a sleeper's bubble grows, on the side the camera sees.
+        var pivot = ToyKit.Pivot("SleepBubble", head, new Vector3(-0.1f, -0.08f, 0.32f));
+        var ball = ToyKit.Shape("Ball", pivot.transform, MeshShape.Sphere, new Vector3(-0.18f, 0f, 0.14f), new Vector3(0.46f, 0.46f, 0.46f), Color.Hex(0x9FD8FF).WithAlpha(0.75f));
         ball.castShadows = false;
         ball.sharedMaterial!.transparent = true;
         ball.sharedMaterial.emission = Color.Hex(0x9FD3FF) * 0.4f;
-        ToyKit.Shape("Shine", pivot.transform, MeshShape.Sphere, new Vector3(0.1f, 0.2f, 0.12f), new Vector3(0.08f, 0.08f, 0.05f), Color.White).castShadows = false;
+        ToyKit.Shape("Shine", pivot.transform, MeshShape.Sphere, new Vector3(-0.26f, 0.1f, 0.33f), new Vector3(0.1f, 0.1f, 0.05f), Color.White).castShadows = false;
         pivot.SetActive(false);
         return pivot;
     }
