@@ -69,7 +69,8 @@ public class FirstMinutesTests
         Assert.False(game.Click(menu.WeaponView!.FindCard(WeaponId.First + 1)!.GetObject<Button>("BtnNotUnlock")!));
         Assert.Equal(2, menu.currOpenNodeIndex);
 
-        // The bubble's OK only puts the bubble away.
+        // The bubble's OK (or Enter, as on every bubble) only puts the bubble away.
+        Assert.Same(overlay.OkButton, menu.DefaultButton);
         TapOk(game, overlay.OkButton!);
         game.StepSeconds(TaskBase.ClickDelay + 0.1f);
         Assert.False(overlay.GetActive("GuideView"));

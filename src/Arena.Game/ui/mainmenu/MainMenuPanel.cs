@@ -220,6 +220,9 @@ public class MainMenuPanel : WindowBase
 
     [NonSerialized] public IMenuGuide? weaponGuideView;
 
+    /// <summary>Enter and Space press the menu tutorial bubble's OK while it shows, as in the battle tutorial.</summary>
+    public override Button? DefaultButton => weaponGuideView is WeaponGuideView g ? g.ShownOkButton : null;
+
     public void SetGuideTarget(object?[] arg)
     {
         var start = StageView?.GetStart();

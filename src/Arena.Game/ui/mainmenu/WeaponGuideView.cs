@@ -32,6 +32,16 @@ public class WeaponGuideView : UIBase, IMenuGuide
 
     public Button? OkButton => allObject.TryGetValue("BtnOk", out var go) ? go.GetComponent<Button>() : null;
 
+    /// <summary>The bubble's OK while the overlay and its bubble show, else null.</summary>
+    public Button? ShownOkButton
+    {
+        get
+        {
+            var ok = OkButton;
+            return ok != null && ok.gameObject.activeInHierarchy ? ok : null;
+        }
+    }
+
     public override void OnLoaded()
     {
         shaderMask = GetObject<ShaderMask>("Mask");
