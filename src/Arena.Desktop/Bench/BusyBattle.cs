@@ -36,6 +36,10 @@ internal static class BusyBattle
         if (!StepUntil(frame, () => game.gameState == GameStateBattle.Instance, 120)) return 0;
         BattleMgr.Instance?.SetCreateEnemy(false);
         PlayerMgr.Instance?.Player?.SetInvincible(true);
+        // Beside the arena's own traps (on from chapter 11), one of each kind among the crowd.
+        var hero = PlayerMgr.Instance?.Player?.transform.position ?? Vector3.Zero;
+        for (int i = 0; i < 5; i++)
+            Arena.Game.Props.PropMgr.Instance.Create(6001 + i, hero + new Vector3(MathF.Cos(i * 1.2566f) * 7f, 0f, MathF.Sin(i * 1.2566f) * 7f));
         var row = BattleMgr.Instance?.StageRow(BattleMgr.Instance.stageId);
         return Math.Max(1, row?.MaxEnemyNumber ?? 12);
     }

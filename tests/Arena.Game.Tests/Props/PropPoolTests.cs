@@ -63,7 +63,6 @@ public sealed class PropPoolTests : HeroFixture
     [InlineData(0)]
     [InlineData(1007)]
     [InlineData(3000)]
-    [InlineData(4001)] // a kind the game does not have yet
     public void Ids_that_make_nothing_are_tolerated(int id)
     {
         Assert.Null(PropMgr.Instance.Create(id, Far));
@@ -76,7 +75,7 @@ public sealed class PropPoolTests : HeroFixture
     public void An_unbuilt_kind_is_logged_once_per_request()
     {
         int before = game.CountLogs("not available yet");
-        PropMgr.Instance.Create((int)PropID.Cannon, Far);
+        PropMgr.Instance.Create((int)PropID.RollingLog, Far); // a kind the game does not have yet
         Assert.Equal(before + 1, game.CountLogs("not available yet"));
     }
 
