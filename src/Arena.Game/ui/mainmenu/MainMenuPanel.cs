@@ -71,6 +71,7 @@ public class MainMenuPanel : WindowBase
         // Developer builds only: without the switch nothing of the developer panel exists.
         if (GlobalConfig.GM) backstagePanel = AddUIComponent<BackstagePanel>(BackstagePanel.TemplateFile, transform);
         // The developer panel and the menu tutorial overlay hang here once they exist.
+        weaponGuideView = AddUIComponent<WeaponGuideView>("GuideView/WeaponGuideView", transform);
     }
 
     public override void UpdateView(params object?[] args)
@@ -224,6 +225,9 @@ public class MainMenuPanel : WindowBase
     // The tutorial overlay is optional: without one these calls have nothing to move.
 
     [NonSerialized] public IMenuGuide? weaponGuideView;
+
+    /// <summary>Enter and Space press the menu tutorial bubble's OK while it shows, as in the battle tutorial.</summary>
+    public override Button? DefaultButton => weaponGuideView is WeaponGuideView g ? g.ShownOkButton : null;
 
     public void SetGuideTarget(object?[] arg)
     {
