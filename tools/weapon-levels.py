@@ -17,9 +17,9 @@ ROOT = pathlib.Path(__file__).resolve().parent.parent / "src/Arena.Game/Resource
 WEAPONS = {
     101: (0, 50),
     102: (3, 55),
-    103: (20, 50),
+    103: (22, 50),
     104: (32, 50),
-    105: (42, 50),
+    105: (44, 50),
     106: (50, 50),
     107: (20, 60),
 }

@@ -32,7 +32,7 @@ public sealed class MenuAutoplay
     public float readPause = 1.5f;
 
     private float wait;
-    private Button? pressing;
+    private bool pressing;
     private int pressFrames;
     private object? seenDialog;
     private bool videoAsked;
@@ -111,6 +111,7 @@ public sealed class MenuAutoplay
         if (!Settled(menu, clickPause)) return true;
         wait = clickPause;
         if (VideoPlaying()) return true;
+        if (menu.weaponGuideView is WeaponGuideView guide && guide.gameObject.activeInHierarchy) return FollowGuide(guide);
 
         var shop = UIModuleMgr.Instance.GetModule<ShopNodeModule>();
         if (shop?.FreeDiamondReady() == true)
@@ -133,6 +134,20 @@ public sealed class MenuAutoplay
         if (menu.currOpenNodeIndex != 1) return Tab(menu, 1);
         var play = menu.StageView == null ? null : KeyButton(menu.StageView, "BtnPlay");
         if (play != null && Usable(play)) Click(play);
+        return true;
+    }
+
+    // The menu tutorial holds the screen: read its bubble (OK), then tap where its spotlight shines.
+    private bool FollowGuide(WeaponGuideView guide)
+    {
+        var ok = guide.ShownOkButton;
+        if (ok != null)
+        {
+            if (Usable(ok)) Click(ok);
+            return true;
+        }
+        var target = guide.shaderMask?.target;
+        if (target != null && target.gameObject.activeInHierarchy) Tap(target);
         return true;
     }
 
@@ -210,27 +225,29 @@ public sealed class MenuAutoplay
 
     private static bool Usable(Button b) => b.isActiveAndEnabled && b.interactable;
 
-    private void Click(Button button)
+    private void Click(Button button) => Tap((RectTransform)button.transform);
+
+    private void Tap(RectTransform at)
     {
         Clicks++;
         if (InputState.Source is VirtualInput input && World.Current.FindSystem<UIEventSystem>() != null)
         {
-            input.pointer = UIEventSystem.ScreenPointOf((RectTransform)button.transform);
+            input.pointer = UIEventSystem.ScreenPointOf(at);
             input.pointerDown = true;
-            pressing = button;
+            pressing = true;
             pressFrames = 1;
             return;
         }
-        // In a window the pointer is the player's own: the button is pressed directly.
-        button.Press();
+        // In a window the pointer is the player's own: the button there is pressed directly.
+        (at.gameObject.GetComponent<Button>() ?? at.gameObject.GetComponentInParent<Button>())?.Press();
     }
 
     private bool FinishClick()
     {
-        if (pressing == null) return false;
+        if (!pressing) return false;
         if (pressFrames-- > 0) return true;
         if (InputState.Source is VirtualInput input) input.pointerDown = false;
-        pressing = null;
+        pressing = false;
         return true;
     }
 }

@@ -8,17 +8,19 @@ namespace Arena.Game.Battle;
 /// <summary>
 /// Where the attacks that are announced on the floor will land: every shown warning marker (the
 /// registry's markers and the enemies' and bosses' own lines), read from the flat shapes it draws,
-/// whatever their size or turn. Autoplay asks it whether a spot is about to be hit.
+/// whatever their size or turn, and the arena's traps. Autoplay asks it whether a spot is about to be hit.
 /// </summary>
 public sealed class TelegraphMap
 {
     private readonly List<GameObject> roots = new();
     private readonly Dictionary<GameObject, MeshRenderer[]> shapes = new();
+    private readonly TrapHazards traps = new();
 
     /// <summary>Gathers the markers on show this frame.</summary>
     public void Refresh()
     {
         roots.Clear();
+        traps.Refresh();
         var enemies = EnemyMgr.Instance;
         if (enemies == null) return;
         var warns = enemies.EnemyWarns;
@@ -33,11 +35,13 @@ public sealed class TelegraphMap
         }
     }
 
-    public int Count => roots.Count;
+    /// <summary>Markers on show, plus one when the arena has traps.</summary>
+    public int Count => roots.Count + (traps.Any ? 1 : 0);
 
     /// <summary>Whether a spot on the floor lies inside a shown marker, grown by <paramref name="margin"/> metres.</summary>
     public bool Covers(Vector3 p, float margin)
     {
+        if (traps.Covers(p, margin)) return true;
         for (int i = 0; i < roots.Count; i++)
         {
             var parts = ShapesOf(roots[i]);
