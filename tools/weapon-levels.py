@@ -12,12 +12,13 @@ import pathlib
 ROOT = pathlib.Path(__file__).resolve().parent.parent / "src/Arena.Game/Resources/Json"
 
 # id: (start level, shown-level cap)
-# A weapon unlocked later starts about where a thrifty player's weapon stands by then, a little
-# behind it (upgrading it is a choice, not a gift), and climbs further.
+# A weapon unlocked later starts about where a thrifty player's weapon stands by then and climbs
+# further: the broom and the hammer are starter weapons that top out early, so the gold moves on
+# to the fish, the carrot, the bat and the bottle as they come.
 WEAPONS = {
-    101: (0, 50),
-    102: (3, 55),
-    103: (22, 50),
+    101: (0, 40),
+    102: (3, 35),
+    103: (27, 50),
     104: (32, 50),
     105: (44, 50),
     106: (50, 50),

@@ -84,6 +84,15 @@ public sealed class AutoplayController : Behaviour
             return;
         }
         var dir = standStill ? Vector2.Zero : Decide(hero);
+        // An enemy standing by a trap must still be reached: after a while out of reach the hero
+        // walks past the traps (never through an announced attack) until it has closed in.
+        if (outOfReach > ReachPatience)
+        {
+            outOfReach = 0f;
+            braveTraps = BraveTime;
+        }
+        braveTraps = MathF.Max(0f, braveTraps - GameTime.deltaTime);
+        telegraphs.withTraps = braveTraps <= 0f;
         telegraphs.Refresh();
         if (!standStill && telegraphs.Count > 0 && dir.LengthSquared() < 1e-4f) dir = AvoidTelegraphs(hero, Vector2.Zero);
         if (dir.LengthSquared() < 1e-4f)
@@ -139,8 +148,16 @@ public sealed class AutoplayController : Behaviour
             if (d > 1e-4f)
             {
                 var unit = to / d;
-                if (d > reach) want += Approach(p, a, unit);
-                else if (d < keepOut) want -= unit;
+                if (d > reach)
+                {
+                    want += Approach(p, a, unit);
+                    outOfReach += GameTime.deltaTime;
+                }
+                else
+                {
+                    outOfReach = 0f;
+                    if (d < keepOut) want -= unit;
+                }
             }
         }
 
@@ -172,6 +189,11 @@ public sealed class AutoplayController : Behaviour
     public float telegraphMargin = 0.7f;
 
     [NonSerialized] private readonly TelegraphMap telegraphs = new();
+
+    /// <summary>Seconds the target has stayed out of reach; past <see cref="ReachPatience"/> the traps are braved for a while.</summary>
+    [NonSerialized] private float outOfReach;
+    [NonSerialized] private float braveTraps;
+    public const float ReachPatience = 6f, BraveTime = 3f;
 
     /// <summary>The direction autoplay takes instead of <paramref name="dir"/> to keep out of the attacks announced now.</summary>
     public Vector2 SteerAround(AIPlayer hero, Vector2 dir)

@@ -20,12 +20,12 @@ public sealed class CampaignRun : IDisposable
     public int Losses { get; private set; }
 
     /// <summary>One finished battle: its chapter, whether it was won, its length and its boss fight's (0 without a boss).</summary>
-    public readonly record struct Battle(int Chapter, bool Won, float Seconds, float BossSeconds, int Attack);
+    public readonly record struct Battle(int Chapter, bool Won, float Seconds, float BossSeconds, int Attack, int Weapon);
 
     public readonly List<Battle> History = new();
 
     private float started = -1f;
-    private int attack;
+    private int attack, weapon;
     private float bossAt = -1f;
     private readonly object listener = new();
 
@@ -50,6 +50,7 @@ public sealed class CampaignRun : IDisposable
         if (started >= 0f || !GameMgr.InBattle) return;
         started = GameTime.time;
         attack = (int)(PlayerMgr.Instance?.Player?.Attribute.AttackTotal ?? 0f);
+        weapon = UIModuleMgr.Instance.GetModule<WeaponNodeModule>()?.GetPickOnID() ?? 0;
     }
 
     private void OnFinished(bool won, int chapter)
@@ -60,7 +61,7 @@ public sealed class CampaignRun : IDisposable
         float now = GameTime.time;
         float length = started < 0f ? 0f : now - started;
         float boss = bossAt < 0f ? 0f : now - bossAt;
-        History.Add(new Battle(chapter, won, length, boss, attack));
+        History.Add(new Battle(chapter, won, length, boss, attack, weapon));
         started = -1f;
         bossAt = -1f;
     }
@@ -91,12 +92,18 @@ public sealed class CampaignRun : IDisposable
         var sb = new StringBuilder("stall:");
         var stage = BattleMgr.Instance;
         if (stage != null) sb.Append(CultureInfo.InvariantCulture, $" killed {stage.EnemyKillCount} of {stage.createEnemys_quantity}, spawned {stage.createEnemys_allCount};");
+        var hero = PlayerMgr.Instance?.AIPlayer;
+        if (hero != null)
+        {
+            var h = hero.transform.position;
+            sb.Append(CultureInfo.InvariantCulture, $" hero at ({h.X:0.0}, {h.Z:0.0}) {hero.AIState?.GetType().Name};");
+        }
         var enemies = Arena.Game.Enemies.EnemyMgr.Instance?.Enemys;
         if (enemies != null)
             foreach (var e in enemies)
             {
                 var p = e.transform.position;
-                sb.Append(CultureInfo.InvariantCulture, $" {e.name} at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) hp {e.HP:0} {(e as Arena.Game.Enemies.AIEnemy)?.aiState.GetType().Name};");
+                sb.Append(CultureInfo.InvariantCulture, $" {e.gameObject.name} ({e.ID}) at ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) hp {e.HP:0} {(e as Arena.Game.Enemies.AIEnemy)?.aiState.GetType().Name}{(e.isStealth ? " hidden" : "")};");
             }
         return sb.ToString();
     }
@@ -104,7 +111,7 @@ public sealed class CampaignRun : IDisposable
     /// <summary>A line about one battle, for the record of a campaign run.</summary>
     public static string Describe(Battle b)
         => string.Create(CultureInfo.InvariantCulture,
-            $"battle: chapter {b.Chapter} {(b.Won ? "win" : "lose")} in {b.Seconds:0.0} s, attack {b.Attack}{(b.BossSeconds > 0f ? $", boss {b.BossSeconds:0.0} s" : "")}");
+            $"battle: chapter {b.Chapter} {(b.Won ? "win" : "lose")} in {b.Seconds:0.0} s, attack {b.Attack}, weapon {b.Weapon}{(b.BossSeconds > 0f ? $", boss {b.BossSeconds:0.0} s" : "")}");
 
     public void Dispose()
     {

@@ -16,6 +16,9 @@ public sealed class TelegraphMap
     private readonly Dictionary<GameObject, MeshRenderer[]> shapes = new();
     private readonly TrapHazards traps = new();
 
+    /// <summary>Whether the arena's traps count (autoplay lets them go for a while when they keep it from its target).</summary>
+    public bool withTraps = true;
+
     /// <summary>Gathers the markers on show this frame.</summary>
     public void Refresh()
     {
@@ -41,7 +44,7 @@ public sealed class TelegraphMap
     /// <summary>Whether a spot on the floor lies inside a shown marker, grown by <paramref name="margin"/> metres.</summary>
     public bool Covers(Vector3 p, float margin)
     {
-        if (traps.Covers(p, margin)) return true;
+        if (withTraps && traps.Covers(p, margin)) return true;
         for (int i = 0; i < roots.Count; i++)
         {
             var parts = ShapesOf(roots[i]);

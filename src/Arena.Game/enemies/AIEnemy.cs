@@ -96,6 +96,33 @@ public partial class AIEnemy : BaseEnemy
         aiState.Execute(this);
         SelfUpdate();
         KeepInsideArena();
+        if (this is not Arena.Game.Bosses.BossEnemy) WatchStuckAction();
+    }
+
+    /// <summary>Seconds an ordinary enemy may stay in one warning or attack before it is sent back to idle.</summary>
+    public const float ActionTimeout = 10f;
+
+    [NonSerialized] private float actionWatch;
+    [NonSerialized] private object? watchedState;
+
+    // A warning or an attack ends on its clip's events; should those never come (a clip cut short,
+    // a state left half-way) the enemy would stand frozen and the stage could never be cleared.
+    private void WatchStuckAction()
+    {
+        bool acting = ReferenceEquals(aiState, AIEnemyStateAttack.Instance) || ReferenceEquals(aiState, AIEnemyStateWarn.Instance);
+        if (!acting || !ReferenceEquals(watchedState, aiState))
+        {
+            watchedState = acting ? aiState : null;
+            actionWatch = 0f;
+            return;
+        }
+        actionWatch += GameTime.deltaTime;
+        if (actionWatch < ActionTimeout) return;
+        Debug.LogWarning($"Enemy {ID}: {aiState.GetType().Name} ran {actionWatch:0.0} s without finishing; back to Idle");
+        actionWatch = 0f;
+        watchedState = null;
+        if (attackDatas != null) attackDatas.timer = 0f;
+        SetState(AIEnemyStateIdle.Instance);
     }
 
     /// <summary>How far past the arena's edge an enemy may be before it is brought back.</summary>

@@ -23,7 +23,7 @@ public class AutoplayPlayerTests
     [InlineData(5, 1, 101, 10000, 101, false)]   // the held weapon's next level adds the most attack per coin
     [InlineData(5, 10, 101, 10000, 102, true)]   // a stronger unlocked weapon is taken up first, for free
     [InlineData(5, 1, 101, 0, 0, false)]         // no gold, nothing to do
-    [InlineData(50, 1, 101, 100000, 102, false)] // the broom is at its top: the gold goes where attack still grows
+    [InlineData(40, 1, 101, 100000, 0, false)]   // the broom is at its top and the hammer can never pass it: the gold is kept for the next weapon
     [InlineData(5, 0, 101, 10000, 101, false)]   // a locked weapon is never considered
     public void The_thrifty_rule_buys_attack_where_a_coin_buys_the_most(int broom, int hammer, int held, long gold, int wantId, bool wantEquip)
     {
