@@ -24,6 +24,8 @@ public static class GameStartup
         SceneManager.Register(PropShowcaseScene.Name, PropShowcaseScene.Build);
         SceneManager.Register(EnemyShowcaseScene.Name, EnemyShowcaseScene.Build);
         SceneManager.Register(SkillShowcaseScene.Name, SkillShowcaseScene.Build);
+        SceneManager.Register(BossShowcaseScene.Name, BossShowcaseScene.Build);
+        SceneManager.Register(BossShowcaseScene.IdsName, BossShowcaseScene.BuildIds);
         return BootScene.Name;
     }
 }

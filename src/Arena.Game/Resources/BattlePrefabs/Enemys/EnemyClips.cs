@@ -191,6 +191,14 @@ public static class EnemyClips
         return clip;
     }
 
+    /// <summary>Both arms from their rest up to <paramref name="peak"/> degrees at <paramref name="peakTime"/>, then to <paramref name="end"/> and back to rest (a boss's cast or blow).</summary>
+    public static void SwingArms(AnimationClip clip, float armRest, float peak, float peakTime, float end, float endTime)
+    {
+        foreach (var arm in new[] { ArmL, ArmR })
+            clip.AddRotationKey(arm, 0f, Arm(armRest)).AddRotationKey(arm, peakTime, Arm(peak))
+                .AddRotationKey(arm, endTime, Arm(end)).AddRotationKey(arm, clip.length, Arm(armRest));
+    }
+
     private static void Swing(AnimationClip clip, string a, string b, float deg, float t)
     {
         clip.AddRotationKey(a, 0f, Arm(deg)).AddRotationKey(a, t / 2, Arm(-deg)).AddRotationKey(a, t, Arm(deg));
