@@ -26,6 +26,23 @@ public class MainCamera : Behaviour
 
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
+    public const string MountainTag = "mountain";
+    private const float ViewRayLift = 0.2f;
+    [NonSerialized] private readonly Arena.Engine.Physics.RaycastHit[] viewHits = new Arena.Engine.Physics.RaycastHit[16];
+    // The last answer posted on "hit_mountain" (null: none yet), so the scenery hears only changes.
+    [NonSerialized] private bool? viewClear;
+    private static readonly Vector2[] LowViewPoints = { new(0.15f, 0.1f), new(0.5f, 0.1f), new(0.85f, 0.1f), new(0.5f, 0.3f) };
+
+    private bool ViewClear(Vector3 from, Vector3 dir)
+    {
+        float len = dir.Length();
+        if (len < 1e-4f) return true;
+        int n = Arena.Engine.Physics.Physics.RaycastNonAlloc(from, dir / len, viewHits, len, 1 << Arena.Engine.Physics.LayerMask.IgnoreRaycast,
+            Arena.Engine.Physics.QueryTriggerInteraction.Collide);
+        for (int i = 0; i < n; i++)
+            if (viewHits[i].collider != null && viewHits[i].collider.CompareTag(MountainTag)) return false;
+        return true;
+    }
 
     [NonSerialized] public BasePlayer? target;
     /// <summary>Follow offset from the hero; set on the scene object.</summary>
@@ -179,6 +196,7 @@ public class MainCamera : Behaviour
         if (isFeature)
         {
             FeatureStep(dt);
+            AvoidViewBlock();
             return;
         }
         var rest = target.transform.position + cameraPos;
@@ -198,6 +216,27 @@ public class MainCamera : Behaviour
             }
         }
         if (isZoom) ZoomStep(dt);
+        AvoidViewBlock();
+    }
+
+    /// <summary>
+    /// Posts "hit_mountain": false while scenery tagged "mountain" stands between the camera and the
+    /// point it looks at (the hero, or the boss during a fly-over), true once the view is clear.
+    /// </summary>
+    public void AvoidViewBlock()
+    {
+        var focus = Pos - cameraPos + new Vector3(0f, ViewRayLift, 0f);
+        bool clear = ViewClear(focus, Pos - focus);
+        // The lower part of the screen, between the camera and the fight, counts as much as the hero.
+        if (clear && m_camera != null)
+            for (int i = 0; i < LowViewPoints.Length && clear; i++)
+            {
+                var far = m_camera.ViewportToWorldPoint(new Vector3(LowViewPoints[i].X, LowViewPoints[i].Y, cameraPos.Length()));
+                clear = ViewClear(Pos, far - Pos);
+            }
+        if (viewClear == clear) return;
+        viewClear = clear;
+        EventMgr.DispachEvent(EventName.HIT_MOUNTAIN, clear ? BoxedTrue : BoxedFalse);
     }
 
     private Vector3 ShakeOffset(ShakeData shake) => shake.shakeMode switch

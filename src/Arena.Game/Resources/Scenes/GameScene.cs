@@ -20,6 +20,11 @@ public static class GameScene
 {
     public const string Name = "Game";
     public const int UILayer = 5;
+    public static readonly Vector3 CameraOffset = new(0f, 22f, -13f);
+    public const float CameraPitch = 60f;
+    public const float CameraFieldOfView = 60f;
+    /// <summary>What is left of a boss, an enemy or a wall standing between the camera and the hero.</summary>
+    public const float OccluderAlpha = 0.3f;
 
     public static void Build()
     {
@@ -37,13 +42,15 @@ public static class GameScene
         new GameObject("BattleObject");
 
         var main = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        // Far enough back that a portrait screen shows about ten metres of arena across.
-        main.transform.position = new Vector3(0f, 14f, -10.5f);
-        main.transform.rotation = Quat.Euler(53f, 0f, 0f);
+        // High and steep enough that most of the fight is on a portrait screen and a big boss or a wall
+        // rarely comes between the camera and the hero; what still does is faded by the avoid-block.
+        main.transform.position = CameraOffset;
+        main.transform.rotation = Quat.Euler(CameraPitch, 0f, 0f);
         var mc = main.GetComponent<Camera>()!;
-        mc.fieldOfView = 55f;
+        mc.fieldOfView = CameraFieldOfView;
         mc.cullingMask = ~(1 << UILayer);
         main.AddComponent<MainCamera>().cameraPos = main.transform.position;
+        main.AddComponent<CameraAvoidBlock>().fadeAlpha = OccluderAlpha;
 
         var sun = new GameObject("Directional Light", typeof(Light));
         sun.transform.rotation = Quat.Euler(50f, -30f, 0f);
