@@ -47,7 +47,7 @@ public sealed class BattleScenePanelView : IAssetBuilder
         pause.GetComponent<Button>()!.targetGraphic = img;
 
         // Rows are laid out by the panel: items sit side by side from the group's left edge.
-        var hearts = UIKit.Node("BloodBarGroups_M", t, TopLeft, TopLeft, new Vector2(300f, -104f), new Vector2(250f, 90f));
+        var hearts = UIKit.Node("BloodBarGroups_M", t, TopLeft, TopLeft, new Vector2(302f, -104f), new Vector2(290f, 90f));
         var heart = UIKit.Centered("Heart_M", hearts.transform, Vector2.Zero, new Vector2(78f, 78f));
         Img("ImgBg_C", heart.transform, Vector2.Zero, new Vector2(78f, 78f), HudArt.HeartSlot, Color.White);
         Img("ImgRed_C", heart.transform, Vector2.Zero, new Vector2(78f, 78f), HudArt.HeartFull, Color.White);

@@ -89,6 +89,34 @@ public class BattleHudTests
     }
 
     [Fact]
+    public void ExtraHeartsShrinkToStayClearOfTheStageLabel()
+    {
+        using var game = HudHarness.Battle();
+        var hud = game.Hud();
+        var hero = HudHarness.Hero;
+        Assert.True(hero.MaxHP >= 4f, "the hero can hold a fourth heart");
+        hero.AddHP(hero.MaxHP - hero.HP);
+        var group = (RectTransform)hud.GetObject("BloodBarGroups")!.transform;
+        var stage = (RectTransform)hud.GetObject("TxtStage")!.transform.parent!;
+        var pause = (RectTransform)hud.GetObject("BtnPause")!.transform;
+        // Canvas x of the stage label's left edge and the pause button's right edge (top-left and top-middle anchors).
+        float stageLeft = CanvasScaler.CanvasSize.X / 2f + stage.anchoredPosition.X - stage.sizeDelta.X / 2f;
+        float pauseRight = pause.anchoredPosition.X + pause.sizeDelta.X / 2f;
+        int shown = 0;
+        foreach (var heart in hud.uIHeartManager!.uIComponentList)
+        {
+            if (!heart.ShowsAnything) continue;
+            shown++;
+            var rt = (RectTransform)heart.transform;
+            float half = rt.sizeDelta.X * rt.localScale.X / 2f;
+            float centre = group.anchoredPosition.X + rt.anchoredPosition.X;
+            Assert.True(centre + half <= stageLeft, $"heart {shown} reaches {centre + half}, the stage label starts at {stageLeft}");
+            Assert.True(centre - half >= pauseRight, $"heart {shown} runs under the pause button");
+        }
+        Assert.Equal((int)hero.MaxHP, shown);
+    }
+
+    [Fact]
     public void TheBossEntryWarnsPausesAndShowsTheLayeredBarWhichDrainsWithoutErrors()
     {
         using var game = HudHarness.Battle();
