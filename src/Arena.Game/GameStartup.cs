@@ -26,6 +26,7 @@ public static class GameStartup
         SceneManager.Register(SkillShowcaseScene.Name, SkillShowcaseScene.Build);
         SceneManager.Register(BossShowcaseScene.Name, BossShowcaseScene.Build);
         SceneManager.Register(BossShowcaseScene.IdsName, BossShowcaseScene.BuildIds);
+        BossFightScene.RegisterAll();
         return BootScene.Name;
     }
 }

@@ -13,6 +13,7 @@ namespace Arena.Game.Battle;
 public class CameraAvoidBlock : Behaviour
 {
     private const float RayLength = 1000f;
+    private const float InsideDistance = 0.05f;
     // The line from just above the target's feet, and a few more from its body: a big model reaches
     // past its own collider, so one thin line would slip by the edge of a boss that hides the hero.
     private static readonly Vector3[] RayStarts =
@@ -50,7 +51,8 @@ public class CameraAvoidBlock : Behaviour
             for (int i = 0; i < n; i++)
             {
                 var go = hits[i].collider?.gameObject;
-                if (go == null || IsTarget(go.transform) || hitObjs.Contains(go)) continue;
+                // A line that starts inside a body (the boss a fly-over looks at) leaves that body be.
+                if (go == null || hits[i].distance < InsideDistance || IsTarget(go.transform) || hitObjs.Contains(go)) continue;
                 var set = SetFor(go);
                 if (set.IsEmpty) continue;
                 hitObjs.Add(go);

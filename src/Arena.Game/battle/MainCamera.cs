@@ -31,7 +31,13 @@ public class MainCamera : Behaviour
     [NonSerialized] private readonly Arena.Engine.Physics.RaycastHit[] viewHits = new Arena.Engine.Physics.RaycastHit[16];
     // The last answer posted on "hit_mountain" (null: none yet), so the scenery hears only changes.
     [NonSerialized] private bool? viewClear;
-    private static readonly Vector2[] LowViewPoints = { new(0.15f, 0.1f), new(0.5f, 0.1f), new(0.85f, 0.1f), new(0.5f, 0.3f) };
+    // A grid over the lower part of the screen, where scenery in front of the fight shows.
+    private static readonly Vector2[] LowViewPoints =
+    {
+        new(0.05f, 0.04f), new(0.25f, 0.04f), new(0.5f, 0.04f), new(0.75f, 0.04f), new(0.95f, 0.04f),
+        new(0.05f, 0.18f), new(0.25f, 0.18f), new(0.5f, 0.18f), new(0.75f, 0.18f), new(0.95f, 0.18f),
+        new(0.05f, 0.32f), new(0.25f, 0.32f), new(0.5f, 0.32f), new(0.75f, 0.32f), new(0.95f, 0.32f),
+    };
 
     private bool ViewClear(Vector3 from, Vector3 dir)
     {
@@ -231,7 +237,7 @@ public class MainCamera : Behaviour
         if (clear && m_camera != null)
             for (int i = 0; i < LowViewPoints.Length && clear; i++)
             {
-                var far = m_camera.ViewportToWorldPoint(new Vector3(LowViewPoints[i].X, LowViewPoints[i].Y, cameraPos.Length()));
+                var far = m_camera.ViewportToWorldPoint(new Vector3(LowViewPoints[i].X, LowViewPoints[i].Y, cameraPos.Length() * 2f));
                 clear = ViewClear(Pos, far - Pos);
             }
         if (viewClear == clear) return;

@@ -273,6 +273,9 @@ public class EnemyMgr : Behaviour, IGuidePoint
         var dir = Quat.AngleAxis(Rand.Range(0f, 360f), Vec3.Up).Rotate(Vec3.Forward);
         go.transform.position = hero + dir * WarnDistance;
         EnemyWarns.Add(go);
+        var shape = go.GetComponent<WarnShape>();
+        // A timed marker fills over its life; a kept one over the usual wind-up.
+        if (shape != null) shape.fillTime = time > 0f ? time : WarnShape.DefaultFillTime;
         if (time != 0f)
         {
             timedWarns.Add(go);

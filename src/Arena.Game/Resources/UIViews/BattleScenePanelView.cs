@@ -39,6 +39,9 @@ public sealed class BattleScenePanelView : IAssetBuilder
         return root;
     }
 
+    /// <summary>Height of the boss entrance banner's middle above the screen's middle, in canvas units.</summary>
+    public const float BossBannerY = 500f;
+
     private static void TopRow(Transform t)
     {
         var pause = UIKit.Node("BtnPause_M", t, TopLeft, TopLeft, new Vector2(92f, -104f), new Vector2(124f, 124f), typeof(Image), typeof(Button));
@@ -150,8 +153,8 @@ public sealed class BattleScenePanelView : IAssetBuilder
         bruise.SetActive(false);
 
         var warn = UIKit.Stretch("BossWarn_M", t);
-        Img("WarnTint", warn.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, null, HudArt.Warn.WithAlpha(0.16f));
-        var banner = UIKit.Centered("UI_Boss_001_M", warn.transform, new Vector2(0f, 260f), new Vector2(1080f, 260f));
+        // Above the boss that the fly-over puts in the middle of the screen, below the boss's life bar.
+        var banner = UIKit.Centered("UI_Boss_001_M", warn.transform, new Vector2(0f, BossBannerY), new Vector2(1080f, 260f));
         Img("Band", banner.transform, Vector2.Zero, new Vector2(1200f, 200f), null, Color.Hex(0x1E1B2A).WithAlpha(0.8f));
         Img("StripeTop", banner.transform, new Vector2(0f, 104f), new Vector2(1200f, 12f), null, HudArt.Warn);
         Img("StripeBottom", banner.transform, new Vector2(0f, -104f), new Vector2(1200f, 12f), null, HudArt.Warn);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arena.Engine.Animation;
 using Arena.Engine.Mathematics;
+using Arena.Engine.Physics;
 using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 using Arena.Game.Battle;
@@ -10,7 +11,9 @@ namespace Arena.Game.Resources.BattlePrefabs.Enemys;
 
 /// <summary>
 /// Boss templates: the boss's own model under "Body/Model" (the builder returns the node its crown
-/// sits on), the whole template scaled up, a gold crown and the charge outline on "Body/skinned".
+/// sits on), "Body" scaled up with the collider to match, a gold crown and the charge outline on
+/// "Body/skinned". The root keeps scale 1, so markers a boss carries as children keep the sizes they
+/// are given and the slime's entrance grows it from a fifth to 1.
 /// </summary>
 public static class BossKit
 {
@@ -23,7 +26,11 @@ public static class BossKit
     {
         Transform? crownOn = null;
         var (root, boss, model) = EnemyKit.Build<T>(name, radius, height, controller, m => crownOn = buildModel(m));
-        root.transform.localScale = new Vector3(size);
+        root.transform.Find(EnemyKit.BodyName)!.localScale = new Vector3(size);
+        var capsule = root.GetComponent<CapsuleCollider>()!;
+        capsule.radius *= size;
+        capsule.height *= size;
+        capsule.center *= size;
         Crown(crownOn ?? model, crownAt, crownScale);
         if (withOutline)
         {
@@ -33,6 +40,13 @@ public static class BossKit
             highlighter.outlineColor = outline;
         }
         return (root, boss);
+    }
+
+    /// <summary>A named point on the root at <paramref name="at"/> in the model's own units (times the body's scale).</summary>
+    public static GameObject Socket(GameObject root, string name, Vector3 at)
+    {
+        float size = root.transform.Find(EnemyKit.BodyName)!.localScale.X;
+        return ToyKit.Pivot(name, root.transform, at * size);
     }
 
     /// <summary>A gold band with five points, so a boss reads as one from across the arena.</summary>

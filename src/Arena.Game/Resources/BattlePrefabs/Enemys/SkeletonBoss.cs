@@ -38,7 +38,7 @@ public sealed class SkeletonBoss : IAssetBuilder
 
         var (root, boss) = BossKit.Build<Arena.Game.Bosses.SkeletonBoss>("SkeletonBoss", 0.5f, 1.9f, Size, controller, Model,
             new Vector3(0f, 0.3f, 0f), 1f, Color.Hex(0xFF6D00));
-        ToyKit.Pivot(HeadPosPath, root.transform, new Vector3(0f, 1.7f, 0f));
+        BossKit.Socket(root, HeadPosPath, new Vector3(0f, 1.65f, 0f));
         EnemyKit.Overheads(boss, 0.25f, 0f, 0f);
         boss.hasWarn = false;
         boss.moveAudio = "skeleton_move";

@@ -21,7 +21,7 @@ public sealed class SlimeBoss : IAssetBuilder
         var (root, boss) = BossKit.Build<Arena.Game.Bosses.SlimeBoss>("SlimeBoss", 0.6f, 1.2f, 3.4f,
             EnemyClips.Build("SlimeBoss", BodyPlan.Blob, SlimeModel.ShotTiming, withDead: false), Model, new Vector3(0f, 1.02f, 0f), 1f, Color.Hex(0x66BB6A),
             withOutline: false);
-        ToyKit.Pivot(Arena.Game.Bosses.SlimeBoss.FirePosName, root.transform, new Vector3(0f, 0.6f, 0.8f));
+        BossKit.Socket(root, Arena.Game.Bosses.SlimeBoss.FirePosName, new Vector3(0f, 0.45f, 0.7f));
         EnemyKit.Overheads(boss, 0.3f, 0f, 0f);
         boss.moveAudio = "slime_move";
         return root;

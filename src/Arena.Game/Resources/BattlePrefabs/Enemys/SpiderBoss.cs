@@ -27,8 +27,8 @@ public sealed class SpiderBoss : IAssetBuilder
     {
         var (root, boss) = BossKit.Build<Arena.Game.Bosses.SpiderBoss>("SpiderBoss", 0.7f, 1.1f, 2.5f,
             Controller(), BuildModel, new Vector3(0f, 0.28f, -0.02f), 0.9f, Color.Hex(0x76FF03));
-        ToyKit.Pivot(Arena.Game.Bosses.SpiderBoss.FirePointName, root.transform, new Vector3(0f, 0.6f, 0.8f));
-        ToyKit.Pivot(Arena.Game.Bosses.SpiderBoss.ExposesPointName, root.transform, new Vector3(0f, 0.3f, -0.8f));
+        BossKit.Socket(root, Arena.Game.Bosses.SpiderBoss.FirePointName, new Vector3(0f, 0.8f, 0.8f));
+        BossKit.Socket(root, Arena.Game.Bosses.SpiderBoss.ExposesPointName, new Vector3(0f, 0.5f, -1.1f));
         var line = ToyKit.Pivot(Arena.Game.Bosses.SpiderBoss.LineName, root.transform, Vector3.Zero).AddComponent<LineRenderer>();
         line.positionCount = 2;
         line.startWidth = line.endWidth = 0.08f;

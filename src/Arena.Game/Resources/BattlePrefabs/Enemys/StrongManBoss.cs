@@ -42,7 +42,7 @@ public sealed class StrongManBoss : IAssetBuilder
         var rock = EnemyKit.Part(Arena.Game.Bosses.StrongManBoss.RockPath.Substring(EnemyKit.BodyName.Length + 1), body, MeshShape.Sphere,
             new Vector3(0f, RockHeight, 0f), new Vector3(1.3f, 1.05f, 1.2f), Color.Hex(0x8D8D8D), new Vector3(10f, 30f, 0f));
         EnemyKit.Part("Crack", rock.transform, MeshShape.Box, new Vector3(0.2f, 0.1f, 0.5f), new Vector3(0.5f, 0.05f, 0.05f), Color.Hex(0x5D5D5D), new Vector3(0f, 0f, 30f));
-        EnemyKit.AddFirePoint(root, new Vector3(0f, RockHeight, 0.3f));
+        BossKit.Socket(root, EnemyKit.FirePoint, new Vector3(0f, RockHeight, 0.3f));
         EnemyKit.Overheads(boss, 0.3f, 0f, 0f);
         return root;
     }
