@@ -14,7 +14,7 @@ namespace Arena.Desktop.Bench;
 /// <summary>
 /// The battle camera's framing in real battles, headless: chapters 2, 24 (a boss) and 44 (a boss)
 /// played by autoplay to their end. Per chapter and over all three: the mean share of live enemies
-/// inside the view, its 5th percentile over the frames, and the share of frames in which the hero's
+/// inside the view, its 5th, 25th and 50th percentiles over the frames, and the share of frames in which the hero's
 /// centre is hidden behind an opaque model.
 /// </summary>
 public sealed class ViewBench : IBenchmark
@@ -41,6 +41,8 @@ public sealed class ViewBench : IBenchmark
         report.Add("view.enemies.onscreen", Mean(all), "share");
         all.Sort();
         report.Add("view.enemies.onscreen.p5", all.Count == 0 ? 0 : all[all.Count / 20], "share");
+        report.Add("view.enemies.onscreen.p25", all.Count == 0 ? 0 : all[all.Count / 4], "share");
+        report.Add("view.enemies.onscreen.p50", all.Count == 0 ? 0 : all[all.Count / 2], "share");
         report.Add("view.hero.hidden", frames == 0 ? 0 : hidden / (double)frames, "share");
     }
 

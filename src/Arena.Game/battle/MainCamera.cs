@@ -29,15 +29,27 @@ public class MainCamera : Behaviour
     public const string MountainTag = "mountain";
     private const float ViewRayLift = 0.2f;
     [NonSerialized] private readonly Arena.Engine.Physics.RaycastHit[] viewHits = new Arena.Engine.Physics.RaycastHit[16];
-    // The last answer posted on "hit_mountain" (null: none yet), so the scenery hears only changes.
-    [NonSerialized] private bool? viewClear;
-    // A grid over the lower part of the screen, where scenery in front of the fight shows.
-    private static readonly Vector2[] LowViewPoints =
+    [NonSerialized] private readonly Arena.Engine.Physics.Collider[] viewOverlaps = new Arena.Engine.Physics.Collider[16];
+    private const float ViewBandHeight = 8f;
+
+    // The band of floor from under the camera to the point it looks at, as wide as the view there.
+    private bool BandClear(Vector3 focus)
     {
-        new(0.05f, 0.04f), new(0.25f, 0.04f), new(0.5f, 0.04f), new(0.75f, 0.04f), new(0.95f, 0.04f),
-        new(0.05f, 0.18f), new(0.25f, 0.18f), new(0.5f, 0.18f), new(0.75f, 0.18f), new(0.95f, 0.18f),
-        new(0.05f, 0.32f), new(0.25f, 0.32f), new(0.5f, 0.32f), new(0.75f, 0.32f), new(0.95f, 0.32f),
-    };
+        var cam = Pos;
+        var flat = new Vector3(focus.X - cam.X, 0f, focus.Z - cam.Z);
+        float depth = flat.Length();
+        if (depth < 1e-3f) return true;
+        float fov = m_camera != null ? m_camera.fieldOfView : DefaultFieldView;
+        float aspect = m_camera != null ? m_camera.aspect : 0.5625f;
+        float halfWidth = cameraPos.Length() * MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * aspect + 2f;
+        var centre = new Vector3((cam.X + focus.X) * 0.5f, ViewBandHeight * 0.5f, (cam.Z + focus.Z) * 0.5f);
+        var turn = Quat.Euler(0f, MathF.Atan2(flat.X, flat.Z) * Mathf.Rad2Deg, 0f);
+        int n = Arena.Engine.Physics.Physics.OverlapBoxNonAlloc(centre, new Vector3(halfWidth, ViewBandHeight * 0.5f, depth * 0.5f), viewOverlaps, turn,
+            1 << Arena.Engine.Physics.LayerMask.IgnoreRaycast, Arena.Engine.Physics.QueryTriggerInteraction.Collide);
+        for (int i = 0; i < n; i++)
+            if (viewOverlaps[i] != null && viewOverlaps[i].CompareTag(MountainTag)) return false;
+        return true;
+    }
 
     private bool ViewClear(Vector3 from, Vector3 dir)
     {
@@ -233,15 +245,9 @@ public class MainCamera : Behaviour
     {
         var focus = Pos - cameraPos + new Vector3(0f, ViewRayLift, 0f);
         bool clear = ViewClear(focus, Pos - focus);
-        // The lower part of the screen, between the camera and the fight, counts as much as the hero.
-        if (clear && m_camera != null)
-            for (int i = 0; i < LowViewPoints.Length && clear; i++)
-            {
-                var far = m_camera.ViewportToWorldPoint(new Vector3(LowViewPoints[i].X, LowViewPoints[i].Y, cameraPos.Length() * 2f));
-                clear = ViewClear(Pos, far - Pos);
-            }
-        if (viewClear == clear) return;
-        viewClear = clear;
+        // The lower part of the screen, the ground between the camera and the fight, counts as much as the hero.
+        if (clear) clear = BandClear(focus);
+        // Every frame, not only on a change: scenery of an arena built since still has to hear it.
         EventMgr.DispachEvent(EventName.HIT_MOUNTAIN, clear ? BoxedTrue : BoxedFalse);
     }
 

@@ -9,8 +9,8 @@ namespace Arena.Game.Resources.Scenes;
 /// <summary>
 /// Developer scenes of real boss fights (open one with <c>--scene BossFight2013</c>, the number a
 /// boss id): the game boots as usual and starts the boss's own stage with the hero fighting by
-/// itself, the stage's own waves held back and the hero unhurt, and the boss walks in north of the
-/// hero with its entrance fly-over, so every attack and warning can be watched and captured.
+/// itself, the stage's own waves held back and the hero unhurt, and the boss comes in at a spawn
+/// point with its entrance fly-over, so every attack and warning can be watched and captured.
 /// </summary>
 public static class BossFightScene
 {
@@ -37,8 +37,6 @@ public static class BossFightScene
 /// <summary>Stages one boss fight in the running game (see <see cref="BossFightScene"/>).</summary>
 public sealed class BossFightDirector : Behaviour
 {
-    public const float SpawnDistance = 9f;
-
     [NonSerialized] public EnemyType boss;
     [NonSerialized] private bool started, spawned;
 
@@ -65,8 +63,8 @@ public sealed class BossFightDirector : Behaviour
         if (spawned || game.gameState != GameStateBattle.Instance) return;
         spawned = true;
         BattleMgr.Instance?.SetCreateEnemy(false);
-        var enemy = EnemyMgr.Instance?.CreateEnemy(boss);
-        if (enemy != null) EnemyMgr.Place(enemy, hero.transform.position + new Vector3(0f, 0f, SpawnDistance));
+        // It comes in where a stage's boss wave brings it: at one of the arena's spawn points.
+        EnemyMgr.Instance?.CreateEnemy(boss);
     }
 
     // The first stage whose waves hold the boss; its arena is the one the boss is met in.

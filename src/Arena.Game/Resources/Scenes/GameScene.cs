@@ -20,9 +20,10 @@ public static class GameScene
 {
     public const string Name = "Game";
     public const int UILayer = 5;
-    public static readonly Vector3 CameraOffset = new(0f, 22f, -13f);
-    public const float CameraPitch = 60f;
-    public const float CameraFieldOfView = 60f;
+    public static readonly Vector3 CameraOffset = new(0f, 23f, -14f);
+    // A little flatter than the line to the hero, so the hero sits below the middle and more of the field ahead shows.
+    public const float CameraPitch = 50f;
+    public const float CameraFieldOfView = 62f;
     /// <summary>What is left of a boss, an enemy or a wall standing between the camera and the hero.</summary>
     public const float OccluderAlpha = 0.3f;
 
