@@ -72,4 +72,48 @@ public class WarnShapeTests : CoreFixture
         Assert.InRange(toFar.Length(), 4.5f * 2.5f, 5.5f * 2.5f);
         Assert.True(Vector3.Dot(Vector3.Normalize(toFar), forward) > 0.8f, $"the sector points {toFar}, the boss faces {forward}");
     }
+
+    [Theory]
+    // The boss fans (factor 2) and the slime's jet (factor 10): long by the factor, never wider than drawn.
+    [InlineData(2f, 12f)]
+    [InlineData(10f, 60f)]
+    public void A_line_is_as_long_as_its_factor_says_and_keeps_its_width_and_fills_from_the_boss(float factor, float length)
+    {
+        var boss = new GameObject("Boss");
+        var m = Marker(EnemyWarnType.LineWarn);
+        m.transform.SetParent(boss.transform, false);
+        m.transform.localRotation = Quat.Euler(0f, 90f, 0f);
+        m.transform.localScale = new Vector3(factor);
+        m.GetComponent<WarnShape>()!.fillTime = 1f;
+        m.SetActive(true);
+        Step();
+        var (minY, maxY, far) = Extent(m, Vector3.Zero);
+        Assert.InRange(maxY, 0f, 0.2f);
+        Assert.InRange(minY, -0.01f, 0.2f);
+        Assert.InRange(far.Z, length - 0.5f, length + 0.5f);
+        var strip = m.transform.Find("Shape/Strip")!.GetComponent<MeshRenderer>()!;
+        Assert.InRange(strip.size.Z * strip.transform.lossyScale.Z, 1.1f, 1.3f);
+
+        // The fill grows from the boss outwards over the marker's time, and starts again when shown again.
+        var fill = m.transform.Find("Shape/Fill")!;
+        float early = fill.localScale.X;
+        StepSeconds(0.5f);
+        float half = fill.localScale.X;
+        StepSeconds(0.6f);
+        Assert.True(early < 0.1f && half > 0.4f && half < 0.6f, $"fill {early} then {half}");
+        Assert.Equal(1f, fill.localScale.X);
+        m.SetActive(false);
+        m.SetActive(true);
+        Assert.True(fill.localScale.X < 0.1f);
+    }
+
+    [Fact]
+    public void A_timed_marker_fills_over_its_life()
+    {
+        using var game = GameHarness.Boot();
+        var m = EnemyMgr.Instance!.CreateEnemyWarn(EnemyWarnType.RangeWarn, 2f)!;
+        Assert.Equal(2f, m.GetComponent<WarnShape>()!.fillTime);
+        var kept = EnemyMgr.Instance.CreateEnemyWarn(EnemyWarnType.SectorWarn, 0f)!;
+        Assert.Equal(WarnShape.DefaultFillTime, kept.GetComponent<WarnShape>()!.fillTime);
+    }
 }

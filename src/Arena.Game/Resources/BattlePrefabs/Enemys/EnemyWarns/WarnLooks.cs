@@ -32,7 +32,7 @@ public static class WarnLooks
         ToyKit.GroundMark("Shape", fill, MeshShape.Plane, Vector3.Zero, new Vector3(length, 1f, width), Fill);
         ToyKit.GroundMark("Edge_L", shape, MeshShape.Plane, new Vector3(-length * 0.5f, Lift + 0.006f, width * 0.5f), new Vector3(length, 1f, 0.1f), Edge);
         ToyKit.GroundMark("Edge_R", shape, MeshShape.Plane, new Vector3(-length * 0.5f, Lift + 0.006f, -width * 0.5f), new Vector3(length, 1f, 0.1f), Edge);
-        ToyKit.GroundMark("Tip", shape, MeshShape.Plane, new Vector3(-length, Lift + 0.006f, 0f), new Vector3(0.04f * length, 1f, width), Edge);
+        ToyKit.GroundMark("Tip", shape, MeshShape.Plane, new Vector3(-length * 0.98f, Lift + 0.006f, 0f), new Vector3(0.04f * length, 1f, width), Edge);
         var w = root.AddComponent<WarnShape>();
         w.kind = WarnShape.Kind.Line;
         w.shape = shape;
