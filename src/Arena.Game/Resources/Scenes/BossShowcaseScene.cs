@@ -11,7 +11,7 @@ namespace Arena.Game.Resources.Scenes;
 /// <summary>
 /// Developer scenes of the bosses, their scripts held still: <c>--scene BossShowcase</c> stands one of
 /// each of the fifteen kinds in rows of three, <c>--scene BossShowcase2</c> all nineteen boss ids
-/// (the variants side by side) in rows of four. Each is labelled with its id.
+/// (the variants side by side) in rows of three. Each is labelled with its id.
 /// </summary>
 public static class BossShowcaseScene
 {
@@ -32,7 +32,7 @@ public static class BossShowcaseScene
     {
         var ids = new List<EnemyType>();
         for (int id = (int)EnemyType.ZombieBoss; id <= (int)EnemyType.ANuBiSiBossB; id++) ids.Add((EnemyType)id);
-        Line(ids, 4, 6.5f);
+        Line(ids, 3, 7.5f);
     }
 
     private static void Line(IReadOnlyList<EnemyType> types, int columns, float spacing)
