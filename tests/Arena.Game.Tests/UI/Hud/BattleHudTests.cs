@@ -4,6 +4,7 @@ using Arena.Engine.UI;
 using Arena.Game.Battle;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
+using Arena.Game.Enemies;
 using Arena.Game.UI.BattleScene;
 using Arena.Game.UI.Framework;
 using Arena.Game.UI.SetUp;
@@ -86,6 +87,25 @@ public class BattleHudTests
         Assert.Equal(new[] { true, true, true }, Red());
         Assert.False(hud.BruiseShown);
         Assert.True(hud.uIHeartManager!.uIComponentList.TakeLast(3).All(h => h.GetActive("ImgBg")));
+    }
+
+    [Fact]
+    public void TheArrowAimsAtTheMiddleOfTheNearestBodySoItGoesOnceHalfOfItShows()
+    {
+        using var game = HudHarness.Battle();
+        var hero = HudHarness.Hero.transform.position;
+        var enemy = EnemyMgr.Instance!.CreateEnemy(EnemyType.ZombieBoss)!;
+        EnemyMgr.Place(enemy, hero + new Vector3(4f, 0f, 0f));
+        var point = EnemyMgr.Instance.GetPoint()!.Value;
+        var capsule = enemy.GetComponent<Arena.Engine.Physics.CapsuleCollider>()!;
+        Assert.True(point.isBoss);
+        Assert.Equal(enemy.transform.position + new Vector3(0f, capsule.height * 0.5f, 0f), point.point);
+        // Its distance is counted along the floor.
+        var module = game.Module<BattleSceneModule>()!;
+        module.AddGuide(EnemyMgr.Instance, 1);
+        var cam = game.Game.MainCamera!;
+        EnemyMgr.Place(enemy, hero + cam.transform.right * 60f);
+        Assert.Equal(60f, module.GetGuideViewData()!.distance);
     }
 
     [Fact]
