@@ -96,6 +96,15 @@ public class CameraHelperTests : CoreFixture
         hero.transform.position = new Vector3(0f, 0f, 30f);
         Step(2);
         Assert.Equal(1f, crown.material.color.a);
+        // Off the line to the hero but on the ground between the camera and the fight, low on the screen.
+        hero.transform.position = Vector3.Zero;
+        tree.transform.position = new Vector3(5f, 0f, -6f);
+        Step(2);
+        Assert.Equal(MountainMask.HiddenAlpha, crown.material.color.a, 3);
+        tree.transform.position = new Vector3(5f, 0f, 20f);
+        Step(2);
+        Assert.Equal(1f, crown.material.color.a);
+
         // The event itself, as any sender posts it.
         EventMgr.DispachEvent(EventName.HIT_MOUNTAIN, false);
         Assert.Equal(MountainMask.HiddenAlpha, crown.material.color.a, 3);
