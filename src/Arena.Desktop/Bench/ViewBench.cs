@@ -65,6 +65,8 @@ public sealed class ViewBench : IBenchmark
         void OnResult(bool won, int c) { result = won ? "win" : "lose"; done = true; }
         BusyBattle.ResetAll(dir);
         InputState.SetSource(new VirtualInput());
+        bool autoplayWas = CommandLine.Autoplay;
+        int? chapterWas = CommandLine.Chapter;
         CommandLine.Autoplay = true;
         CommandLine.Chapter = chapter;
         GameFlowMgr.BattleFinished += OnResult;
@@ -90,7 +92,8 @@ public sealed class ViewBench : IBenchmark
         finally
         {
             GameFlowMgr.BattleFinished -= OnResult;
-            CommandLine.Reset();
+            CommandLine.Autoplay = autoplayWas;
+            CommandLine.Chapter = chapterWas;
             Application.NotifyQuit();
             BusyBattle.ResetAll(dir);
             InputState.SetSource(null);
