@@ -280,8 +280,19 @@ public abstract class BossEnemy : AIEnemy
             }
         }
         else attack_watch = 0f;
+        // A boss whose collider is off (burrowed, rushing with its body off) has nothing to stand
+        // on: should it ever sink below the floor it is put back, or it could never be hit again.
+        if (transform.position.Y < SunkDepth)
+        {
+            Debug.LogWarning($"Boss {ID} sank to {transform.position.Y:0.0}; put back on the floor");
+            if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
+            LandOnFloor();
+        }
         BossUpdate();
     }
+
+    /// <summary>Height below which a boss counts as fallen through the floor.</summary>
+    public const float SunkDepth = -1f;
 
     /// <summary>The kind's per-frame work (battle state, alive), after the watchdog.</summary>
     protected virtual void BossUpdate() { }
