@@ -24,6 +24,11 @@ public static class GameStartup
         SceneManager.Register(PropShowcaseScene.Name, PropShowcaseScene.Build);
         SceneManager.Register(EnemyShowcaseScene.Name, EnemyShowcaseScene.Build);
         SceneManager.Register(SkillShowcaseScene.Name, SkillShowcaseScene.Build);
+        SceneManager.Register(TrapShowcaseScene.Name, TrapShowcaseScene.Build);
+        SceneManager.Register(TurretShowcaseScene.Name, TurretShowcaseScene.Build);
+        SceneManager.Register(BossShowcaseScene.Name, BossShowcaseScene.Build);
+        SceneManager.Register(BossShowcaseScene.IdsName, BossShowcaseScene.BuildIds);
+        BossFightScene.RegisterAll();
         return BootScene.Name;
     }
 }
