@@ -1,0 +1,87 @@
+using Arena.Engine.Audio;
+using Arena.Game.Core;
+using Arena.Game.Resources.Audio;
+
+namespace Arena.Game.Tests.Core;
+
+/// <summary>Every key's sound as the mixer plays it: its level against the plan, its length, its ends, and that it is its own sound.</summary>
+public class SoundClipTests
+{
+    private static readonly Dictionary<string, (AudioClip clip, SoundFamily family, float[] played)> All = Load();
+
+    private static Dictionary<string, (AudioClip, SoundFamily, float[])> Load()
+    {
+        var map = new Dictionary<string, (AudioClip, SoundFamily, float[])>(StringComparer.Ordinal);
+        foreach (var key in AudioType.All)
+        {
+            var clip = GameClips.Build(key);
+            Assert.True(GameClips.FamilyOf(key, out var family), $"'{key}' has no recipe");
+            map[key] = (clip, family, SoundMeter.AsPlayed(clip));
+        }
+        return map;
+    }
+
+    [Fact]
+    public void Every_key_meets_its_family_loudness_stays_under_minus_1_dBFS_and_ends_in_silence()
+    {
+        var problems = new List<string>();
+        foreach (var (key, (clip, family, played)) in All)
+        {
+            float target = SoundLevels.Of(family).loudnessDb;
+            float loud = family == SoundFamily.Music ? SoundMeter.RmsDb(played) : SoundMeter.LoudestDb(played, clip.frequency);
+            float peak = SoundMeter.Db(SoundMeter.Peak(played));
+            if (MathF.Abs(loud - target) > 1f) problems.Add($"{key}: {loud:0.0} dB against {target} ({family})");
+            if (peak > -1f) problems.Add($"{key}: peak {peak:0.0} dBFS");
+            if (family == SoundFamily.Music) continue;
+            if (clip.length < 0.05f || clip.length > (family == SoundFamily.Jingle ? 4.5f : 2.5f)) problems.Add($"{key}: {clip.length:0.00} s long");
+            if (MathF.Abs(played[^1]) > 0.002f || MathF.Abs(played[0]) > 0.01f) problems.Add($"{key}: starts or ends on a step");
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void No_two_keys_of_different_families_sound_near_identical_and_the_hero_hurt_stands_apart()
+    {
+        var profiles = All.ToDictionary(kv => kv.Key, kv => SoundAnalysis.Profile(kv.Value.played, kv.Value.clip.frequency));
+        var keys = profiles.Keys.ToArray();
+        var close = new List<string>();
+        for (int i = 0; i < keys.Length; i++)
+            for (int j = i + 1; j < keys.Length; j++)
+            {
+                if (All[keys[i]].family == All[keys[j]].family) continue;
+                float s = SoundAnalysis.Similarity(profiles[keys[i]], profiles[keys[j]]);
+                if (s > 0.9f) close.Add($"{keys[i]} ~ {keys[j]}: {s:0.000}");
+            }
+        Assert.True(close.Count == 0, string.Join("\n", close));
+
+        // The measure does hear a sound played 10 % higher as the same sound.
+        var hit = All["bullet_hit"].played;
+        var higher = new float[(int)(hit.Length / 1.1f)];
+        for (int i = 0; i < higher.Length; i++) higher[i] = hit[(int)(i * 1.1f)];
+        Assert.True(SoundAnalysis.Similarity(profiles["bullet_hit"], SoundAnalysis.Profile(higher, SoundSynth.SampleRate)) > 0.9f);
+
+        // Hurt is not one more hit, and the hero's fall is not one more enemy's.
+        foreach (var (key, (_, family, _)) in All)
+        {
+            if (family is SoundFamily.Hit or SoundFamily.Swing)
+                Assert.True(SoundAnalysis.Similarity(profiles["player_hit"], profiles[key]) < 0.7f, key);
+            if (family == SoundFamily.Death)
+                Assert.True(SoundAnalysis.Similarity(profiles["player_dead"], profiles[key]) < 0.7f, key);
+        }
+    }
+
+    [Fact]
+    public void Tunes_are_16_bars_long_and_join_their_loop_without_a_step()
+    {
+        foreach (var (key, (clip, family, _)) in All)
+        {
+            if (family != SoundFamily.Music) continue;
+            var tune = GameClips.TuneOf(key)!;
+            Assert.Equal(MusicComposer.LoopSamples(tune), clip.samples.Length);
+            Assert.True(clip.length >= 16 * 4 * 60f / tune.bpm - 0.01f, key);
+            int steepest = 0;
+            for (int i = 1; i < clip.samples.Length; i++) steepest = Math.Max(steepest, Math.Abs(clip.samples[i] - clip.samples[i - 1]));
+            Assert.True(Math.Abs(clip.samples[0] - clip.samples[^1]) <= steepest, key);
+        }
+    }
+}
