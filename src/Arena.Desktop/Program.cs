@@ -19,6 +19,8 @@ public static class Program
             return 0;
         }
 
+        if (options.DumpAudio != null) return AudioDump.Run(options.DumpAudio);
+
         bool needsWindow = !options.Headless && !options.Bench;
         if (needsWindow && !DisplayCheck.HasDisplay())
         {

@@ -57,15 +57,25 @@ public static class SoundSynth
     {
         if (!Span(buf, start, dur, out int s0, out int n) || !(freq > 0f)) return;
         var env = new Envelope(n, 0.002f, decay, 0f);
-        double pc = 0, pm = 0;
-        double dc = freq / (double)SampleRate, dm = freq * ratio / (double)SampleRate;
+        // The modulator turns as a unit phasor (one complex multiply a sample), the carrier by its phase.
+        var (rs, rc) = MathF.SinCos(2f * MathF.PI * freq * ratio / SampleRate);
+        float ms = 0f, mc = 1f;
+        float pc = 0f, dc = freq / SampleRate;
         for (int i = 0; i < n; i++)
         {
             float e = env.Next();
-            pm += dm;
+            float nextS = ms * rc + mc * rs;
+            mc = mc * rc - ms * rs;
+            ms = nextS;
+            if ((i & 1023) == 1023)
+            {
+                float norm = 1f / MathF.Sqrt(ms * ms + mc * mc);
+                ms *= norm;
+                mc *= norm;
+            }
             pc += dc;
-            float mod = MathF.Sin((float)(pm * 2.0 * Math.PI)) * index * e;
-            buf[s0 + i] += MathF.Sin((float)(pc * 2.0 * Math.PI) + mod) * e * vol;
+            if (pc >= 1f) pc -= 1f;
+            buf[s0 + i] += MathF.Sin(pc * 2f * MathF.PI + ms * index * e) * e * vol;
         }
     }
 
@@ -81,13 +91,15 @@ public static class SoundSynth
         uint x = seed | 1u;
         float lp = 0f, lp2 = 0f, hpIn = 0f, hp = 0f;
         float hpA = Coefficient(highPass);
+        // The low-pass moves from one cutoff to the other by its coefficient, a straight line per sample.
+        float a0 = Coefficient(lowPass0), da = (Coefficient(lowPass1) - a0) / n;
         for (int i = 0; i < n; i++)
         {
             x ^= x << 13;
             x ^= x >> 17;
             x ^= x << 5;
             float white = (x >> 8) * (2f / 16777216f) - 1f;
-            float a = Coefficient(lowPass0 + (lowPass1 - lowPass0) * i / n);
+            float a = a0 + da * i;
             lp += (white - lp) * a;
             lp2 += (lp - lp2) * a;
             // One-pole high-pass: what the low-pass of the signal leaves out.
@@ -150,7 +162,16 @@ public static class SoundSynth
     }
 
     /// <summary>Most harmonics a tone is summed from; deeper tones use the smoothed step instead.</summary>
-    private const int MaxPartials = 24;
+    private const int MaxPartials = 12;
+
+    private static readonly float[] InverseK = MakeInverses();
+
+    private static float[] MakeInverses()
+    {
+        var a = new float[MaxPartials + 1];
+        for (int k = 1; k <= MaxPartials; k++) a[k] = 1f / k;
+        return a;
+    }
 
     private static float PulseWave(float phase, float dt, float width)
     {
@@ -165,13 +186,13 @@ public static class SoundSynth
         int partials = (int)(0.47f / dt);
         if (partials > MaxPartials) return 2f * phase - 1f - Blep(phase, dt);
         // sin(k x) by the Chebyshev recurrence: one multiply-add per harmonic.
-        float x = phase * 2f * MathF.PI;
-        float s1 = MathF.Sin(x), c2 = 2f * MathF.Cos(x), s0 = 0f, sum = 0f;
+        var (s1, c) = MathF.SinCos(phase * 2f * MathF.PI);
+        float c2 = 2f * c, s0 = 0f, sum = 0f;
         float fadeFrom = 0.4f / dt;
         for (int k = 1; k <= partials; k++)
         {
-            float g = k < fadeFrom ? 1f : (0.47f / dt - k) / (0.07f / dt);
-            sum += s1 * g / k;
+            float g = k < fadeFrom ? InverseK[k] : (0.47f / dt - k) / (0.07f / dt) * InverseK[k];
+            sum += s1 * g;
             float next = c2 * s1 - s0;
             s0 = s1;
             s1 = next;

@@ -60,6 +60,18 @@ public static class GameClips
         }
     }
 
+    /// <summary>Makes every clip of <paramref name="keys"/> not made yet, side by side (the tunes take a while each).</summary>
+    public static void Prepare(IReadOnlyCollection<string> keys)
+    {
+        var missing = new List<string>();
+        lock (Gate)
+            foreach (var k in keys)
+                if (k != null && !Made.ContainsKey(k)) missing.Add(k);
+        // Tunes first: they are the long ones, so the others fill in around them.
+        missing.Sort((a, b) => IsMusic(b).CompareTo(IsMusic(a)));
+        Parallel.ForEach(missing, k => Build(k));
+    }
+
     public static AudioClip Build(string key)
     {
         lock (Gate)
