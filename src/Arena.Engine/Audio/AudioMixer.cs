@@ -190,6 +190,15 @@ public sealed class AudioMixer
     /// <summary>True while the voice sounds and has not been told to stop.</summary>
     public bool IsPlaying(int handle) => Live(handle, out int slot) && !voices[slot].stopping;
 
+    /// <summary>How many voices play <paramref name="clip"/> now (fading ones left out).</summary>
+    public int CountOf(AudioClip clip)
+    {
+        int n = 0;
+        for (int i = 0; i < Slots; i++)
+            if (ReferenceEquals(voices[i].clip, clip) && !voices[i].stopping) n++;
+        return n;
+    }
+
     /// <summary>Clip of the live voice behind a handle (null when it has ended).</summary>
     public AudioClip? ClipOf(int handle) => Live(handle, out int slot) ? voices[slot].clip : null;
 

@@ -61,6 +61,40 @@ internal static class SoundAnalysis
         return (float)r * lengths;
     }
 
+    /// <summary>
+    /// The beat a listener would tap, in beats per minute (70 to 190): the strongest repeat of the
+    /// sound's onsets (rises of its energy in 256-sample steps).
+    /// </summary>
+    public static float Tempo(float[] x, int rate)
+    {
+        const int hop = 256;
+        int n = x.Length / hop;
+        var onset = new double[n];
+        double last = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double e = 0;
+            for (int k = 0; k < hop; k++) e += x[i * hop + k] * x[i * hop + k];
+            e = Math.Sqrt(e / hop);
+            onset[i] = Math.Max(0, e - last);
+            last = e;
+        }
+        double hopSeconds = hop / (double)rate, best = 0;
+        float bpm = 0;
+        for (int lag = (int)(60 / 190.0 / hopSeconds); lag <= (int)(60 / 70.0 / hopSeconds); lag++)
+        {
+            double sum = 0;
+            for (int i = lag; i < n; i++) sum += onset[i] * onset[i - lag];
+            sum /= n - lag;
+            if (sum > best)
+            {
+                best = sum;
+                bpm = (float)(60 / (lag * hopSeconds));
+            }
+        }
+        return bpm;
+    }
+
     private static void Transform(double[] re, double[] im)
     {
         int n = re.Length;

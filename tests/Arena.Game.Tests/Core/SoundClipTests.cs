@@ -71,6 +71,45 @@ public class SoundClipTests
     }
 
     [Fact]
+    public void Each_weapon_and_each_boss_has_a_sound_of_its_own()
+    {
+        // A key that stands for each weapon (the broom and the bat share their swing by design).
+        string[][] groups =
+        [
+            ["BesomSwinging", "Baseball_Attack", "HammerSwinging", "HammerAttack_001", "Fish", "fish_hit_1", "carrot", "WieldingHeavy", "WaterExplosion", "Punch_Left", "Punch_Thump"],
+            ["dragon_attack", "dragon_dead", "lava_dead", "lava_bomb", "anubisi_attack", "anubisi_skill", "anubisi_bomb", "doublehead_dead", "doublehead_blow", "doublehead_sprint", "doublehead_swing"],
+        ];
+        foreach (var keys in groups)
+        {
+            var prints = keys.Select(k => SoundAnalysis.Profile(All[k].played, SoundSynth.SampleRate)).ToArray();
+            for (int i = 0; i < keys.Length; i++)
+                for (int j = i + 1; j < keys.Length; j++)
+                    Assert.True(SoundAnalysis.Similarity(prints[i], prints[j]) < 0.9f, $"{keys[i]} ~ {keys[j]}");
+        }
+    }
+
+    [Fact]
+    public void Menu_battle_and_boss_tunes_sound_apart_in_timbre_and_in_the_tempo_one_hears()
+    {
+        // Eight seconds of each, as a listener hears the start of a scene.
+        SoundAnalysis.Print Start(string key) => SoundAnalysis.Profile(All[key].played[..(8 * SoundSynth.SampleRate)], SoundSynth.SampleRate);
+        var menu = Start("mainMenu");
+        Assert.True(SoundAnalysis.Similarity(menu, Start("gameplay1")) < 0.8f);
+        Assert.True(SoundAnalysis.Similarity(menu, Start("bossBg1")) < 0.8f);
+
+        // The beat heard in each tune (the median of its style, so one tune heard at half speed does not decide).
+        float Heard(string prefix)
+        {
+            var tempos = All.Where(kv => kv.Key.StartsWith(prefix, StringComparison.Ordinal) && kv.Value.family == SoundFamily.Music)
+                .Select(kv => SoundAnalysis.Tempo(kv.Value.played, SoundSynth.SampleRate)).OrderBy(t => t).ToArray();
+            return tempos[tempos.Length / 2];
+        }
+        Assert.InRange(Heard("mainMenu"), 80f, 110f);
+        Assert.InRange(Heard("gameplay"), 125f, 150f);
+        Assert.InRange(Heard("bossBg"), 155f, 180f);
+    }
+
+    [Fact]
     public void Tunes_are_16_bars_long_and_join_their_loop_without_a_step()
     {
         foreach (var (key, (clip, family, _)) in All)
