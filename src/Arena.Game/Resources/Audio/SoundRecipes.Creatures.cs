@@ -26,7 +26,6 @@ public static partial class SoundRecipes
         ["slime_dead2"] = (SoundFamily.Death, new(0.3f, 560f, 110f, Wave.Sine, 0.12f, 0.7f, 1600f, 150f, 0.5f)),
         ["spider_dead"] = (SoundFamily.Death, new(0.25f, 1600f, 600f, Wave.Pulse, 0.03f, 0.3f, 6000f, 2000f, 0.4f)),
         ["zombie_dead"] = (SoundFamily.Death, new(0.8f, 130f, 48f, Wave.Saw, 0.03f, 0.45f, 600f, 100f, 0.3f)),
-        ["strong_dead"] = (SoundFamily.Death, new(0.7f, 100f, 40f, Wave.Square, 0.02f, 0.35f, 900f, 40f, 0.6f)),
         ["bigeye_dead"] = (SoundFamily.Death, new(0.6f, 820f, 100f, Wave.Sine, 0.05f, 0.7f, 2500f, 600f, 0.15f)),
         ["bigmouth_dead"] = (SoundFamily.Death, new(0.16f, 260f, 120f, Wave.Square, 0.04f, 0.4f, 1000f, 150f, 0.3f, 3)),
         ["ghost_dead"] = (SoundFamily.Death, new(0.9f, 480f, 1250f, Wave.Sine, 0.04f, 0.6f, 3000f, 1500f, 0.1f)),
@@ -102,6 +101,16 @@ public static partial class SoundRecipes
             Thump(b, 0f, 160f, 90f, 0.4f, 0.05f);
             return b;
         });
+        t["strong_dead"] = (SoundFamily.Death, () =>
+        {
+            // The brute grunts once and crashes down; the ground shakes a little after.
+            var b = Buf(0.9f);
+            Tone(b, 0f, 0.18f, 190f, 130f, Wave.Square, 0.35f, 0.01f, 0.08f);
+            Thump(b, 0.16f, 85f, 32f, 0.9f, 0.14f);
+            Noise(b, 0.16f, 0.6f, 0.6f, 900f, 200f, 30f, 109u, 0.002f, 0.15f);
+            for (int i = 0; i < 4; i++) Click(b, 0.3f + i * 0.09f, 900f + i * 150f, 0.25f, 110u + (uint)i);
+            return b;
+        });
         AddBosses(t);
     }
 
@@ -145,8 +154,10 @@ public static partial class SoundRecipes
         });
         t["anubisi_bomb"] = (SoundFamily.Explosion, () =>
         {
+            // A spell going off: a wobbling falling tone and a hiss of sand over a lighter boom.
             var b = Boom(0.9f, 2400f, 350f, 110f, 40f, 97u, crackles: 0);
-            Tone(b, 0f, 0.7f, 420f, 90f, Wave.Saw, 0.2f, 0.005f, 0.3f, 0f, 0.03f);
+            Tone(b, 0f, 0.8f, 760f, 160f, Wave.Pulse, 0.35f, 0.005f, 0.35f, 0f, 0.06f);
+            Noise(b, 0.05f, 0.8f, 0.4f, 9000f, 7000f, 4000f, 98u, 0.05f, 0.3f);
             return b;
         });
         t["doublehead_blow"] = (SoundFamily.BossCue, () =>

@@ -20,7 +20,16 @@ public static partial class SoundRecipes
 
     private static void AddMagic(Dictionary<string, (SoundFamily family, Func<float[]> make)> t)
     {
-        t["mine"] = (SoundFamily.Explosion, () => Boom(1.1f, 2000f, 150f, 58f, 24f, 103u, crackles: 6));
+        t["mine"] = (SoundFamily.Explosion, () =>
+        {
+            // The trigger clicks, then a deep blast from under the ground.
+            var b = Buf(1.2f);
+            Click(b, 0f, 3000f, 0.5f, 104u);
+            var boom = Boom(1.1f, 1200f, 120f, 58f, 24f, 103u, crackles: 0);
+            int at = (int)(0.08f * SoundSynth.SampleRate);
+            for (int i = 0; i < boom.Length && at + i < b.Length; i++) b[at + i] += boom[i];
+            return b;
+        });
         t["strong_bomb"] = (SoundFamily.Explosion, () =>
         {
             // Rock smashing: a blast and the rubble that follows.
