@@ -47,6 +47,8 @@ public static class Program
         GameEntry.ForceShowcase = options.Showcase;
         Application.UseDataFolder(options.DataDir);
         Debug.echoToConsole = true;
+        // A window keeps its terminal quiet: the game's chatter goes to its log files, warnings still show.
+        Debug.echoPlainMessages = !needsWindow;
 
         if (options.Bench) return BenchRunner.Run(options.BenchNames, args);
 

@@ -29,7 +29,7 @@ public static class RaylibAudio
         {
             if (!QuietProbe.OpenDevice())
             {
-                Debug.Log("No sound device: the game runs silent (every sound call is a no-op).");
+                Debug.LogWarning("No sound device: the game runs silent (every sound call is a no-op).");
                 return;
             }
             Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
@@ -43,7 +43,7 @@ public static class RaylibAudio
         catch (Exception e)
         {
             mixer = null;
-            Debug.Log($"No sound device ({e.Message}): the game runs silent.");
+            Debug.LogWarning($"No sound device ({e.Message}): the game runs silent.");
         }
     }
 
