@@ -260,7 +260,8 @@ public sealed class AudioMixer
             a = MathF.Abs(x);
             if (a > peak) peak = a;
         }
-        envelope = env;
+        // After long silence the envelope would sink into denormal floats, which are slow to multiply.
+        envelope = env < 1e-6f ? 0f : env;
         Peak = peak;
     }
 
@@ -328,9 +329,7 @@ public sealed class AudioMixer
         v.merged++;
         v.volume = MathF.Max(v.volume, volume);
         // Copies of one sound started together add in phase; heard as one sound a little louder.
-        float target = Level(ref v);
-        v.gain = v.rampLeft > 0 ? v.gain : target;
-        SetTarget(ref v, target, 0f);
+        SetTarget(ref v, Level(ref v), 0f);
         return slot | (v.generation << 8);
     }
 
