@@ -110,6 +110,31 @@ public class SoundClipTests
     }
 
     [Fact]
+    public void Every_tune_comes_back_to_its_A_section_after_a_B_section()
+    {
+        foreach (var (key, (clip, family, played)) in All)
+        {
+            if (family != SoundFamily.Music) continue;
+            // Bars 1-4 (A), 9-12 (B) and 13-16 (A again), sample by sample.
+            int section = played.Length / 4;
+            float a = Correlation(played, 0, 3 * section, section), b = Correlation(played, 0, 2 * section, section);
+            Assert.True(a > 0.86f && a > b + 0.3f, $"{key}: A against A again {a:0.00}, against B {b:0.00}");
+        }
+    }
+
+    private static float Correlation(float[] x, int from, int other, int n)
+    {
+        double dot = 0, na = 0, nb = 0;
+        for (int i = 0; i < n; i++)
+        {
+            dot += x[from + i] * x[other + i];
+            na += x[from + i] * x[from + i];
+            nb += x[other + i] * x[other + i];
+        }
+        return (float)(dot / Math.Sqrt(Math.Max(1e-12, na * nb)));
+    }
+
+    [Fact]
     public void Tunes_are_16_bars_long_and_join_their_loop_without_a_step()
     {
         foreach (var (key, (clip, family, _)) in All)

@@ -43,20 +43,21 @@ public static class MusicComposer
         var rng = new Random((int)(seed & 0x7FFFFFFF));
         var motifA = Motif(rng, tune.style);
         var motifB = Motif(rng, tune.style);
-        var sections = new (int[] chords, int[][] motif, int octave, bool endHome)[]
+        var sections = new (int[] chords, int[][] motif, int octave, bool endHome, uint phrase)[]
         {
-            (tune.chordsA, motifA, 0, true), (tune.chordsA, motifA, 0, false), (tune.chordsB, motifB, 1, false), (tune.chordsA, motifA, 0, true),
+            (tune.chordsA, motifA, 0, true, 1u), (tune.chordsA, motifA, 0, false, 1u), (tune.chordsB, motifB, 1, false, 2u), (tune.chordsA, motifA, 0, true, 1u),
         };
         for (int s = 0; s < sections.Length; s++)
         {
-            var (chords, motif, octave, home) = sections[s];
+            var (chords, motif, octave, home, phrase) = sections[s];
             for (int b = 0; b < 4; b++)
             {
                 float at = (s * 4 + b) * bar;
                 int chord = chords[b % chords.Length];
                 // Bars 1 and 3 of a section carry the motif, bars 2 and 4 its answer; A' varies its last bar.
                 var rhythm = motif[b % 2 == 0 ? 0 : (s == 1 && b == 3 ? 2 : 1)];
-                Melody(buf, tune, rhythm, at, eighth, chord, octave, last: b == 3, home);
+                // The notes come from the section's phrase and the bar's place in it, so A sounds again as A.
+                Melody(buf, tune, rhythm, at, eighth, chord, octave, last: b == 3, home, seed * 31u + phrase * 977u + (uint)b * 131u);
                 Bass(buf, tune, at, beat, chord);
                 Harmony(buf, tune, at, beat, chord, seed + (uint)(s * 4 + b));
                 Drums(buf, tune.style, at, beat, seed + (uint)(s * 4 + b) * 31u, fill: b == 3, crash: b == 0);
@@ -85,11 +86,11 @@ public static class MusicComposer
         return walk;
     }
 
-    private static void Melody(float[] buf, Tune t, int[] rhythm, float at, float eighth, int chord, int octave, bool last, bool home)
+    private static void Melody(float[] buf, Tune t, int[] rhythm, float at, float eighth, int chord, int octave, bool last, bool home, uint phrase)
     {
         // The melody walks the mode from the chord's root; the first note of a bar is a chord tone,
         // a section's last note goes home (the tonic) or hangs on the fifth to lead on.
-        uint h = SoundSynth.Seed(string.Concat(rhythm)) ^ (uint)(chord * 7919 + octave * 104729 + (int)(at * 1000));
+        uint h = phrase * 2654435761u ^ (uint)(chord * 7919 + octave * 104729);
         int degree = chord + (int)(h % 3) * 2;
         float pos = 0f;
         for (int i = 0; i < rhythm.Length; i++)
