@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Arena.Engine.Audio;
 
 /// <summary>
@@ -232,6 +234,7 @@ public sealed class AudioMixer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MixBlock(Span<float> output)
     {
         int n = output.Length;
@@ -274,6 +277,7 @@ public sealed class AudioMixer
         return KneeStart + room * (1f - MathF.Exp(-(level - KneeStart) / room));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void MixVoice(int slot, Span<float> acc)
     {
         ref var v = ref voices[slot];

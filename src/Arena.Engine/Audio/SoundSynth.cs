@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Arena.Engine.Audio;
 
 /// <summary>
@@ -31,6 +33,7 @@ public static class SoundSynth
     /// over <paramref name="attack"/> s and decaying with a time constant of <paramref name="decay"/> s
     /// (infinity holds it) towards <paramref name="sustain"/>; it always ends in a short release.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Tone(float[] buf, float start, float dur, float f0, float f1, Wave wave, float vol,
         float attack = 0.005f, float decay = float.PositiveInfinity, float sustain = 0f, float vibrato = 0f)
     {
@@ -48,11 +51,13 @@ public static class SoundSynth
             phase += dt;
             if (phase >= 1.0) phase -= 1.0;
             buf[s0 + i] += Osc(wave, (float)phase, dt, ref tri) * env.Next() * vol;
+            if (env.Gone) break;
             f *= glide;
         }
     }
 
     /// <summary>A two-operator FM tone: bells, coins and chimes. The index decays with the envelope, so the tone mellows.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Bell(float[] buf, float start, float dur, float freq, float ratio, float index, float vol, float decay)
     {
         if (!Span(buf, start, dur, out int s0, out int n) || !(freq > 0f)) return;
@@ -64,6 +69,7 @@ public static class SoundSynth
         for (int i = 0; i < n; i++)
         {
             float e = env.Next();
+            if (env.Gone) break;
             float nextS = ms * rc + mc * rs;
             mc = mc * rc - ms * rs;
             ms = nextS;
@@ -83,6 +89,7 @@ public static class SoundSynth
     /// Noise through a band: a low-pass sweeping from <paramref name="lowPass0"/> to
     /// <paramref name="lowPass1"/> Hz and a high-pass at <paramref name="highPass"/> Hz.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Noise(float[] buf, float start, float dur, float vol, float lowPass0, float lowPass1, float highPass, uint seed,
         float attack = 0.002f, float decay = float.PositiveInfinity, float sustain = 0f)
     {
@@ -106,6 +113,7 @@ public static class SoundSynth
             hpIn += (lp2 - hpIn) * hpA;
             hp = lp2 - hpIn;
             buf[s0 + i] += hp * env.Next() * vol;
+            if (env.Gone) break;
         }
     }
 
@@ -147,6 +155,7 @@ public static class SoundSynth
     /// deeper tones its step is smoothed by a polynomial band-limited step. The triangle is the
     /// leaky integral of the square. None of them folds loud images back below the tone.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Osc(Wave wave, float phase, float dt, ref float tri)
     {
         switch (wave)
@@ -173,6 +182,7 @@ public static class SoundSynth
         return a;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float PulseWave(float phase, float dt, float width)
     {
         float shifted = phase - width;
@@ -181,6 +191,7 @@ public static class SoundSynth
         return Saw(shifted, dt) - Saw(phase, dt);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Saw(float phase, float dt)
     {
         int partials = (int)(0.47f / dt);
@@ -200,6 +211,7 @@ public static class SoundSynth
         return -2f / MathF.PI * sum;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Blep(float t, float dt)
     {
         if (t < dt)
@@ -233,6 +245,9 @@ public static class SoundSynth
             decayed = 1f;
             i = 0;
         }
+
+        /// <summary>True once a decay to nothing is below -90 dB: the rest of the part adds nothing a listener could hear.</summary>
+        public readonly bool Gone => sustain == 0f && decayed < 3e-5f;
 
         public float Next()
         {

@@ -53,15 +53,35 @@ public static class GameClips
     {
         if (registered) return;
         registered = true;
+        var all = new List<string>();
         foreach (var key in keys)
         {
             var k = key;
+            all.Add(k);
             Assets.Register(Folder + k, _ => Build(k));
         }
+        // The tunes take a while to write: start on them now, while the rest of the game loads.
+        early = Task.Run(() => PrepareNow(all));
     }
+
+    private static Task? early;
 
     /// <summary>Makes every clip of <paramref name="keys"/> not made yet, side by side (the tunes take a while each).</summary>
     public static void Prepare(IReadOnlyCollection<string> keys)
+    {
+        // What the early start has in hand is finished there, not made twice.
+        try
+        {
+            early?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Debug.LogWarning($"Sounds made at start-up failed ({e.InnerException?.Message}); they are made again now.");
+        }
+        PrepareNow(keys);
+    }
+
+    private static void PrepareNow(IReadOnlyCollection<string> keys)
     {
         var missing = new List<string>();
         lock (Gate)

@@ -47,21 +47,31 @@ public static class MusicComposer
         {
             (tune.chordsA, motifA, 0, true, 1u), (tune.chordsA, motifA, 0, false, 1u), (tune.chordsB, motifB, 1, false, 2u), (tune.chordsA, motifA, 0, true, 1u),
         };
+        // The last A is the first one again, note for note: it is written once and laid down twice.
+        int sectionSamples = (int)MathF.Round(4 * bar * SoundSynth.SampleRate);
+        float[]? firstA = null;
         for (int s = 0; s < sections.Length; s++)
         {
-            var (chords, motif, octave, home, phrase) = sections[s];
-            for (int b = 0; b < 4; b++)
+            var part = s == 3 && firstA != null ? firstA : new float[sectionSamples + 2 * SoundSynth.SampleRate];
+            if (!ReferenceEquals(part, firstA))
             {
-                float at = (s * 4 + b) * bar;
-                int chord = chords[b % chords.Length];
-                // Bars 1 and 3 of a section carry the motif, bars 2 and 4 its answer; A' varies its last bar.
-                var rhythm = motif[b % 2 == 0 ? 0 : (s == 1 && b == 3 ? 2 : 1)];
-                // The notes come from the section's phrase and the bar's place in it, so A sounds again as A.
-                Melody(buf, tune, rhythm, at, eighth, chord, octave, last: b == 3, home, seed * 31u + phrase * 977u + (uint)b * 131u);
-                Bass(buf, tune, at, beat, chord);
-                Harmony(buf, tune, at, beat, chord, seed + (uint)(s * 4 + b));
-                Drums(buf, tune.style, at, beat, seed + (uint)(s * 4 + b) * 31u, fill: b == 3, crash: b == 0);
+                var (chords, motif, octave, home, phrase) = sections[s];
+                for (int b = 0; b < 4; b++)
+                {
+                    float at = b * bar;
+                    int chord = chords[b % chords.Length];
+                    // Bars 1 and 3 of a section carry the motif, bars 2 and 4 its answer; A' varies its last bar.
+                    var rhythm = motif[b % 2 == 0 ? 0 : (s == 1 && b == 3 ? 2 : 1)];
+                    // The notes come from the section's phrase and the bar's place in it, so A sounds again as A.
+                    Melody(part, tune, rhythm, at, eighth, chord, octave, last: b == 3, home, seed * 31u + phrase * 977u + (uint)b * 131u);
+                    Bass(part, tune, at, beat, chord);
+                    Harmony(part, tune, at, beat, chord, seed + (uint)(s * 4 + b));
+                    Drums(part, tune.style, at, beat, seed + (uint)(s * 4 + b) * 31u, fill: b == 3, crash: b == 0);
+                }
             }
+            if (s == 0) firstA = part;
+            int offset = (int)MathF.Round(s * 4 * bar * SoundSynth.SampleRate);
+            for (int i = 0; i < part.Length && offset + i < buf.Length; i++) buf[offset + i] += part[i];
         }
         for (int i = 0; i < buf.Length - loop; i++) buf[i] += buf[loop + i];
         Array.Resize(ref buf, loop);
