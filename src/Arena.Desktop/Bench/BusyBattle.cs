@@ -29,23 +29,34 @@ internal static class BusyBattle
     /// <summary>Boots and starts the stage; returns its live-enemy cap, or 0 when the battle didn't start.</summary>
     public static int Start(Action<float> frame)
     {
+        if (!BootToMenu(frame)) return 0;
+        var game = GameMgr.Instance!;
+        game.PlayerModel.chapter = Chapter - 1;
+        GameFlowMgr.Instance.StartGame();
+        if (!StepUntil(frame, () => game.gameState == GameStateBattle.Instance, 120)) return 0;
+        BattleMgr.Instance?.SetCreateEnemy(false);
+        PlayerMgr.Instance?.Player?.SetInvincible(true);
+        // Beside the arena's own traps (on from chapter 11), one of each kind among the crowd.
+        var hero = PlayerMgr.Instance?.Player?.transform.position ?? Vector3.Zero;
+        for (int i = 0; i < 5; i++)
+            Arena.Game.Props.PropMgr.Instance.Create(6001 + i, hero + new Vector3(MathF.Cos(i * 1.2566f) * 7f, 0f, MathF.Sin(i * 1.2566f) * 7f));
+        var row = BattleMgr.Instance?.StageRow(BattleMgr.Instance.stageId);
+        return Math.Max(1, row?.MaxEnemyNumber ?? 12);
+    }
+
+    /// <summary>Boots a fresh player in this process and leaves the first battle for the main menu's stage tab.</summary>
+    public static bool BootToMenu(Action<float> frame)
+    {
         DataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         ResetAll(DataDir);
         InputState.SetSource(new VirtualInput());
         Rand.Seed(7);
         SceneManager.LoadScene(GameStartup.Init());
-        if (!StepUntil(frame, () => LoadingPanel.HandedOver && GameMgr.Instance?.gameState != null, 900)) return 0;
-        var game = GameMgr.Instance!;
+        if (!StepUntil(frame, () => LoadingPanel.HandedOver && GameMgr.Instance?.gameState != null, 900)) return false;
         GameFlowMgr.Instance.GameOver(1);
         frame(1f / 45f);
-        game.PlayerModel.chapter = Chapter - 1;
-        GameFlowMgr.Instance.StartGame();
-        if (!StepUntil(frame, () => game.gameState == GameStateBattle.Instance, 120)) return 0;
-        BattleMgr.Instance?.SetCreateEnemy(false);
-        PlayerMgr.Instance?.Player?.SetInvincible(true);
-        var row = BattleMgr.Instance?.StageRow(BattleMgr.Instance.stageId);
-        return Math.Max(1, row?.MaxEnemyNumber ?? 12);
+        return true;
     }
 
     /// <summary>Tops the live enemies up to <paramref name="count"/>, in a ring around the hero.</summary>
