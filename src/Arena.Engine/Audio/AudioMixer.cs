@@ -65,7 +65,7 @@ public sealed class AudioMixer
         public double pos, step;
         public float gain, target, gainStep;
         public int rampLeft;
-        public float volume, planGain, pitchVary;
+        public float volume, planGain, pitchVary, gainVary;
         public int merged;
         public bool loop, stopping;
         public int priority;
@@ -152,6 +152,7 @@ public sealed class AudioMixer
         nv.pitchVary = pitchVary;
         nv.step = StepOf(clip, pitch, pitchVary);
         nv.volume = volume;
+        nv.gainVary = gainVary;
         nv.planGain = Math.Max(0f, plan.gain * gainVary);
         nv.merged = 1;
         nv.loop = loop;
@@ -175,9 +176,12 @@ public sealed class AudioMixer
         ref var v = ref voices[slot];
         if (v.stopping) return;
         volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : v.volume;
-        if (v.volume != volume)
+        // The plan's gain is read again: a clip still being written (a tune) gets its level when it is done.
+        float planGain = MathF.Max(0f, v.clip!.plan.gain * v.gainVary);
+        if (v.volume != volume || v.planGain != planGain)
         {
             v.volume = volume;
+            v.planGain = planGain;
             SetTarget(ref v, Level(ref v), glideSeconds);
         }
         v.step = StepOf(v.clip!, pitch, v.pitchVary);

@@ -171,6 +171,20 @@ public class MixerTests : EngineFixture
         Assert.False(music.isPlaying);
     }
 
+    [Fact]
+    public void A_tune_handed_over_before_its_notes_are_written_plays_silent_then_glides_to_its_level()
+    {
+        var m = new AudioMixer();
+        var tune = Tone("late", 220f, 1f, 0.3f, VoicePlan.Music with { gain = 0f });
+        int h = m.Start(tune, 1f, 1f, loop: true);
+        Assert.Equal(0f, SoundMeter.Peak(Render(m, 2000)));
+
+        tune.plan = VoicePlan.Music;
+        m.SetVolume(h, 1f);
+        Render(m, 2000);
+        Assert.Equal(0.3f, SoundMeter.Peak(Render(m, 2000)), 2);
+    }
+
     private static int MaxStep(short[] s)
     {
         int m = 0;

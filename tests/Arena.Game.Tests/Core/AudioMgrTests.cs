@@ -45,6 +45,9 @@ public class AudioMgrTests : CoreFixture
         Assert.Equal(117, AudioType.All.Length);
         Assert.Equal(117, AudioType.All.Distinct().Count());
         Assert.Equal(AudioType.All, mgr.AudioPathDict.Keys);
+        // Tunes are handed over at once and their notes written in the background: the finished tune is the same clip.
+        foreach (var key in AudioType.All)
+            if (GameClips.IsMusic(key)) Assert.Same(mgr.GetClip(key), GameClips.Build(key));
         foreach (var key in AudioType.All)
         {
             var clip = mgr.GetClip(key);

@@ -30,8 +30,10 @@ public static class GameClips
     };
 
     private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task> Writing = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
     private static bool registered;
+    private static Task? oneShotsAtStart;
 
     /// <summary>True for the keys played as looping music.</summary>
     public static bool IsMusic(string key) => Music.ContainsKey(key);
@@ -53,59 +55,63 @@ public static class GameClips
     {
         if (registered) return;
         registered = true;
-        var all = new List<string>();
+        var oneShots = new List<string>();
         foreach (var key in keys)
         {
             var k = key;
-            all.Add(k);
-            Assets.Register(Folder + k, _ => Build(k));
+            Assets.Register(Folder + k, _ => ForPlay(k));
+            if (Music.TryGetValue(k, out var tune)) TuneClip(k, tune, out _);
+            else oneShots.Add(k);
         }
-        // The tunes take a while to write: start on them now, while the rest of the game loads.
-        early = Task.Run(() => PrepareNow(all));
+        // Start on the sounds now, while the rest of the game loads.
+        oneShotsAtStart = Task.Run(() => Parallel.ForEach(oneShots, k => Build(k)));
     }
 
-    private static Task? early;
-
-    /// <summary>Makes every clip of <paramref name="keys"/> not made yet, side by side (the tunes take a while each).</summary>
+    /// <summary>
+    /// Makes the one-shots of <paramref name="keys"/> now, side by side; tunes go on being written
+    /// in the background (see <see cref="ForPlay"/>).
+    /// </summary>
     public static void Prepare(IReadOnlyCollection<string> keys)
     {
-        // What the early start has in hand is finished there, not made twice.
+        // What the start-up task has in hand is finished there, not made twice.
         try
         {
-            early?.Wait();
+            oneShotsAtStart?.Wait();
         }
         catch (AggregateException e)
         {
             Debug.LogWarning($"Sounds made at start-up failed ({e.InnerException?.Message}); they are made again now.");
         }
-        PrepareNow(keys);
-    }
-
-    private static void PrepareNow(IReadOnlyCollection<string> keys)
-    {
         var missing = new List<string>();
         lock (Gate)
             foreach (var k in keys)
-                if (k != null && !Made.ContainsKey(k)) missing.Add(k);
-        // Tunes first: they are the long ones, so the others fill in around them.
-        missing.Sort((a, b) => IsMusic(b).CompareTo(IsMusic(a)));
+                if (k != null && !IsMusic(k) && !Made.ContainsKey(k)) missing.Add(k);
         Parallel.ForEach(missing, k => Build(k));
     }
 
+    /// <summary>
+    /// The clip to play for a key. A tune comes at once as its full-length clip while its notes are
+    /// still being written (a few tenths of a second): until then it plays silence at no gain, and
+    /// since every tune fades in over seconds, nobody hears the difference.
+    /// </summary>
+    public static AudioClip ForPlay(string key) => Music.TryGetValue(key, out var tune) ? TuneClip(key, tune, out _) : Build(key);
+
+    /// <summary>The finished clip of a key (a tune waits for its notes).</summary>
     public static AudioClip Build(string key)
     {
-        lock (Gate)
-            if (Made.TryGetValue(key, out var made)) return made;
-        AudioClip clip;
         if (Music.TryGetValue(key, out var tune))
         {
-            var buf = Compose(tune, SoundSynth.Seed(key));
-            clip = SoundSynth.ToClip(key, buf, SoundLevels.PlanFor(SoundFamily.Music, buf));
+            var clip = TuneClip(key, tune, out var writing);
+            writing.Wait();
+            return clip;
         }
-        else if (SoundRecipes.TryGet(key, out var family, out var make))
+        lock (Gate)
+            if (Made.TryGetValue(key, out var made)) return made;
+        AudioClip built;
+        if (SoundRecipes.TryGet(key, out var family, out var make))
         {
             var buf = make();
-            clip = SoundSynth.ToClip(key, buf, SoundLevels.PlanFor(family, buf));
+            built = SoundSynth.ToClip(key, buf, SoundLevels.PlanFor(family, buf));
         }
         else
         {
@@ -113,9 +119,52 @@ public static class GameClips
             Debug.LogWarning($"Sound '{key}' has no recipe of its own; it plays a plain blip.");
             var buf = SoundSynth.Buffer(0.15f);
             SoundSynth.Tone(buf, 0f, 0.15f, 660f, 880f, Wave.Sine, 0.5f, 0.005f, 0.05f);
-            clip = SoundSynth.ToClip(key, buf, SoundLevels.PlanFor(SoundFamily.Ui, buf));
+            built = SoundSynth.ToClip(key, buf, SoundLevels.PlanFor(SoundFamily.Ui, buf));
         }
-        lock (Gate) Made.TryAdd(key, clip);
-        lock (Gate) return Made[key];
+        lock (Gate)
+        {
+            Made.TryAdd(key, built);
+            return Made[key];
+        }
+    }
+
+    private static AudioClip TuneClip(string key, Tune tune, out Task writing)
+    {
+        lock (Gate)
+        {
+            if (Made.TryGetValue(key, out var clip))
+            {
+                writing = Writing[key];
+                return clip;
+            }
+            clip = new AudioClip
+            {
+                name = key,
+                frequency = SoundSynth.SampleRate,
+                samples = new short[LoopSamples(tune)],
+                plan = VoicePlan.Music with { gain = 0f },
+            };
+            Made[key] = clip;
+            var target = clip;
+            writing = Writing[key] = Task.Run(() => Write(target, tune));
+            return clip;
+        }
+    }
+
+    private static void Write(AudioClip clip, Tune tune)
+    {
+        try
+        {
+            var buf = Compose(tune, SoundSynth.Seed(clip.name));
+            var made = SoundSynth.ToClip(clip.name, buf, SoundLevels.PlanFor(SoundFamily.Music, buf));
+            Array.Copy(made.samples, clip.samples, Math.Min(made.samples.Length, clip.samples.Length));
+            // The notes are in place before the gain says they may be heard.
+            Thread.MemoryBarrier();
+            clip.plan = made.plan;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Tune '{clip.name}' could not be written ({e.Message}); it stays silent.");
+        }
     }
 }
