@@ -99,7 +99,7 @@ internal static class BusyBattle
         return done();
     }
 
-    private static void ResetAll(string dir)
+    internal static void ResetAll(string dir)
     {
         SaveWriter.ResetForTests();
         EngineLoop.ResetEngine();

@@ -127,6 +127,8 @@ public partial class BattleMgr : Behaviour
         var hero = mgr.Player;
         var cam = mainCamera != null ? mainCamera.GetComponent<MainCamera>() : null;
         if (hero != null && cam != null) cam.SetFollowTarget(hero.gameObject);
+        var avoid = mainCamera != null ? mainCamera.GetComponent<CameraAvoidBlock>() : null;
+        if (hero != null && avoid != null) avoid.Target = avoid.LookAt = hero.transform;
     }
 
     /// <summary>Builds the first arena at start-up; the first stage in the same arena keeps it.</summary>

@@ -23,6 +23,8 @@ public abstract class BossEnemy : AIEnemy
 {
     public const float FeatureHoldTime = 2f;
     public const string SkinnedPath = "Body/skinned";
+    // The model's own size on its template (a boss is its body grown large, the root stays at 1).
+    [NonSerialized] private Vector3 bodyScale = Vector3.One;
     public const int DeathCoins = 20;
     public const float DeathCoinRange = 1f;
     public const float EscapeScale = 2f;
@@ -60,15 +62,21 @@ public abstract class BossEnemy : AIEnemy
 
     // ---- creation ------------------------------------------------------------------------------
 
+    /// <summary>The boss's hit flash: a tint of white over its colours, not a white silhouette.</summary>
+    public const float BossHitIllum = 1.35f;
+
     public sealed override void SelfAwake()
     {
         isBoss = true;
+        hitIllum = BossHitIllum;
         if (escapeEmoji == null)
         {
             escapeEmoji = ObjectMgr.Instance?.CreateEscapes(this, EscapeHeight, EscapeScale);
             if (escapeEmoji != null) escapeEmoji.gameObject.SetActive(false);
         }
         outline = transform.Find(SkinnedPath)?.GetComponent<Highlighter>();
+        var body = m_anim != null ? m_anim.transform : transform.Find(BodyName);
+        if (body != null) bodyScale = body.localScale;
         if (halo == null)
         {
             var fx = EffectMgr.Instance?.CreateEffect(EffectType.EFFEnemyFootAureole, 0f);
@@ -364,7 +372,7 @@ public abstract class BossEnemy : AIEnemy
     {
         var body = m_anim != null ? m_anim.transform : transform.Find(BodyName);
         if (body == null) return;
-        body.localScale = Vector3.One;
+        body.localScale = bodyScale;
         body.TweenShakeScale(duration, strength, 10, 90f, true);
     }
 
