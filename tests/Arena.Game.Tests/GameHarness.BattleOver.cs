@@ -22,6 +22,12 @@ public sealed partial class GameHarness
     {
         Arena.Engine.Time.GameTime.timeScale = 1f;
         GameFlowMgr.Instance.GameOver(0);
+        // What a battle can leave planted that the way back to the menu keeps for the next stage.
+        var props = Arena.Game.Props.PropMgr.Instance;
+        props.PassBossStage();
+        props.ClearAllCannon();
+        props.BarrierClear();
+        props.FallClear();
         Step();
         var players = PlayerMgr.Instance!;
         if (players.Player != null)
