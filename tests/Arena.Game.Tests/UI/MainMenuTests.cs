@@ -144,7 +144,7 @@ public class MainMenuTests
         Assert.Matches(@"^23:59:\d\d$", MenuHarness.TextOf(stage, "TxtCountDown"));
 
         // The moment passes while the tab is shown: the running countdown gives the weapon.
-        stageModule.moduleData.superWeaponTime = DateTime.Now.AddSeconds(-1);
+        stageModule.moduleData.superWeaponTime = LocalClock.Now.AddSeconds(-1);
         game.StepSeconds(2.5f);
         Assert.True(weapons.WeaponActive(id));
         Assert.Equal(1, weapons.GetShowLevel(id));
