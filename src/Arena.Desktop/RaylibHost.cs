@@ -47,8 +47,10 @@ public sealed class RaylibHost
         Attach();
         GameEntry.Start();
 
-        // A screenshot run steps fixed frames as fast as it can, so frame N always shows the same moment.
-        bool fixedFrames = options.ScreenshotFile != null;
+        // A screenshot run steps fixed frames as fast as it can, so frame N always shows the same moment;
+        // so does a hitch probe, which times each of them.
+        var probe = Bench.HitchProbe.FromEnvironment();
+        bool fixedFrames = options.ScreenshotFile != null || probe != null;
         int? stopAfter = options.ScreenshotFile != null ? options.ScreenshotFrame : options.Frames;
         int frame = 0;
         int exitCode = 0;
@@ -60,7 +62,9 @@ public sealed class RaylibHost
             TrackWindowState();
             frame++;
             bool shoot = options.ScreenshotFile != null && frame == options.ScreenshotFrame;
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             Frame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime(), shoot ? options.ScreenshotFile : null, ref exitCode);
+            if (probe != null && !probe.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds)) break;
             if (stopAfter != null && frame >= stopAfter) break;
         }
 

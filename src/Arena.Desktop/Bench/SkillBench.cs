@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Arena.Engine.Scene;
 using Arena.Game.Battle;
@@ -28,12 +27,12 @@ public sealed class SkillBench : IBenchmark
                 return;
             }
             EnemyMgr.Instance!.Clear();
-            report.Add("skills.frame.none", Measure(null, out long noneBytes), "ms");
+            Measure(null, out double noneBytes).Report(report, "skills.frame.none");
             report.Add("skills.alloc.none", noneBytes, "bytes/frame");
-            report.Add($"skills.frame.shots{Shots}", Measure(TopUpShots, out long shotBytes), "ms");
+            Measure(TopUpShots, out double shotBytes).Report(report, $"skills.frame.shots{Shots}");
             report.Add($"skills.alloc.shots{Shots}", shotBytes, "bytes/frame");
             EnemyMgr.Instance.ClearSkill();
-            report.Add($"skills.frame.throws{Throws}", Measure(TopUpThrows, out _), "ms");
+            Measure(TopUpThrows, out _).Report(report, $"skills.frame.throws{Throws}");
             EnemyMgr.Instance.ClearSkill();
         }
         finally { BusyBattle.Stop(); }
@@ -71,30 +70,23 @@ public sealed class SkillBench : IBenchmark
         }
     }
 
-    private static double Measure(Action? topUp, out long bytesPerFrame)
+    private static FrameStats Measure(Action? topUp, out double bytesPerFrame)
     {
         topUp?.Invoke();
         for (int i = 0; i < 30; i++) EngineLoop.RunFrame(1f / 45f);
-        var times = new double[135];
+        var stats = new FrameStats();
         long bytes = 0;
-        int counted = 0;
-        for (int i = 0; i < times.Length; i++)
+        for (int i = 0; i < FrameStats.MinFrames; i++)
         {
-            // Topping up makes objects; those frames are left out of the allocation figure.
-            bool refill = i % 15 == 0;
-            if (refill) topUp?.Invoke();
+            // Topping up takes shots from the pools, as enemies do; the frames after it count too.
+            if (i % 15 == 0) topUp?.Invoke();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            stats.Start();
             EngineLoop.RunFrame(1f / 45f);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            if (!refill)
-            {
-                bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
-                counted++;
-            }
+            stats.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
         }
-        Array.Sort(times);
-        bytesPerFrame = counted > 0 ? bytes / counted : 0;
-        return times[times.Length / 2];
+        bytesPerFrame = bytes / (double)FrameStats.MinFrames;
+        return stats;
     }
 }
