@@ -88,12 +88,16 @@ public sealed class RaylibHost
     internal void Frame(float dt, string? screenshot, ref int exitCode)
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        long t = FrameLog.Start();
         FrameGuard.RunFrame(dt);
+        FrameLog.Stop("engine frame", t);
         DrawFrame(screenshot, ref exitCode);
+        FrameLog.Stop("whole frame", t);
     }
 
     internal void Detach()
     {
+        FrameLog.Write();
         layers.UnloadAll();
         Fonts.Unload();
         RenderTextures.UnloadAll();
@@ -113,6 +117,7 @@ public sealed class RaylibHost
                 cameras.Insert(at, c);
             }
 
+        int used = LayersInUse(rw);
         foreach (var cam in cameras)
         {
             if (cam.targetTexture == null) continue;
@@ -127,6 +132,9 @@ public sealed class RaylibHost
         foreach (var cam in cameras)
         {
             if (cam.targetTexture != null) continue;
+            // A camera that sees none of the layers holding something to draw (the UI camera:
+            // canvases are drawn by the screen layers) costs nothing, not a second scene pass.
+            if ((cam.cullingMask & used) == 0) continue;
             if (!any && !cam.clearColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawCamera(cam);
             any = true;
@@ -141,7 +149,27 @@ public sealed class RaylibHost
         // A capture asked for by the game itself (developer key) leaves the exit code alone.
         var requested = ScreenCapture.Take();
         if (requested != null) SaveScreenshot(requested);
+        long t = FrameLog.Start();
         Raylib.EndDrawing();
+        FrameLog.Stop("swap", t);
+    }
+
+    /// <summary>Layers (as bits) of the renderers and effects that are live now.</summary>
+    private static int LayersInUse(RenderWorld? rw)
+    {
+        int used = 0;
+        if (rw != null)
+            for (int i = 0; i < rw.Count; i++)
+                if (rw[i] is { } r) used |= 1 << (r.gameObject.layer & 31);
+        var fx = World.Current.FindSystem<EffectsWorld>();
+        if (fx != null)
+        {
+            foreach (var p in fx.particleSystems) used |= 1 << (p.gameObject.layer & 31);
+            foreach (var t in fx.trails) used |= 1 << (t.gameObject.layer & 31);
+            foreach (var l in fx.lines) used |= 1 << (l.gameObject.layer & 31);
+            foreach (var sp in fx.sprites) used |= 1 << (sp.gameObject.layer & 31);
+        }
+        return used;
     }
 
     private void DrawCamera(EngineCamera cam)

@@ -38,16 +38,20 @@ public sealed class BattleWindowBench : IBenchmark
                 Console.WriteLine("note: battle window benchmark skipped: the stage did not start");
                 return;
             }
+            FrameLog.Write("start");
             var atCap = new FrameStats();
             double liveCap = BusyBattle.Measure(cap, Warmup, FrameStats.MinFrames, atCap);
             atCap.Report(report, "render.battle.cap");
+            FrameLog.Write("render.battle.cap");
             report.Add("render.battle.live.cap", liveCap, "enemies");
 
+            FrameLog.Write("warm-up");
             MeasureLong(cap * 4, report);
 
             var atBig = new FrameStats();
             double liveBig = BusyBattle.Measure(Big, Warmup, FrameStats.MinFrames, atBig);
             atBig.Report(report, $"render.battle.{Big}");
+            FrameLog.Write($"render.battle.{Big}");
             report.Add($"render.battle.live.{Big}", liveBig, "enemies");
             // The whole frame's growth per extra enemy, draw and logic together.
             report.Add("render.battle.per.enemy", (atBig.Percentile(0.5) - atCap.Percentile(0.5)) / Math.Max(1.0, liveBig - liveCap), "ms");
@@ -78,6 +82,7 @@ public sealed class BattleWindowBench : IBenchmark
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         gen0 = GC.CollectionCount(0) - gen0;
         stats.Report(report, "render.battle.cap4x");
+        FrameLog.Write("render.battle.cap4x");
         report.Add("render.battle.live.cap4x", live, "enemies");
         report.Add("battle.alloc.mean", bytes / (double)LongFrames, "bytes/frame");
         report.Add("battle.gc.gen0", gen0, "collections");
