@@ -30,12 +30,16 @@ public sealed class BattleBench : IBenchmark
             report.Add("battle.live.cap", live, "enemies");
 
             var at4x = new FrameStats();
+            var sampler4 = AllocationSampler.Begin();
             live = BusyBattle.Measure(cap * 4, Warmup, FrameStats.MinFrames, at4x);
+            sampler4?.End("battle72");
             at4x.Report(report, "battle.frame.cap4x");
             report.Add("battle.live.cap4x", live, "enemies");
 
             var atCrowd = new FrameStats();
+            var sampler = AllocationSampler.Begin();
             live = BusyBattle.Measure(Crowd, Warmup, FrameStats.MinFrames, atCrowd);
+            sampler?.End("battle1000");
             atCrowd.Report(report, $"battle.frame.{Crowd}");
             report.Add($"battle.live.{Crowd}", live, "enemies");
             report.Add($"battle.frame.{Crowd}.ratio", atCrowd.Percentile(0.5) / at4x.Percentile(0.5), "x");

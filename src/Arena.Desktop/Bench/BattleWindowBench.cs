@@ -19,6 +19,7 @@ public sealed class BattleWindowBench : IBenchmark
     /// <summary>Two minutes of play at 45 frames a second.</summary>
     public const int LongFrames = 2 * 60 * 45;
     private const int Warmup = 90;
+    private const int PoolWarmup = 30 * 45;
     private const int ProbeRuns = 3;
 
     public string Name => "battle-window";
@@ -39,6 +40,18 @@ public sealed class BattleWindowBench : IBenchmark
                 return;
             }
             FrameLog.Write("start");
+            if (Environment.GetEnvironmentVariable("ARENA_EXPQ") is { Length: > 0 } q)
+            {
+                if (q.Contains("noshadow")) RenderSettings.shadowMode = ShadowMode.None;
+                var st = new FrameStats();
+                BusyBattle.Measure(cap * 4, 60, 10, st);
+                var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+                BusyBattle.Measure(cap * 4, 0, 400, st);
+                report.Add("exp.cpu", (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / 400, "ms");
+                st.Report(report, "exp.cap4x");
+                FrameLog.Write("exp");
+                return;
+            }
             var atCap = new FrameStats();
             double liveCap = BusyBattle.Measure(cap, Warmup, FrameStats.MinFrames, atCap);
             atCap.Report(report, "render.battle.cap");
@@ -71,14 +84,18 @@ public sealed class BattleWindowBench : IBenchmark
     private static void MeasureLong(int count, BenchReport report)
     {
         BusyBattle.Crowd(count);
-        for (int i = 0; i < Warmup; i++) BusyBattle.Frame(1f / 45f);
+        // Half a minute at the crowd first: enemies dying while others take their places grow the
+        // pools for a while (about 20 s at this crowd); what is measured is the battle after that.
+        for (int i = 0; i < PoolWarmup; i++) BusyBattle.Frame(1f / 45f);
         // Garbage of the set-up is not the battle's.
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var stats = new FrameStats();
         int gen0 = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var sampler = AllocationSampler.Begin();
         double live = BusyBattle.Measure(count, 0, LongFrames, stats);
+        sampler?.End("battle");
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         gen0 = GC.CollectionCount(0) - gen0;
         stats.Report(report, "render.battle.cap4x");
