@@ -47,10 +47,10 @@ public sealed class RaylibHost
         Attach();
         GameEntry.Start();
 
-        // A screenshot run steps fixed frames as fast as it can, so frame N always shows the same moment;
-        // so does a hitch probe, which times each of them.
+        // A screenshot run steps fixed frames as fast as it can, so frame N always shows the same moment.
+        // A hitch probe boots as a player does, then steps fixed frames and times each of them.
         var probe = Bench.HitchProbe.FromEnvironment();
-        bool fixedFrames = options.ScreenshotFile != null || probe != null;
+        bool fixedFrames = options.ScreenshotFile != null;
         int? stopAfter = options.ScreenshotFile != null ? options.ScreenshotFrame : options.Frames;
         int frame = 0;
         int exitCode = 0;
@@ -58,6 +58,11 @@ public sealed class RaylibHost
 
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
+            if (probe != null && probe.Booted && !fixedFrames)
+            {
+                fixedFrames = true;
+                Raylib.SetTargetFPS(0);
+            }
             if (!fixedFrames) ApplyFrameRate();
             TrackWindowState();
             frame++;

@@ -10,7 +10,8 @@ namespace Arena.Desktop.Bench;
 
 /// <summary>
 /// A scripted session in a fresh window process, started by the battle window bench with
-/// <see cref="Variable"/> set: a returning player's boot to the main menu, the play button, a
+/// <see cref="Variable"/> set: a returning player's boot to the main menu (at the game's own frame
+/// rate and frame times, as a player gets it; the later steps run uncapped), the play button, a
 /// pause and its resume, a toast of never-seen characters and the way back to the menu. It prints
 /// the boot time and the worst frame of each step as <c>probe NAME VALUE</c> lines, then quits.
 /// </summary>
@@ -26,6 +27,9 @@ public sealed class HitchProbe
     private Step step = Step.Boot;
     private int frames, watched;
     private double worst;
+
+    /// <summary>Past the boot: from here on the window steps fixed frames without waiting for the frame rate.</summary>
+    public bool Booted => step != Step.Boot;
 
     /// <summary>The probe when this process was started as one, else null.</summary>
     public static HitchProbe? FromEnvironment()
