@@ -2,6 +2,7 @@ using Stopwatch = System.Diagnostics.Stopwatch;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
 using Arena.Engine.UI;
+using Arena.Game.Core;
 using Arena.Game.UI.Framework;
 
 namespace Arena.Desktop;
@@ -16,7 +17,8 @@ public sealed class SpriteWarmup : IDrawLayer
 {
     /// <summary>Time a boot frame may spend on it.</summary>
     public const double BudgetMs = 6.0;
-    private static readonly string[] Folders = { "UIViews/", "BattlePrefabs/Other/", "UISprite/" };
+    private static readonly string[] Folders = { "UIViews/", "UIViewsComponent/", "BattlePrefabs/Other/", AtlasFolder };
+    private const string AtlasFolder = "UISprite/";
     private const string First = "UIViews/BattleScenePanel";
 
     private readonly Queue<string> paths = new();
@@ -76,15 +78,18 @@ public sealed class SpriteWarmup : IDrawLayer
 
     private void Collect(string path)
     {
+        // Atlases through the game's own atlas cache: it hands out its sprites and drops the atlas.
+        if (path.StartsWith(AtlasFolder, StringComparison.Ordinal))
+        {
+            foreach (var s in SpriteAtlasMgr.Instance.GetSprites(path)) Queue(s);
+            return;
+        }
         switch (Assets.Load<object>(path))
         {
             case GameObject template:
                 images.Clear();
                 template.GetComponentsInChildren(true, images);
                 foreach (var img in images) Queue(img.sprite);
-                break;
-            case SpriteAtlas atlas:
-                foreach (var s in atlas.sprites) Queue(s);
                 break;
         }
     }

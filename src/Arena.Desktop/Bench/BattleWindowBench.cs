@@ -40,18 +40,6 @@ public sealed class BattleWindowBench : IBenchmark
                 return;
             }
             FrameLog.Write("start");
-            if (Environment.GetEnvironmentVariable("ARENA_EXPQ") is { Length: > 0 } q)
-            {
-                if (q.Contains("noshadow")) RenderSettings.shadowMode = ShadowMode.None;
-                var st = new FrameStats();
-                BusyBattle.Measure(cap * 4, 60, 10, st);
-                var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
-                BusyBattle.Measure(cap * 4, 0, 400, st);
-                report.Add("exp.cpu", (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / 400, "ms");
-                st.Report(report, "exp.cap4x");
-                FrameLog.Write("exp");
-                return;
-            }
             var atCap = new FrameStats();
             double liveCap = BusyBattle.Measure(cap, Warmup, FrameStats.MinFrames, atCap);
             atCap.Report(report, "render.battle.cap");
