@@ -74,6 +74,7 @@ public sealed class LaunchOptions
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder, not an empty text"; return null; }
                     o.DataDir = dir;
                     break;
                 case "--bench":

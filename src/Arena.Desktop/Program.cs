@@ -1,4 +1,5 @@
 using Arena.Desktop.Bench;
+using Arena.Game.Platform;
 
 namespace Arena.Desktop;
 
@@ -17,6 +18,13 @@ public static class Program
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+
+        if (options.DataDir != null && DataFolderCheck.Problem(options.DataDir) is { } unusable)
+        {
+            Console.Error.WriteLine($"arena: --data-dir '{options.DataDir}' cannot be used: {unusable}");
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
         }
 
         bool needsWindow = !options.Headless && !options.Bench;
@@ -41,12 +49,16 @@ public static class Program
         if (options.Bench) return BenchRunner.Run(options.BenchNames, args);
 
         LogFile.Start();
+        QuitSignals.Install();
         try
         {
-            return options.Headless ? HeadlessHost.Run(options.Frames) : new RaylibHost().Run(options);
+            int code = options.Headless ? HeadlessHost.Run(options.Frames) : new RaylibHost().Run(options);
+            LogPoster.DrainAtQuit();
+            return QuitExit.Code(code);
         }
         finally
         {
+            QuitSignals.Uninstall();
             LogFile.Stop();
         }
     }

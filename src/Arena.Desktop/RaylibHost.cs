@@ -43,6 +43,7 @@ public sealed class RaylibHost
             Console.Error.WriteLine("arena: the window could not be opened (no OpenGL 3.3?).");
             return 1;
         }
+        Clipboard.hostSetter = static text => Raylib.SetClipboardText(text);
         Application.quitRequested += () => quitRequested = true;
         Attach();
         GameEntry.Start();

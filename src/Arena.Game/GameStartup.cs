@@ -24,6 +24,8 @@ public static class GameStartup
         SceneManager.Register(PropShowcaseScene.Name, PropShowcaseScene.Build);
         SceneManager.Register(EnemyShowcaseScene.Name, EnemyShowcaseScene.Build);
         SceneManager.Register(SkillShowcaseScene.Name, SkillShowcaseScene.Build);
+        SceneManager.Register(TrapShowcaseScene.Name, TrapShowcaseScene.Build);
+        SceneManager.Register(TurretShowcaseScene.Name, TurretShowcaseScene.Build);
         return BootScene.Name;
     }
 }

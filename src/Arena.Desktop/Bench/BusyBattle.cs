@@ -46,6 +46,10 @@ internal static class BusyBattle
         GameFlowMgr.Instance.StartGame();
         if (!StepUntil(frame, () => game.gameState == GameStateBattle.Instance, 120)) return 0;
         Hold();
+        // Beside the arena's own traps (on from chapter 11), one of each kind among the crowd.
+        var hero = PlayerMgr.Instance?.Player?.transform.position ?? Vector3.Zero;
+        for (int i = 0; i < 5; i++)
+            Arena.Game.Props.PropMgr.Instance.Create(6001 + i, hero + new Vector3(MathF.Cos(i * 1.2566f) * 7f, 0f, MathF.Sin(i * 1.2566f) * 7f));
         FramesOutOfBattle = 0;
         var row = BattleMgr.Instance?.StageRow(BattleMgr.Instance.stageId);
         return Math.Max(1, row?.MaxEnemyNumber ?? 12);
@@ -71,6 +75,14 @@ internal static class BusyBattle
         Application.NotifyQuit();
         ResetAll(dir);
         return true;
+    }
+
+    /// <summary>Boots a returning player (a save past the tutorial) in this process, up to the main menu.</summary>
+    public static bool BootToMenu(Action<float> frame)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        return WriteReturningSave(DataDir, frame) && Boot(DataDir, frame);
     }
 
     /// <summary>Boots a returning player's data folder up to the main menu.</summary>

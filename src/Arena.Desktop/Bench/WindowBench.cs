@@ -43,6 +43,8 @@ public sealed class WindowBench : IBenchmark
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++) host.Frame(Frame, null, ref code);
             report.Add("window.alloc.frame", (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames, "bytes");
+
+            MenuWindowFrames.Measure(host, report);
         }
         finally
         {

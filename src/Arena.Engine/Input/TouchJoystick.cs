@@ -5,7 +5,7 @@ namespace Arena.Engine.Input;
 /// <summary>
 /// The on-screen movement stick. While switched on, a press on the lower part of the screen
 /// sets its centre, dragging gives a direction (length 0..1), and releasing ends the move.
-/// Arrow keys steer it too. Events fire once per frame from <see cref="Tick"/>.
+/// Arrow keys and W/A/S/D steer it too. Events fire once per frame from <see cref="Tick"/>.
 /// </summary>
 public static class TouchJoystick
 {
@@ -87,11 +87,7 @@ public static class TouchJoystick
             }
             else
             {
-                var k = Vector2.Zero;
-                if (InputState.GetKey(KeyCode.LeftArrow)) k.X -= 1f;
-                if (InputState.GetKey(KeyCode.RightArrow)) k.X += 1f;
-                if (InputState.GetKey(KeyCode.UpArrow)) k.Y += 1f;
-                if (InputState.GetKey(KeyCode.DownArrow)) k.Y -= 1f;
+                var k = KeyDirection();
                 keyMoving = k != Vector2.Zero;
                 if (keyMoving)
                 {
@@ -112,6 +108,21 @@ public static class TouchJoystick
         {
             EndMove();
         }
+    }
+
+    /// <summary>
+    /// The arrows, and W/A/S/D beside them. With Ctrl held the letters are developer keys, and while a
+    /// text field is being typed into they are text, so then only the arrows steer.
+    /// </summary>
+    private static Vector2 KeyDirection()
+    {
+        var k = Vector2.Zero;
+        bool letters = !InputState.anyControl && !UI.InputField.anyFocused;
+        if (InputState.GetKey(KeyCode.LeftArrow) || (letters && InputState.GetKey(KeyCode.A))) k.X -= 1f;
+        if (InputState.GetKey(KeyCode.RightArrow) || (letters && InputState.GetKey(KeyCode.D))) k.X += 1f;
+        if (InputState.GetKey(KeyCode.UpArrow) || (letters && InputState.GetKey(KeyCode.W))) k.Y += 1f;
+        if (InputState.GetKey(KeyCode.DownArrow) || (letters && InputState.GetKey(KeyCode.S))) k.Y -= 1f;
+        return k;
     }
 
     private static void EndMove()

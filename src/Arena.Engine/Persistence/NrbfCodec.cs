@@ -28,7 +28,7 @@ public sealed class NrbfCodec
     /// </summary>
     public byte[] Write(object root) => NrbfWriter.Write(root, LibraryName);
 
-    /// <summary>Decodes a stream whose root is a <typeparamref name="T"/>. Members the stream lacks keep the values of the class's field initialisers; members the class lacks are skipped.</summary>
+    /// <summary>Decodes a stream whose root is a <typeparamref name="T"/>. Members the stream lacks keep the values of the class's field initialisers; members the class lacks are skipped; a class record with both (a damaged member name) and a text that is not UTF-8 fail.</summary>
     public NrbfReadResult<T> Read<T>(ReadOnlySpan<byte> data) where T : class
     {
         try

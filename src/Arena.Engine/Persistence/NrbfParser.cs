@@ -174,6 +174,7 @@ internal sealed class NrbfParser
         }
 
         RequireLibrary(reader.ReadInt32(), name);
+        CheckMemberNames(plan, names, fieldIndex);
         var layout = new NrbfClassLayout(plan, types, primitives, fieldIndex);
         _layouts.Add(id, layout);
         ParseMembers(ref reader, id, layout);
@@ -289,6 +290,31 @@ internal sealed class NrbfParser
         }
 
         _objects.Add(id, new NrbfParsedArray(elementPlan, elements));
+    }
+
+    /// <summary>
+    /// An older stream lacks members and a newer one has extra members, but never both at once: a known
+    /// member missing while an unknown one stands in its place is a damaged name, and reading on would
+    /// quietly reset that field.
+    /// </summary>
+    private static void CheckMemberNames(NrbfTypePlan plan, string[] names, int[] fieldIndex)
+    {
+        int unknown = Array.IndexOf(fieldIndex, -1);
+        if (unknown < 0)
+        {
+            return;
+        }
+
+        // Names are unique, so every field is present exactly when each index appears.
+        var present = new HashSet<int>(fieldIndex);
+        for (int i = 0; i < plan.Fields.Length; i++)
+        {
+            if (!present.Contains(i))
+            {
+                throw new NrbfFormatException(
+                    $"class '{plan.ClassName}' lacks member '{plan.Fields[i].Name}' and has unknown member '{names[unknown]}': a damaged member name");
+            }
+        }
     }
 
     private void CheckMemberType(NrbfTypePlan plan, NrbfFieldPlan field, NrbfBinaryType type, NrbfPrimitiveType primitive, string? className)

@@ -6,7 +6,8 @@ namespace Arena.Engine.Persistence;
 /// <summary>Little-endian cursor over the stream bytes; every read checks the remaining length first.</summary>
 internal ref struct NrbfSpanReader(ReadOnlySpan<byte> data)
 {
-    private static readonly UTF8Encoding Utf8 = new(false);
+    // Strict: a damaged byte inside a text is a damaged stream, not a U+FFFD that the next save writes back.
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly ReadOnlySpan<byte> _data = data;
     private int _position;
@@ -60,7 +61,16 @@ internal ref struct NrbfSpanReader(ReadOnlySpan<byte> data)
             throw new NrbfFormatException($"string of {length} bytes at offset {_position} exceeds the limit of {maxBytes}");
         }
 
-        return Utf8.GetString(Take(length));
+        int start = _position;
+        var bytes = Take(length);
+        try
+        {
+            return Utf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new NrbfFormatException($"string at offset {start} is not valid UTF-8");
+        }
     }
 
     private readonly void Need(int count)

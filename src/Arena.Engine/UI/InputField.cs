@@ -27,6 +27,11 @@ public class InputField : Selectable, IPointerClickHandler
 
     public bool isFocused => focused;
 
+    [NonSerialized] private static InputField? current;
+
+    /// <summary>True while some field takes typed keys, so that shortcut keys leave them alone.</summary>
+    public static bool anyFocused => current != null && current.focused;
+
     /// <summary>Caret index in the text (characters before it).</summary>
     public int caretPosition
     {
@@ -80,6 +85,7 @@ public class InputField : Selectable, IPointerClickHandler
     {
         if (!IsInteractable()) return;
         focused = true;
+        current = this;
         focusFrame = Time.GameTime.frameCount;
         caret = value.Length;
         Show();
@@ -89,6 +95,7 @@ public class InputField : Selectable, IPointerClickHandler
     {
         if (!focused) return;
         focused = false;
+        if (current == this) current = null;
         Show();
         onEndEdit.Invoke(value);
     }
@@ -105,6 +112,7 @@ public class InputField : Selectable, IPointerClickHandler
     {
         base.OnDisable();
         focused = false;
+        if (current == this) current = null;
     }
 
     protected internal override void Update()

@@ -141,6 +141,7 @@ public sealed class AutoplayController : Behaviour
         var p = hero.transform.position;
         var here = new Vector2(p.X, p.Z);
         var want = Vector2.Zero;
+        if (ToBuildSite(p) is Vector2 toSite) return toSite;
 
         var enemies = EnemyMgr.Instance;
         var target = enemies?.GetEnemy_Recently(p, null, true);
@@ -185,6 +186,20 @@ public sealed class AutoplayController : Behaviour
 
         want += WallPush(here);
         return want;
+    }
+
+    /// <summary>Closer than this to a build site's centre the hero stands still on it.</summary>
+    public float siteStand = 0.5f;
+
+    // An open build site comes first, as the guide arrow asks: walk onto it and stand there until
+    // the turret is built (the site goes away then, and the fight goes on).
+    private Vector2? ToBuildSite(Vector3 p)
+    {
+        if (Props.PropBuffMgr.Instance.GetPoint() is not UI.BattleScene.GuidePointData site) return null;
+        var to = new Vector2(site.point.X - p.X, site.point.Z - p.Z);
+        float d = to.Length();
+        if (d < siteStand) return Vector2.Zero;
+        return Approach(p, site.point, to / d);
     }
 
     // Around the arena's obstacles: towards the next corner of a path over the floor graph.

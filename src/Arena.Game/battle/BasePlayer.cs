@@ -314,7 +314,7 @@ public class BasePlayer : BaseEntity
         w.MasterBase = this;
 
         int animationState = mgr.WeaponData.TryGetValue(id, out var row) ? row.AnimationState : 0;
-        home?.anim?.SetInteger("State", animationState);
+        home?.SetWeaponPose(animationState);
 
         var left = WeaponHands.Length > 0 ? WeaponHands[0] : null;
         switch (w.holdHand)

@@ -74,7 +74,10 @@ public class TaskBase
     }
 
     /// <summary>For subclasses' click handling: the button stays off, <paramref name="action"/> runs 1 s later with it back on.</summary>
-    protected void AfterClick(Action action)
+    protected void AfterClick(Action action) => AfterClick(action, menuStep: false);
+
+    /// <summary>As <see cref="AfterClick(Action)"/>; a menu step's action also runs in the home state.</summary>
+    protected void AfterClick(Action action, bool menuStep)
     {
         SetButton(false);
         AwaitingClick = false;
@@ -84,7 +87,7 @@ public class TaskBase
             pendingAction = null;
             SetButton(true);
             // A battle left within the second (pause, then the menu) takes its step's work with it.
-            if (GameMgr.Instance?.gameState == GameStateHome.Instance) return;
+            if (!menuStep && GameMgr.Instance?.gameState == GameStateHome.Instance) return;
             action();
         });
     }

@@ -16,7 +16,7 @@ public static class DevKeys
     public const string ScreenshotFile = "Screenshot.png";
     public const int MaxVibrationMs = 5000;
 
-    private enum Kind { Spawn, KillAll, Screenshot, Transfigure, Weapon, Coins, PropAtOrigin, PropAtHero, ClearBossProps, Traps, BuildSites, EveryProp }
+    private enum Kind { Spawn, KillAll, Screenshot, Transfigure, Weapon, Coins, PropAtOrigin, PropAtHero, ClearBossProps, Traps, BuildSites, EveryProp, Gunner }
 
     private readonly struct Entry
     {
@@ -69,6 +69,7 @@ public static class DevKeys
         new(KeyCode.Q, Kind.Spawn, EnemyType.DoubleCrossBoss),
         new(KeyCode.R, Kind.Spawn, EnemyType.DoubleHeadBoss_Blue),
         new(KeyCode.S, Kind.Weapon, 102),
+        new(KeyCode.T, Kind.Gunner),
         new(KeyCode.V, Kind.Screenshot),
         new(KeyCode.W, Kind.Spawn, EnemyType.LittleDevilBoss),
         new(KeyCode.X, Kind.Transfigure),
@@ -150,6 +151,14 @@ public static class DevKeys
                 Array.Sort(ids);
                 for (int n = 0; n < ids.Length; n++) PropMgr.Instance.Create(ids[n], new Vector3(5 * n - 30, 0, 20));
                 return true;
+            }
+            case Kind.Gunner:
+            {
+                var partners = PartnerMgr.Instance;
+                if (partners == null || PlayerMgr.Instance?.Player == null) return Refuse(e.key, "no companion manager or hero");
+                // A companion belongs to a battle; one made in the menu would wait, unseen, for the next.
+                if (!GameMgr.InBattle) return Refuse(e.key, "not in a battle");
+                return partners.CrestePartner(PartnerType.PartnerGunner) != null || Refuse(e.key, "the gunner could not be made");
             }
             case Kind.Transfigure:
                 var hero = PlayerMgr.Instance?.Player;

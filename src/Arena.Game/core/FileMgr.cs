@@ -1,4 +1,5 @@
 using System.Globalization;
+using Arena.Engine.Persistence;
 
 namespace Arena.Game.Core;
 
@@ -25,19 +26,73 @@ public static class FileMgr
 
     public static bool Exists(string name) => File.Exists(PathOf(name));
 
-    /// <summary>The whole file, or null when it does not exist or cannot be read (logged "发生错误: ").</summary>
+    /// <summary>Largest file read whole; a save is a few kilobytes, so anything above this is not one.</summary>
+    public static int MaxReadBytes { get; internal set; } = NrbfReadLimits.Default.MaxInputBytes;
+
+    /// <summary>
+    /// The whole file, or null when it does not exist or cannot be read (logged "发生错误: "). A file
+    /// longer than <see cref="MaxReadBytes"/> is refused by its length, before anything is read.
+    /// </summary>
     public static byte[]? ReadFile(string name)
     {
         var path = PathOf(name);
         try
         {
             if (!File.Exists(path)) return null;
-            return File.ReadAllBytes(path);
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = fs.Length;
+            if (length > MaxReadBytes) return TooLong(path, length);
+            var bytes = new byte[length];
+            fs.ReadExactly(bytes);
+            // The file may have grown since its length was taken; what came after is not read.
+            if (fs.ReadByte() >= 0) return TooLong(path, fs.Length);
+            return bytes;
         }
         catch (Exception e)
         {
             Debug.LogError("发生错误: " + e.Message);
             return null;
+        }
+    }
+
+    private static byte[]? TooLong(string path, long length)
+    {
+        Debug.LogError($"发生错误: '{path}' is {length} bytes, more than the {MaxReadBytes} bytes a save can hold");
+        return null;
+    }
+
+    /// <summary>Removes the temporary files that a write killed or failed half way left beside <paramref name="name"/>.</summary>
+    public static void RemoveLeftovers(string name)
+    {
+        lock (Gate)
+        {
+            foreach (var leftover in new[] { PathOf(name) + ".tmp", PathOf(name) + BackupSuffix + ".tmp" })
+            {
+                try
+                {
+                    if (!File.Exists(leftover)) continue;
+                    File.Delete(leftover);
+                    Debug.Log($"Removed '{leftover}', left over from an interrupted save");
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError($"Could not remove '{leftover}': {e.Message}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Null when the file <paramref name="name"/> can be saved in the save folder; else why not: the
+    /// name is taken by a folder, or the folder cannot be made, is read-only or full.
+    /// </summary>
+    public static string? CheckWritable(string name)
+    {
+        var path = PathOf(name);
+        if (Directory.Exists(path)) return $"'{path}' is a folder";
+        lock (Gate)
+        {
+            return DataFolderCheck.Problem(Folder) is { } problem ? $"'{Folder}' cannot be written ({problem})" : null;
         }
     }
 
@@ -60,17 +115,9 @@ public static class FileMgr
             try
             {
                 Directory.CreateDirectory(Folder);
-                if (Unloadable.Contains(name))
-                {
-                    if (File.Exists(path))
-                    {
-                        var aside = path + ".bad-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-                        if (File.Exists(aside)) aside += "-" + Guid.NewGuid().ToString("N")[..6];
-                        File.Move(path, aside);
-                        Debug.LogError($"The unreadable save was kept as '{aside}'");
-                    }
-                    Unloadable.Remove(name);
-                }
+                MoveAsideIfUnloadable(name);
+                // A backup that failed to load too is kept as it is, not replaced by this write's backup.
+                if (keepBackup) MoveAsideIfUnloadable(name + BackupSuffix);
 
                 using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
                 {
@@ -101,9 +148,24 @@ public static class FileMgr
         }
     }
 
+    private static void MoveAsideIfUnloadable(string name)
+    {
+        if (!Unloadable.Contains(name)) return;
+        var path = PathOf(name);
+        if (File.Exists(path))
+        {
+            var aside = path + ".bad-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            if (File.Exists(aside)) aside += "-" + Guid.NewGuid().ToString("N")[..6];
+            File.Move(path, aside);
+            Debug.LogError($"The unreadable save was kept as '{aside}'");
+        }
+        Unloadable.Remove(name);
+    }
+
     internal static void ResetForTests()
     {
         lock (Gate) Unloadable.Clear();
         FaultHook = null;
+        MaxReadBytes = NrbfReadLimits.Default.MaxInputBytes;
     }
 }

@@ -234,6 +234,8 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         // The coins of the last kills would otherwise still fly to the hero in the menu.
         ObjectMgr.Instance?.ClearCoins();
         PathGuideMgr.Instance.Clear();
+        // Companions belong to the battle they were made in.
+        PartnerMgr.Instance?.ClearAll();
     }
 
     public virtual void PauseGame()

@@ -37,6 +37,7 @@ public sealed class GameMgr : Behaviour
         // The save writer must listen before the server log registers a new player, so that the
         // first-start save request it posts is heard.
         gameObject.AddComponent<SaveGame>();
+        if (PlayerRecordStore.SaveProblem != null) gameObject.AddComponent<SaveProblemNotice>();
         gameObject.AddComponent<AndroidCallGame>();
         UIMgr.Instance.OpenPanel<LoadingPanel>(true);
         VideoMgr.Instance.Init();
@@ -58,6 +59,7 @@ public sealed class GameMgr : Behaviour
         gameState?.Execute(this);
         VideoMgr.Instance.Update();
         DevKeys.Poll();
+        DesktopKeys.Poll();
     }
 
     protected override void OnDestroy()

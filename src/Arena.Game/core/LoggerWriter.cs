@@ -24,6 +24,7 @@ public sealed class LoggerWriter
     private bool writingOwnReport;
     private long written;
     private bool capped;
+    private bool writeFailed;
 
     public static LoggerWriter instance => _instance ??= new LoggerWriter();
 
@@ -52,6 +53,7 @@ public sealed class LoggerWriter
             File.Create(m_logPath).Dispose();
             written = 0;
             capped = false;
+            writeFailed = false;
             Application.logMessageReceived += OnLog;
             listening = true;
         }
@@ -91,7 +93,10 @@ public sealed class LoggerWriter
         }
         catch (Exception e)
         {
-            Report($"Log file write failed: {e.Message}");
+            // A full disk fails every message: say it once, not once a message.
+            if (writeFailed) return;
+            writeFailed = true;
+            Report($"Log file write failed: {e.Message}; later failures are not reported");
         }
     }
 

@@ -15,8 +15,14 @@ public static class PlayerRecordStore
     /// <summary>Where the record came from, for the log and the tests.</summary>
     public static string LastSource { get; private set; } = "";
 
+    /// <summary>Why nothing can be saved this run (found at start-up), or null when the save folder works.</summary>
+    public static string? SaveProblem { get; private set; }
+
     public static PlayerModel LoadOrCreate()
     {
+        FileMgr.RemoveLeftovers(SaveWriter.SaveFileName);
+        SaveProblem = FileMgr.CheckWritable(SaveWriter.SaveFileName);
+        if (SaveProblem != null) Debug.LogError($"The game cannot be saved: {SaveProblem}; the progress of this run will be lost");
         var stamp = PlayerPrefs.GetString(VersionKey, "");
         var record = TryLoad(SaveWriter.SaveFileName, stamp, primary: true)
                      ?? TryLoad(SaveWriter.SaveFileName + FileMgr.BackupSuffix, stamp, primary: false);
@@ -39,13 +45,13 @@ public static class PlayerRecordStore
         var bytes = FileMgr.ReadFile(name);
         if (bytes == null)
         {
-            if (primary) FileMgr.MarkUnloadable(name);
+            FileMgr.MarkUnloadable(name);
             return null;
         }
         if (!SerializeMgr.TryDeserialize(bytes, out var model, out var error))
         {
             Debug.LogError("解析错误: " + error);
-            if (primary) FileMgr.MarkUnloadable(name);
+            FileMgr.MarkUnloadable(name);
             return null;
         }
         // The stamp only names the build that last loaded the file; the record itself decoded, so it is kept.
@@ -71,5 +77,6 @@ public static class PlayerRecordStore
     {
         Current = null;
         LastSource = "";
+        SaveProblem = null;
     }
 }

@@ -31,6 +31,7 @@ public sealed class SaveGame : Behaviour
 
     protected override void Awake()
     {
+        QuitSaveFailed = false;
         // Listen from creation on: the server log's first-start post comes before the scene starts.
         if (listening) return;
         listening = true;
@@ -68,11 +69,15 @@ public sealed class SaveGame : Behaviour
         }
     }
 
+    /// <summary>Set when the quit save could not be written; the host turns it into a non-zero exit code.</summary>
+    public static bool QuitSaveFailed { get; internal set; }
+
     protected override void OnApplicationQuit()
     {
         if (recordSource() == null) return;
         Debug.Log("退出时保存");
-        SaveNow();
+        QuitSaveFailed = !SaveNow();
+        if (QuitSaveFailed) Debug.LogError("The quit save failed: the progress of this run is not on disk");
         onQuit?.Invoke();
     }
 

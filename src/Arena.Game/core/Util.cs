@@ -5,7 +5,7 @@ using Arena.Engine.Scene;
 namespace Arena.Game.Core;
 
 /// <summary>Small helpers shared by the battle code.</summary>
-public static class Util
+public static partial class Util
 {
     /// <summary>
     /// The melee hit test: the target is strictly nearer than <paramref name="range"/> and at most

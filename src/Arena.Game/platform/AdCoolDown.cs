@@ -42,5 +42,10 @@ internal static class AdCoolDown
         data.number += 1;
     }
 
+    /// <summary>Time left until <paramref name="until"/>; negative once it has passed.</summary>
+    public static TimeSpan Remaining(DateTime until) => until - LocalClock.Now;
+
+    public static bool Cooling(DateTime until) => Remaining(until).TotalSeconds > 0;
+
     private static void Toast(int text) => ShowMsgPanel.Instance?.OnReset(LangueMgr.Instance.Data(text));
 }

@@ -21,6 +21,13 @@ public class AppMgr
         return instance;
     }
 
+    /// <summary>Puts <paramref name="app"/> in place of the chosen facade until the next reset (tests of the platform path).</summary>
+    internal static void UseForTests(AppMgr app)
+    {
+        GetInstance();
+        instance = app;
+    }
+
     /// <summary>Asks for a vibration of <paramref name="time"/> ms; nothing while vibration is switched off.</summary>
     public virtual void Vibrate(int time)
     {

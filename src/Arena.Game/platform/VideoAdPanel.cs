@@ -11,6 +11,9 @@ namespace Arena.Game.Platform;
 /// </summary>
 public class VideoAdPanel : WindowBase
 {
+    /// <summary>Esc closes the video early, as its close button does (no reward).</summary>
+    public override Button? BackButton => CloseButton;
+
     [NonSerialized] private Action<bool>? done;
     [NonSerialized] private float remaining, length;
     [NonSerialized] private int shownSeconds = -1;

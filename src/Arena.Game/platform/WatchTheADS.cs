@@ -4,9 +4,9 @@ namespace Arena.Game.Platform;
 
 /// <summary>
 /// An ad watcher over the platform path: the owner hands it a reward and a no-reward action; each
-/// stored action runs at most once. Off a phone the reward is paid at once.
+/// play runs at most one of its two actions, once. Off a phone the reward is paid at once.
 /// </summary>
-public class WatchTheADS<T> : DataBase<T> where T : class, new()
+public class WatchTheADS<T> : DataBase<T> where T : new()
 {
     public int loadADSType = 2;
     public int adsEventType = 2;
@@ -35,16 +35,20 @@ public class WatchTheADS<T> : DataBase<T> where T : class, new()
         return true;
     }
 
+    // One video has one result: either result drops both stored actions, so a late or stray report
+    // of the other kind cannot pay or punish again.
     public virtual void OnADSEnd(object? param)
     {
         var a = actionEnd;
         actionEnd = null;
+        actionNoEnd = null;
         a?.Invoke(param);
     }
 
     public virtual void OnADSNoEnd(object? param)
     {
         var a = actionNoEnd;
+        actionEnd = null;
         actionNoEnd = null;
         a?.Invoke(param);
     }

@@ -97,6 +97,16 @@ public class NrbfReaderRefusalTests
                 "unexpected record type 21"
             },
             {
+                // One flipped byte in a member name: reading on would reset 'value' to its default.
+                "damaged member name", "Leaf", NrbfBytes.Begin().Class(1, "Leaf", NrbfBytes.Prim("valuf", 8), NrbfBytes.Text("label"))
+                    .I(200).Null().End().ToArray(),
+                "lacks member 'value' and has unknown member 'valuf'"
+            },
+            {
+                "text that is not UTF-8", "Leaf", NrbfBytes.Begin().Class(1, "Leaf", LeafMembers).I(1).B(6).I(3).B(2).B(0xC3).B(0x28).End().ToArray(),
+                "not valid UTF-8"
+            },
+            {
                 "date-time beyond the calendar", "AllPrimitives", NrbfBytes.Begin().Class(1, "AllPrimitives", NrbfBytes.Prim("date", 13))
                     .L(0x3FFF_FFFF_FFFF_FFFF).End().ToArray(),
                 "out of range"

@@ -60,6 +60,18 @@ public class LoggerTests : CoreFixture
     }
 
     [Fact]
+    public void A_full_disk_is_reported_once_and_the_game_goes_on()
+    {
+        StartRun();
+        File.Delete(LogPath);
+        File.CreateSymbolicLink(LogPath, "/dev/full");
+
+        for (int i = 0; i < 20; i++) Debug.Log("message number " + i);
+
+        Assert.Equal(1, LogCount("Log file write failed"));
+    }
+
+    [Fact]
     public void A_run_stops_writing_at_the_size_cap()
     {
         StartRun();

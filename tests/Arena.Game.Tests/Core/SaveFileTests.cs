@@ -80,6 +80,65 @@ public class SaveFileTests : CoreFixture
         Assert.True(Logged("backup"));
     }
 
+    /// <summary>The save with one byte changed: inside a member name, or inside the user id's text.</summary>
+    private static byte[] Damaged(byte[] save, string where)
+    {
+        var copy = (byte[])save.Clone();
+        bool text = where == "userId text";
+        var needle = System.Text.Encoding.UTF8.GetBytes(text ? "u200" : where);
+        byte[] prefixed = [(byte)needle.Length, .. needle];
+        int at = copy.AsSpan().IndexOf(text ? needle : prefixed);
+        Assert.True(at >= 0, where);
+        if (text) copy[at + 1] = 0xFF;
+        else copy[at + prefixed.Length - 1] ^= 0x01;
+        return copy;
+    }
+
+    [Theory]
+    [InlineData("gold")]
+    [InlineData("chapter")]
+    [InlineData("userId")]
+    [InlineData("userId text")]
+    public void A_save_with_a_damaged_member_name_or_text_is_restored_from_the_backup_and_kept_aside(string where)
+    {
+        var good = SerializeMgr.Serialize(Record(200, chapter: 3));
+        var damaged = Damaged(good, where);
+        File.WriteAllBytes(SavePath + ".bak", good);
+        File.WriteAllBytes(SavePath, damaged);
+
+        var record = PlayerRecordStore.LoadOrCreate();
+
+        Assert.Equal((200, 3, "u200"), (record.gold, record.chapter, record.userId));
+        Assert.True(Logged("解析错误: ", LogType.Error));
+        Assert.Equal("player.bak", PlayerRecordStore.LastSource);
+
+        record.gold = 250;
+        Assert.True(SaveWriter.Instance.WriteNow(SerializeMgr.Serialize(record)));
+        var aside = Assert.Single(Directory.GetFiles(DataDir, "player.bad-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+        Assert.Equal(good, File.ReadAllBytes(SavePath + ".bak"));
+        Assert.Equal(250, ReadBack()!.gold);
+    }
+
+    [Fact]
+    public void When_the_backup_is_damaged_too_both_files_are_kept_byte_for_byte()
+    {
+        var good = SerializeMgr.Serialize(Record(200, chapter: 3));
+        var damagedSave = Damaged(good, "gold");
+        var damagedBackup = Damaged(good, "chapter");
+        File.WriteAllBytes(SavePath, damagedSave);
+        File.WriteAllBytes(SavePath + ".bak", damagedBackup);
+
+        var record = PlayerRecordStore.LoadOrCreate();
+        Assert.Equal("new", PlayerRecordStore.LastSource);
+        // Two saves: the second would otherwise copy the new player over the damaged backup.
+        Assert.True(SaveWriter.Instance.WriteNow(SerializeMgr.Serialize(record)));
+        Assert.True(SaveWriter.Instance.WriteNow(SerializeMgr.Serialize(record)));
+
+        Assert.Equal(damagedSave, File.ReadAllBytes(Assert.Single(Directory.GetFiles(DataDir, "player.bad-*"))));
+        Assert.Equal(damagedBackup, File.ReadAllBytes(Assert.Single(Directory.GetFiles(DataDir, "player.bak.bad-*"))));
+    }
+
     [Fact]
     public void Each_write_keeps_the_previous_good_save_as_backup()
     {

@@ -63,7 +63,6 @@ public sealed class PropPoolTests : HeroFixture
     [InlineData(0)]
     [InlineData(1007)]
     [InlineData(3000)]
-    [InlineData(4001)] // a kind the game does not have yet
     public void Ids_that_make_nothing_are_tolerated(int id)
     {
         Assert.Null(PropMgr.Instance.Create(id, Far));
@@ -73,11 +72,14 @@ public sealed class PropPoolTests : HeroFixture
     }
 
     [Fact]
-    public void An_unbuilt_kind_is_logged_once_per_request()
+    public void Every_prop_id_makes_its_kind()
     {
-        int before = game.CountLogs("not available yet");
-        PropMgr.Instance.Create((int)PropID.Cannon, Far);
-        Assert.Equal(before + 1, game.CountLogs("not available yet"));
+        foreach (PropID id in Enum.GetValues<PropID>())
+        {
+            if (id == PropID.SetUpCannon) continue; // stands for "any site": it makes nothing
+            Assert.True(PropMgr.Instance.Create((int)id, Far) != null, $"{id} ({(int)id}) made nothing");
+        }
+        Assert.Equal(0, game.CountLogs("not available yet"));
     }
 
     [Fact]

@@ -54,7 +54,22 @@ public static class EffectTemplates
         flash.time = look.time;
         flash.loop = look.loop;
         flash.spin = look.spin;
+        if (name == "EFFLaserTrap_Laser") BeamLine(root, look.color, mr);
+        if (name == "EFFFiring") flashObj.transform.localRotation = Quat.Euler(-90f, 0f, 0f);
         return root;
+    }
+
+    // The trap's beam runs between two posts that its owner sets as the line's two points.
+    private static void BeamLine(GameObject root, Color color, MeshRenderer flash)
+    {
+        flash.size = Vector3.Zero;
+        var line = root.AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.startWidth = 0.26f;
+        line.endWidth = 0.26f;
+        line.startColor = color;
+        line.endColor = color;
+        line.enabled = false;
     }
 
     /// <summary>
@@ -160,6 +175,8 @@ public readonly record struct EffectLook(Color color, MeshShape shape, Vector3 s
                 ? new(c, MeshShape.Sphere, one, up, 0.4f, 2f, 0.4f, false, 0f)
                 : new(c, MeshShape.Torus, Flat, new Vector3(0f, 0.1f, 0f), 1.2f, 1.6f, 1.2f, loop, 90f);
         }
+        else if (name == "EFFLaserTrap_Energy") look = new(Laser, MeshShape.Sphere, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero, 0.8f, 1.3f, 0.3f, loop, 0f);
+        else if (name == "EFFFiring") look = new(Fire, MeshShape.Cone, new Vector3(1.6f, 11f, 1.6f), new Vector3(0f, 0f, 5.6f), 0.9f, 1.05f, 0.2f, loop, 0f);
         else if (Has("Laser") || Has("EyeLaser")) look = new(Laser, MeshShape.Cylinder, Beam, new Vector3(0f, 1f, 3f), 0.9f, 1.1f, 0.3f, loop, 0f);
         else if (Has("Thunder") || Has("Lightning")) look = new(Electric, MeshShape.Cylinder, Column, new Vector3(0f, 1.5f, 0f), 0.6f, 1.4f, 0.35f, loop, 0f);
         else if (Has("Typhoon") || Has("Torrent")) look = new(Water, MeshShape.Cone, new Vector3(1f, 2.5f, 1f), new Vector3(0f, 1.2f, 0f), Has("Big") ? 1.6f : 1f, Has("Big") ? 2f : 1.3f, 0.8f, loop, 360f);

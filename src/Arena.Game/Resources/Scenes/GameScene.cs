@@ -33,6 +33,7 @@ public static class GameScene
         Manager<WeaponMgr>();
         Manager<LightMgr>();
         Manager<JoystickManager>();
+        Manager<PartnerMgr>();
 
         new GameObject("BattleObject");
 

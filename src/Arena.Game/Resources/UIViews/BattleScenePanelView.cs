@@ -24,9 +24,11 @@ public sealed class BattleScenePanelView : IAssetBuilder
         var root = UIKit.Stretch("BattleScenePanel", null);
         var t = root.transform;
 
-        Overlays(t);
+        // Drawn in this order: what follows the world (the stick, the guide arrow) under the hit
+        // flash and the boss warning, and the top row over everything.
         Joystick(t);
         GuideArrow(t);
+        Overlays(t);
         TopRow(t);
         TopBar(t);
         Buffs(t);

@@ -28,16 +28,17 @@ public sealed class SetUpPanelView : IAssetBuilder
         Img("ImgConfig_M", set.transform, new Vector2(0f, 540f), new Vector2(520f, 196f), null, Color.White);
         Img("ImgPause_M", pause.transform, new Vector2(0f, 540f), new Vector2(520f, 196f), null, Color.White);
 
-        Row(c, "Sound", 300f, MenuArt.Blue);
-        Row(c, "Music", 110f, UIKit.Accent);
-        Row(c, "Shake", -80f, MenuArt.Play);
+        Row(c, "Sound", 340f, MenuArt.Blue);
+        Row(c, "Music", 150f, UIKit.Accent);
+        Row(c, "Shake", -40f, MenuArt.Play);
 
         Img("ImgBtnOn_M", c, Vector2.Zero, new Vector2(10f, 10f), MenuArt.SwitchOn, Color.White).SetActive(false);
         Img("ImgBtnOff_M", c, Vector2.Zero, new Vector2(10f, 10f), MenuArt.SwitchOff, Color.White).SetActive(false);
 
         WordButton(set.transform, "BtnOk_M", "ImgOk_M", new Vector2(0f, -340f));
-        WordButton(pause.transform, "BtnResume_M", "ImgResume_M", new Vector2(0f, -290f));
-        WordButton(c, "BtnOut_M", "ImgOut_M", new Vector2(0f, -430f));
+        // Resume and Out stand a clear 40 units apart, as the buttons of every other dialog do.
+        WordButton(pause.transform, "BtnResume_M", "ImgResume_M", new Vector2(0f, -215f));
+        WordButton(c, "BtnOut_M", "ImgOut_M", new Vector2(0f, -413f));
         return root;
     }
 

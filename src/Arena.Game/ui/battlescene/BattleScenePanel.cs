@@ -20,6 +20,13 @@ namespace Arena.Game.UI.BattleScene;
 /// </summary>
 public class BattleScenePanel : WindowBase
 {
+    // Esc and P press the pause button itself, so they pause exactly where it is live.
+    public override Button? BackButton => pauseButton;
+    public override Button? PauseButton => pauseButton;
+
+    /// <summary>Enter or Space presses the tutorial bubble's OK while it is shown.</summary>
+    public override Button? DefaultButton => guideView != null && guideView.gameObject.activeInHierarchy ? guideView.OkButton : null;
+
     public const int StageText = 10404;
     public const float GoldTime = 0.2f;
     public const float BruiseTime = 0.3f;
@@ -47,6 +54,7 @@ public class BattleScenePanel : WindowBase
     [NonSerialized] private Button? pauseButton;
     [NonSerialized] private Text? goldText;
     [NonSerialized] private Action<bool>? touchHandler;
+    [NonSerialized] private bool joystickWanted = true;
 
     /// <summary>Set by the first stage's tutorial view, which moves on when every enemy is down.</summary>
     [NonSerialized] public Action? allMonstersDie;
@@ -75,8 +83,8 @@ public class BattleScenePanel : WindowBase
         guideView = AddUIComponent<BattleGuideView>("GuideView/BattleGuideView", transform);
         if (guideView != null) allMonstersDie = guideView.AllMonstersDie;
 
-        EventMgr.AddEventListener(EventName.JOYSTICKCLOSE, this, _ => SetActive("Joystick", false));
-        EventMgr.AddEventListener(EventName.JOYSTICKOPEN, this, _ => SetActive("Joystick", true));
+        EventMgr.AddEventListener(EventName.JOYSTICKCLOSE, this, _ => joystickWanted = false);
+        EventMgr.AddEventListener(EventName.JOYSTICKOPEN, this, _ => joystickWanted = true);
 
         battleSceneTopViews[0] = new CloseAllTopView();
         battleSceneTopViews[1] = new MoveTaskTopView();
@@ -145,13 +153,18 @@ public class BattleScenePanel : WindowBase
     }
 
     // The pause dialog belongs to a running battle: in the win delay, the result dialogs, their
-    // videos or the death delay the button is greyed out and ignores presses.
+    // videos or the death delay the button is greyed out and ignores presses. The joystick picture
+    // shows only while the stick steers: not in a boss fly-over, a pause or the tutorial's holds.
     protected override void Update()
     {
-        if (pauseButton == null) return;
         bool live = GameMgr.InBattle;
+        SetActive("Joystick", joystickWanted && live);
+        if (pauseButton == null) return;
         if (pauseButton.interactable != live) pauseButton.interactable = live;
     }
+
+    /// <summary>Whether the joystick picture is on show (tests).</summary>
+    public bool JoystickShown => GetActive("Joystick");
 
     public void ShowPause(bool value) => SetActive("BtnPause", value);
 

@@ -10,6 +10,9 @@ namespace Arena.Game.UI.Framework;
 /// </summary>
 public class ShowMsgPanel : WindowBase
 {
+    /// <summary>A toast is read, not answered: keys go to the panel below it.</summary>
+    public override bool AnswersKeys => false;
+
     public const float DefaultTime = 0.8f;
     public const float RiseHeight = 200f;
 

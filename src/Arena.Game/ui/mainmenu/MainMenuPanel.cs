@@ -7,6 +7,7 @@ using Arena.Engine.Tweening;
 using Arena.Engine.UI;
 using Arena.Game.Battle;
 using Arena.Game.Core;
+using Arena.Game.UI.Backstage;
 using Arena.Game.UI.Framework;
 using Arena.Game.UI.SetUp;
 using Arena.Game.UI.Shop;
@@ -34,6 +35,9 @@ public class MainMenuPanel : WindowBase
     public int currentTab => currOpenNodeIndex;
 
     [NonSerialized] private Coroutine?[] moneyRoutines = new Coroutine?[2];
+
+    /// <summary>The developer panel; only with the developer switch on at the menu's first opening.</summary>
+    [NonSerialized] public BackstagePanel? backstagePanel;
 
     public ShopNodeView? ShopView => mainNodeViewBases[0] as ShopNodeView;
 
@@ -64,7 +68,10 @@ public class MainMenuPanel : WindowBase
         mainNodeViewBases[1]?.SetInitPosition();
         mainNodeViewBases[2] = AddUIComponent<WeaponNodeView>("MainMenuPanel/WeaponNodeView", node);
         mainNodeViewBases[2]?.SetOutPosition();
+        // Developer builds only: without the switch nothing of the developer panel exists.
+        if (GlobalConfig.GM) backstagePanel = AddUIComponent<BackstagePanel>(BackstagePanel.TemplateFile, transform);
         // The developer panel and the menu tutorial overlay hang here once they exist.
+        weaponGuideView = AddUIComponent<WeaponGuideView>("GuideView/WeaponGuideView", transform);
     }
 
     public override void UpdateView(params object?[] args)
@@ -218,6 +225,9 @@ public class MainMenuPanel : WindowBase
     // The tutorial overlay is optional: without one these calls have nothing to move.
 
     [NonSerialized] public IMenuGuide? weaponGuideView;
+
+    /// <summary>Enter and Space press the menu tutorial bubble's OK while it shows, as in the battle tutorial.</summary>
+    public override Button? DefaultButton => weaponGuideView is WeaponGuideView g ? g.ShownOkButton : null;
 
     public void SetGuideTarget(object?[] arg)
     {

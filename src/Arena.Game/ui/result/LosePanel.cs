@@ -1,3 +1,4 @@
+using Arena.Engine.UI;
 using Arena.Game.Core;
 using Arena.Game.UI.Framework;
 
@@ -6,6 +7,9 @@ namespace Arena.Game.UI.Result;
 /// <summary>The lose dialog: the battle's gold, taken once or three times after a video, then the weapon tab.</summary>
 public class LosePanel : WindowBase
 {
+    /// <summary>Enter or Space collects the single payout; Esc does nothing, as the dialog has no back.</summary>
+    public override Button? DefaultButton => KeyButton("BtnReceive");
+
     [NonSerialized] public LoseModule? loseModule;
 
     public override void OnLoaded()

@@ -10,6 +10,12 @@ namespace Arena.Game.UI.SetUp;
 /// </summary>
 public class SetUpPanel : WindowBase
 {
+    // Esc, P, Enter and Space all leave the dialog the gentle way: OK in the settings form,
+    // Resume in the pause form (never Out, which gives up the battle).
+    public override Button? BackButton => KeyButton(setPanel ? "BtnOk" : "BtnResume");
+    public override Button? PauseButton => setPanel ? null : KeyButton("BtnResume");
+    public override Button? DefaultButton => BackButton;
+
     public SetUpModule? setUpModule;
 
     /// <summary>True for the settings form, false for the pause form.</summary>

@@ -5,6 +5,7 @@ using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Engine.Tweening;
 using Arena.Engine.UI;
+using Arena.Game.Battle;
 using Arena.Game.Core;
 using Arena.Game.UI.Framework;
 using Arena.Game.UI.MainMenu;
@@ -51,6 +52,7 @@ public class StageNodeView : MainNodeViewBase
         KillTweensOf("NextWeaponMove");
         KillTweensOf("ImgLight");
         breathingAnimation.Rewind();
+        PlayerCameraMgr.Instance?.CloseCamera();
     }
 
     public void UpdateMap()
@@ -81,17 +83,26 @@ public class StageNodeView : MainNodeViewBase
 
     private void UpdateActor()
     {
-        // Until the avatar camera shows the hero itself, the picture holds the equipped weapon.
-        if (allObject.ContainsKey("ImgHeroWeapon"))
-        {
-            int picked = UIModuleMgr.Instance.GetModule<Weapon.WeaponNodeModule>()?.GetPickOnID() ?? 0;
-            SetSprite("ImgHeroWeapon", UITool.GetWeaponSprite(picked));
-        }
+        ShowAvatar();
         var light = GetObject<Image>("ImgLight");
         if (light == null) return;
         light.KillTweens();
         light.color = new Color(1f, 1f, 1f, 0.4f);
         light.TweenColor(new Color(1f, 1f, 1f, 0.1f), 1.5f).SetLoops(-1, LoopType.Yoyo);
+    }
+
+    /// <summary>The avatar camera films the hero for the tab; its picture replaces the drawn stand-in.</summary>
+    private void ShowAvatar()
+    {
+        var cam = PlayerCameraMgr.Instance;
+        if (cam == null) return;
+        cam.OpenCamera();
+        var image = allObject.TryGetValue("ImgActor", out var go) ? go.GetComponent<Image>() : null;
+        if (image != null && cam.Texture != null && image.texture != cam.Texture)
+        {
+            image.texture = cam.Texture;
+            image.sprite = null;
+        }
     }
 
     public void UpdatePassWeapon()

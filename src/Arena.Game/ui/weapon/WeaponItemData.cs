@@ -21,6 +21,8 @@ public struct WeaponItemData
     public string unLoke;
     /// <summary>Whether this weapon is the equipped one.</summary>
     public bool pitchOn;
+    /// <summary>The next upgrade is the tutorial's free one: the price reads "free".</summary>
+    public bool freeUp;
     public Func<int, bool>? selectAction;
     public Func<int, bool>? upAction;
 }

@@ -16,6 +16,9 @@ public class WeaponItemView : UIComponentBase
     /// <summary>Caption of the equip button.</summary>
     public const int SelectText = 10310;
 
+    /// <summary>The price caption of the tutorial's free upgrade (the shop's "free").</summary>
+    public const int FreeText = 10103;
+
     [NonSerialized] public WeaponItemData data;
     [NonSerialized] private Coroutine? effect;
 
@@ -50,7 +53,7 @@ public class WeaponItemView : UIComponentBase
             SetActive("CostGold", !data.isMaxLevel);
             SetText("TxtBtnUp", langue.Data(10301));
             SetText("TxtBtnMax", langue.Data(10302));
-            SetText("TxtCostGold", UITool.GetAbbr(data.costGold));
+            SetText("TxtCostGold", data.freeUp ? langue.Data(FreeText) : UITool.GetAbbr(data.costGold));
             SetText("TxtUnLoke", data.unLoke ?? "");
             if (allObject.ContainsKey("TxtSelect")) SetText("TxtSelect", langue.Data(SelectText));
         }

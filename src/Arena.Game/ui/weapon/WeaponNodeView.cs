@@ -47,6 +47,7 @@ public class WeaponNodeView : MainNodeViewBase
             var card = list[i];
             card.index = i;
             card.pitchOn = card.id == picked;
+            card.freeUp = weaponNodeModule.needUp && card.pitchOn;
             card.selectAction = ClickSelect;
             card.upAction = ClickUp;
             cards.Add(card);

@@ -15,7 +15,7 @@ public class WeaponConfigData : ConfigDataDictionaryBase<int>
     public double Attack;
     /// <summary>Added to the hero's reach while the weapon is held, world units.</summary>
     public double AttackRange;
-    /// <summary>The hero's idle/run animation set ("IdleOrRun_" + this) and the avatar's "State".</summary>
+    /// <summary>The hero's idle/run animation set ("IdleOrRun_" + this); the menu avatar stands with it as "State" 10 + this.</summary>
     public int AnimationState;
     /// <summary>Knock-back strength of the weapon's plain hit.</summary>
     public double Force;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arena.Engine.Animation;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Physics;
 using Arena.Engine.Rendering;
@@ -143,31 +144,53 @@ public static class ArenaKit
 
     // ---- trap anchors: the child names the trap components look up -----------------------
 
-    /// <summary>A floor plate with its spikes under "dici".</summary>
-    public static GameObject SpikeTrap(Transform props, string name, Vector3 at, Color plate, Color spike)
+    /// <summary>A floor plate with its spikes under "dici" and the trigger that is on while they are up.</summary>
+    public static GameObject SpikeTrap(Transform props, string name, Vector3 at, Color plate, Color spike, float startTime = 0f)
     {
         var go = Trap(props, name, at);
+        go.tag = Props.PropBase.PropTag;
         var s = ToyKit.Shape("Plate", go.transform, MeshShape.Box, new Vector3(0f, 0.04f, 0f), new Vector3(2f, 0.08f, 2f), plate);
         s.castShadows = false;
-        var dici = ToyKit.Pivot("dici", go.transform, new Vector3(0f, -0.3f, 0f));
+        for (int i = 0; i < 9; i++)
+        {
+            var hole = ToyKit.GroundMark($"Hole_{i}", go.transform, MeshShape.Cylinder, new Vector3((i % 3 - 1) * 0.6f, 0.085f, (i / 3 - 1) * 0.6f), new Vector3(0.3f, 0.01f, 0.3f), Color.Hex(0x2E3440));
+            hole.castShadows = false;
+        }
+        var dici = ToyKit.Pivot("dici", go.transform, new Vector3(0f, TrapAnimations.SpikeDown, 0f));
         for (int z = -1; z <= 1; z++)
             for (int x = -1; x <= 1; x++)
                 ToyKit.Shape($"Spike_{x + 1}{z + 1}", dici.transform, MeshShape.Cone, new Vector3(x * 0.6f, 0.3f, z * 0.6f), new Vector3(0.3f, 0.6f, 0.3f), spike);
+        dici.AddComponent<Animator>().controller = TrapAnimations.Spikes();
+        var box = go.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0f, 0.5f, 0f);
+        box.size = new Vector3(1.9f, 1f, 1.9f);
+        box.enabled = false;
+        go.AddComponent<Props.SpikeTrap>().startTime = startTime;
         return go;
     }
 
-    /// <summary>Two posts "leishedianzhuan0" and "leishedianzhuan1", each with its "Bone001" where the beam ends.</summary>
-    public static GameObject LaserTrap(Transform props, string name, Vector3 at, float yaw, float span, Color post, Color cap)
+    /// <summary>
+    /// Two posts "leishedianzhuan0" and "leishedianzhuan1", each with its "Bone001" where the beam
+    /// ends; the bone is rolled so that its -X axis points up to the post's cap.
+    /// </summary>
+    public static GameObject LaserTrap(Transform props, string name, Vector3 at, float yaw, float span, Color post, Color cap, float startTime = 0f)
     {
         var go = Trap(props, name, at, yaw);
         for (int i = 0; i < 2; i++)
         {
             float x = (i == 0 ? -0.5f : 0.5f) * span;
             var p = ToyKit.Pivot("leishedianzhuan" + i, go.transform, new Vector3(x, 0f, 0f));
+            // Each post faces the other one, so the first post's forward axis runs along the beam.
+            p.transform.localRotation = Quat.Euler(0f, i == 0 ? 90f : -90f, 0f);
             ToyKit.Shape("Post", p.transform, MeshShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.45f, 1.4f, 0.45f), post);
-            var bone = ToyKit.Pivot("Bone001", p.transform, new Vector3(0f, 1.1f, 0f));
-            Glow(ToyKit.Shape("Cap", bone.transform, MeshShape.Sphere, Vector3.Zero, new Vector3(0.4f, 0.4f, 0.4f), cap), 0.8f);
+            Glow(ToyKit.Shape("Eye", p.transform, MeshShape.Box, new Vector3(0f, Props.LaserTrap.BeamHeight, 0.2f), new Vector3(0.22f, 0.22f, 0.12f), cap), 0.6f);
+            var bone = ToyKit.Pivot("Bone001", p.transform, new Vector3(0f, 0.28f, 0f));
+            bone.transform.localRotation = Quat.Euler(0f, 0f, -90f);
+            Glow(ToyKit.Shape("Cap", bone.transform, MeshShape.Sphere, Props.LaserTrap.EnergyOffset, new Vector3(0.4f, 0.4f, 0.4f), cap), 0.8f);
+            bone.AddComponent<Animator>().controller = TrapAnimations.LaserPost();
         }
+        go.AddComponent<Props.LaserTrap>().startTime = startTime;
         return go;
     }
 
@@ -176,31 +199,77 @@ public static class ArenaKit
     {
         var go = Trap(props, name, at, yaw);
         ToyKit.Shape("Body", go.transform, MeshShape.Box, new Vector3(0f, 0.5f, 0f), new Vector3(1.2f, 1f, 1.2f), body);
+        var solid = go.AddComponent<BoxCollider>();
+        solid.center = new Vector3(0f, 0.5f, 0f);
+        solid.size = new Vector3(1.2f, 1f, 1.2f);
+        var trap = go.AddComponent<Props.FiringEquipment>();
         for (int i = 0; i < 2; i++)
         {
             var fp = ToyKit.Pivot("FirePoint_" + i, go.transform, new Vector3(i == 0 ? -0.3f : 0.3f, 0.6f, 0.6f));
             ToyKit.Shape("Nozzle", fp.transform, MeshShape.Cylinder, new Vector3(0f, 0f, 0.15f), new Vector3(0.22f, 0.3f, 0.22f), nozzle, new Vector3(90f, 0f, 0f));
+            trap.firePoint.Add(fp.transform);
         }
         return go;
     }
 
-    /// <summary>A flame tower with its emitters under "HighFires" and "LowFires".</summary>
+    /// <summary>
+    /// A flame tower: its solid foot stands still while the part above, "Turn", carries the tower,
+    /// its top and the emitters under "HighFires" and "LowFires" (paired by index) round.
+    /// </summary>
     public static GameObject AdvancedFiring(Transform props, string name, Vector3 at, Color body, Color flame)
     {
         var go = Trap(props, name, at);
-        ToyKit.Shape("Tower", go.transform, MeshShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 2.2f, 1.1f), body);
-        Glow(ToyKit.Shape("Top", go.transform, MeshShape.Cone, new Vector3(0f, 2.5f, 0f), new Vector3(1.2f, 0.6f, 1.2f), flame), 0.6f);
-        var high = ToyKit.Pivot("HighFires", go.transform, new Vector3(0f, 1.8f, 0f));
-        var low = ToyKit.Pivot("LowFires", go.transform, new Vector3(0f, 0.5f, 0f));
+        go.tag = Props.PropBase.PropTag;
+        var solid = go.AddComponent<BoxCollider>();
+        solid.center = new Vector3(0f, 1.1f, 0f);
+        solid.size = new Vector3(1.1f, 2.2f, 1.1f);
+        var turn = ToyKit.Pivot(Props.AdvancedFiring.TurningChild, go.transform, Vector3.Zero);
+        ToyKit.Shape("Tower", turn.transform, MeshShape.Cylinder, new Vector3(0f, 1.1f, 0f), new Vector3(1.1f, 2.2f, 1.1f), body);
+        Glow(ToyKit.Shape("Top", turn.transform, MeshShape.Cone, new Vector3(0f, 2.5f, 0f), new Vector3(1.2f, 0.6f, 1.2f), flame), 0.6f);
+        for (int i = 0; i < 4; i++)
+            ToyKit.Shape("Vent_" + i, turn.transform, MeshShape.Box, Quat.Euler(0f, i * 90f, 0f).Rotate(new Vector3(0f, 1.8f, 0.55f)),
+                new Vector3(0.35f, 0.3f, 0.12f), Color.Hex(0x2A2940), new Vector3(0f, i * 90f, 0f));
+        var high = ToyKit.Pivot("HighFires", turn.transform, new Vector3(0f, 1.8f, 0f));
+        var low = ToyKit.Pivot("LowFires", turn.transform, new Vector3(0f, 0.5f, 0f));
         for (int i = 0; i < 4; i++)
         {
             var dir = Quat.Euler(0f, i * 90f, 0f);
             var h = ToyKit.Pivot("Fire_" + i, high.transform, dir.Rotate(new Vector3(0f, 0f, 0.6f)));
             h.transform.localRotation = dir;
+            Flames(h, flame, Props.AdvancedFiring.HighReach);
             var l = ToyKit.Pivot("Fire_" + i, low.transform, dir.Rotate(new Vector3(0f, 0f, 0.6f)));
-            l.transform.localRotation = Quat.Euler(0f, i * 90f + 45f, 0f);
+            l.transform.localRotation = dir;
+            Flames(l, flame, Props.AdvancedFiring.LowReach);
         }
+        go.AddComponent<Props.AdvancedFiring>();
         return go;
+    }
+
+    // A jet of flame along the emitter's forward axis that reaches about as far as it burns.
+    private static void Flames(GameObject at, Color flame, float reach)
+    {
+        var ps = at.AddComponent<ParticleSystem>();
+        ps.playOnAwake = false;
+        ps.loop = true;
+        ps.duration = 1f;
+        ps.shape = ParticleShape.Cone;
+        ps.shapeAngle = 12f;
+        ps.shapeRadius = 0.15f;
+        ps.startLifetime = new MinMax(0.35f, 0.5f);
+        ps.startSpeed = new MinMax(reach * 1.8f, reach * 2.4f);
+        // Few, big puffs: four jets burn all battle long, and every particle costs a frame.
+        ps.startSize = new MinMax(0.55f, 0.9f);
+        ps.sizeOverLifetimeStart = 0.6f;
+        ps.sizeOverLifetimeEnd = 1.6f;
+        ps.startColor = flame;
+        ps.startColor2 = Color.Hex(0xFFE35A);
+        ps.colorOverLifetimeStart = Color.White;
+        ps.colorOverLifetimeEnd = new Color(1f, 0.4f, 0.2f, 0f);
+        ps.additive = true;
+        ps.rateOverTime = reach > 2f ? 16f : 8f;
+        ps.maxParticles = 12;
+        ps.drag = 1f;
+        ps.simulationSpace = ParticleSpace.World;
     }
 
     /// <summary>A saw that slides between "StartPoint" and "EndPoint"; the moving part is "Body" with its wheel "chilun".</summary>
@@ -209,12 +278,24 @@ public static class ArenaKit
         var go = Trap(props, name, at, yaw);
         var rail = ToyKit.Shape("Track", go.transform, MeshShape.Box, new Vector3(0f, 0.03f, 0f), new Vector3(travel + 1f, 0.06f, 0.5f), track);
         rail.castShadows = false;
-        ToyKit.Pivot("StartPoint", go.transform, new Vector3(-travel * 0.5f, 0f, 0f));
-        ToyKit.Pivot("EndPoint", go.transform, new Vector3(travel * 0.5f, 0f, 0f));
+        var from = ToyKit.Pivot("StartPoint", go.transform, new Vector3(-travel * 0.5f, 0f, 0f));
+        var to = ToyKit.Pivot("EndPoint", go.transform, new Vector3(travel * 0.5f, 0f, 0f));
         var body = ToyKit.Pivot("Body", go.transform, new Vector3(-travel * 0.5f, 0f, 0f));
         var wheel = ToyKit.Pivot("chilun", body.transform, new Vector3(0f, 0.7f, 0f));
-        ToyKit.Shape("Blade", wheel.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(1.4f, 0.12f, 1.4f), saw, new Vector3(0f, 0f, 90f));
-        ToyKit.Shape("Hub", wheel.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.2f, 0.4f), track, new Vector3(0f, 0f, 90f));
+        // The blade stands across the track and spins about the world's z axis.
+        ToyKit.Shape("Blade", wheel.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(1.4f, 0.12f, 1.4f), saw, new Vector3(90f, 0f, 0f));
+        ToyKit.Shape("Hub", wheel.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(0.4f, 0.2f, 0.4f), track, new Vector3(90f, 0f, 0f));
+        for (int i = 0; i < 8; i++)
+            ToyKit.Shape("Tooth_" + i, wheel.transform, MeshShape.Cone, Quat.Euler(0f, 0f, i * 45f).Rotate(new Vector3(0f, 0.75f, 0f)),
+                new Vector3(0.16f, 0.22f, 0.1f), saw, new Vector3(0f, 0f, i * 45f));
+        var sensor = body.AddComponent<BoxCollider>();
+        sensor.isTrigger = true;
+        sensor.center = new Vector3(0f, 0.7f, 0f);
+        sensor.size = new Vector3(1.3f, 1.4f, 0.6f);
+        body.AddComponent<Props.TrapSensor>();
+        var gear = go.AddComponent<Props.Gear>();
+        gear.startPoint = from.transform;
+        gear.endPoint = to.transform;
         return go;
     }
 
@@ -226,6 +307,13 @@ public static class ArenaKit
         ToyKit.Shape("Pin", p1.transform, MeshShape.Cylinder, new Vector3(0f, 0.4f, 0f), new Vector3(0.6f, 0.8f, 0.6f), pivot);
         var p2 = ToyKit.Pivot("RotatePoint_2", p1.transform, new Vector3(length * 0.5f + 0.4f, 0.45f, 0f));
         ToyKit.Shape("Log", p2.transform, MeshShape.Cylinder, Vector3.Zero, new Vector3(0.8f, length, 0.8f), bark, new Vector3(0f, 0f, 90f));
+        for (int i = 0; i < 3; i++)
+            ToyKit.Shape("Ring_" + i, p2.transform, MeshShape.Cylinder, new Vector3((i - 1) * length * 0.3f, 0f, 0f), new Vector3(0.86f, 0.12f, 0.86f), pivot, new Vector3(0f, 0f, 90f));
+        var sensor = p2.AddComponent<BoxCollider>();
+        sensor.isTrigger = true;
+        sensor.size = new Vector3(length, 0.8f, 0.8f);
+        p2.AddComponent<Props.TrapSensor>();
+        go.AddComponent<Props.RollingLog>();
         return go;
     }
 }

@@ -45,7 +45,7 @@ public sealed class Scene_1 : IAssetBuilder
 
         var props = ArenaKit.PropsGroup(t);
         ArenaKit.SpikeTrap(props, "SpikeTrap_1", new Vector3(-6f, 0f, -4f), Color.Hex(0x9AA5B1), Color.Hex(0xE8EEF2));
-        ArenaKit.SpikeTrap(props, "SpikeTrap_2", new Vector3(7f, 0f, 1f), Color.Hex(0x9AA5B1), Color.Hex(0xE8EEF2));
+        ArenaKit.SpikeTrap(props, "SpikeTrap_2", new Vector3(7f, 0f, 1f), Color.Hex(0x9AA5B1), Color.Hex(0xE8EEF2), startTime: 2f);
         ArenaKit.Gear(props, "Gear_1", new Vector3(-4f, 0f, 16f), 0f, 8f, Color.Hex(0x6B7A8F), Color.Hex(0xDDE3EA));
 
         Garden(ArenaKit.Deco(t).transform);

@@ -98,10 +98,11 @@ public sealed class Scene_2 : IAssetBuilder
         ToyKit.Shape("Tip", go.transform, MeshShape.Cone, new Vector3(0f, 2.25f, 0f), new Vector3(0.9f, 0.5f, 0.9f), ToyKit.Gold);
     }
 
-    // A campfire of crossed logs under a flame; it has no collider, so it only burns once it is lit.
+    // A campfire of crossed logs under a flame; it burns the square round it during the battle.
     private static void Bonfire(Transform root, Vector3 at)
     {
         var go = ToyKit.Pivot("Bonfire", root, at);
+        go.AddComponent<Props.Bonfire>();
         ToyKit.Shape("Log_1", go.transform, MeshShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.35f, 1.6f, 0.35f), Color.Hex(0x8A5A36), new Vector3(0f, 45f, 90f));
         ToyKit.Shape("Log_2", go.transform, MeshShape.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.35f, 1.6f, 0.35f), Color.Hex(0x7A4B2C), new Vector3(0f, -45f, 90f));
         ArenaKit.Glow(ToyKit.Shape("Flame", go.transform, MeshShape.Cone, new Vector3(0f, 0.75f, 0f), new Vector3(0.9f, 1.1f, 0.9f), Color.Hex(0xFF8A2A)), 0.9f).castShadows = false;

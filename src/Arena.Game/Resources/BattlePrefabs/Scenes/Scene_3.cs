@@ -47,7 +47,7 @@ public sealed class Scene_3 : IAssetBuilder
         var props = ArenaKit.PropsGroup(t);
         ArenaKit.AdvancedFiring(props, "AdvancedFiring_1", new Vector3(0f, 0f, 3f), Color.Hex(0x39385F), Color.Hex(0xFF6A3D));
         ArenaKit.SpikeTrap(props, "SpikeTrap_1", new Vector3(-10f, 0f, -10f), Color.Hex(0x3A3960), Crystal);
-        ArenaKit.SpikeTrap(props, "SpikeTrap_2", new Vector3(11f, 0f, -10f), Color.Hex(0x3A3960), CrystalPink);
+        ArenaKit.SpikeTrap(props, "SpikeTrap_2", new Vector3(11f, 0f, -10f), Color.Hex(0x3A3960), CrystalPink, startTime: 2f);
         ArenaKit.LaserTrap(props, "LaserTrap_1", new Vector3(-13f, 0f, 14f), 90f, 6f, Color.Hex(0x3A3960), Crystal);
 
         DamageZone(t, new Vector3(14f, 0f, 14f));
@@ -99,10 +99,14 @@ public sealed class Scene_3 : IAssetBuilder
         ToyKit.Shape("Roof", go.transform, MeshShape.Cone, new Vector3(0f, 2.9f, 0f), new Vector3(3f, 0.8f, 1.6f), Color.Hex(0xB0407A));
     }
 
-    // A cursed circle on the floor; it hurts only once a zone trigger is put on it.
+    // A cursed circle on the floor that stings whatever crosses its rim.
     private static void DamageZone(Transform root, Vector3 at)
     {
         var go = ToyKit.Pivot("SceneDamageZone", root, at);
+        var zone = go.AddComponent<Arena.Engine.Physics.SphereCollider>();
+        zone.isTrigger = true;
+        zone.radius = 2f;
+        go.AddComponent<Props.SceneDamageZone>();
         ToyKit.GroundMark("Circle", go.transform, MeshShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(4f, 0.02f, 4f), new Color(0.75f, 0.3f, 1f, 0.45f));
         ArenaKit.Glow(ToyKit.GroundMark("Rune", go.transform, MeshShape.Torus, new Vector3(0f, 0.04f, 0f), new Vector3(3.2f, 0.05f, 3.2f), new Color(1f, 0.5f, 1f, 0.8f)), 0.8f);
     }

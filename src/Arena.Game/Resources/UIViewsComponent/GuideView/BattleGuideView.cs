@@ -50,6 +50,9 @@ public sealed class BattleGuideView : IAssetBuilder
         return root;
     }
 
+    /// <summary>The pointing hand, finger up, shared with the menu tutorial.</summary>
+    internal static Sprite Hand => hand ??= HandSprite();
+
     /// <summary>A pointing hand, finger up.</summary>
     private static Sprite HandSprite() => new Pen { outline = 5f }
         .Box(54, 46, 26, 64, 12, Color.Hex(0xFFE0C2))

@@ -33,8 +33,10 @@ public sealed class StageNodeView : IAssetBuilder
 
         Img("ImgLight_M", t, new Vector2(0f, -40f), new Vector2(820f, 820f), MenuArt.Glow, new Color(1f, 1f, 1f, 0.4f));
         Img("Pedestal", t, new Vector2(0f, -300f), new Vector2(460f, 110f), SpriteRecipes.Circle("pedestal", Color.White, 128), Color.Hex(0x2B2D42).WithAlpha(0.18f));
-        var hero = Img("Hero", t, new Vector2(0f, -80f), new Vector2(500f, 500f), MenuArt.Hero, Color.White);
-        Img("ImgHeroWeapon_M", hero.transform, new Vector2(170f, 10f), new Vector2(200f, 200f), null, Color.White).transform.localEulerAngles = new Vector3(0f, 0f, -20f);
+        // The avatar camera's picture; the drawn hero stands in until it has one. Presses and drags on it reach the avatar.
+        var actor = Img("ImgActor_M", t, new Vector2(0f, -70f), new Vector2(600f, 600f), MenuArt.Hero, Color.White);
+        actor.GetComponent<Image>()!.raycastTarget = true;
+        actor.AddComponent<Battle.RotateActor>();
 
         var play = Btn("BtnPlay_M", t, new Vector2(0f, -560f), new Vector2(560f, 210f), Color.White, null);
         var img = play.GetComponent<Image>()!;
