@@ -17,6 +17,11 @@ public sealed class SceneDrawLayer : IDrawLayer
 {
     private const int ShapeCount = (int)MeshShape.Quad + 1;
     private const int CullFront = 0, CullBack = 1;
+    /// <summary>
+    /// Parts smaller than this (bounding radius, m: eyes, hands, buttons) throw no flattened shadow
+    /// of their own; the shadow of what they sit on covers theirs, and each one is geometry drawn again.
+    /// </summary>
+    private const float MinShadowCaster = 0.15f;
     /// <summary>A see-through shape at most this thick (half-height, m) and this high above the floor is a floor mark.</summary>
     private const float DecalThickness = 0.06f, DecalHeight = 0.25f;
     private static readonly EngineMaterial FallbackMaterial = new();
@@ -184,7 +189,8 @@ public sealed class SceneDrawLayer : IDrawLayer
                 world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23 +
                 world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
             bool seen = radius == float.MaxValue || view.Sees(centre, radius);
-            bool casts = mode != ShadowMode.None && r.castShadows && !mat.unlit && r.shape is not (MeshShape.Plane or MeshShape.Quad);
+            bool casts = mode != ShadowMode.None && r.castShadows && !mat.unlit && r.shape is not (MeshShape.Plane or MeshShape.Quad)
+                && radius >= MinShadowCaster;
             if (!seen && !casts) { culled++; continue; }
             var rl = RaylibSpace.Matrix(world);
             int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
