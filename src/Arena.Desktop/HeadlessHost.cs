@@ -1,4 +1,5 @@
 using Arena.Engine.Input;
+using Arena.Game.Battle;
 using Arena.Game.Core;
 
 namespace Arena.Desktop;
@@ -30,9 +31,16 @@ public static class HeadlessHost
         if (CommandLine.Autoplay && frames == null) stopAt = AutoplayFrameCap;
         bool reported = false;
         int done = 0;
+        var campaign = CommandLine.Campaign is int target ? new CampaignRun(target) : null;
         void OnResult(bool won, int chapter)
         {
             Console.WriteLine($"result: {(won ? "win" : "lose")} chapter {chapter}");
+            if (campaign != null)
+            {
+                // The campaign plays on; after its last battle the payout is still taken and saved.
+                stopAt = done + (campaign.Done ? FramesAfterResult : AutoplayFrameCap);
+                return;
+            }
             if (!reported && CommandLine.Autoplay && frames == null) stopAt = done + FramesAfterResult;
             reported = true;
         }
@@ -43,6 +51,7 @@ public static class HeadlessHost
             while (!quit && (stopAt == null || done < stopAt))
             {
                 FrameGuard.RunFrame(FrameSeconds);
+                campaign?.Tick();
                 done++;
                 if (probe && GameMgr.Instance != null && GameMgr.Instance.gameState == GameStateHome.Instance)
                 {
@@ -51,13 +60,24 @@ public static class HeadlessHost
                     break;
                 }
             }
-            if (CommandLine.Autoplay && !reported)
+            if (campaign != null)
+            {
+                if (!campaign.Done)
+                {
+                    Console.WriteLine($"result: unfinished chapter {GameMgr.Instance?.Chapter ?? 0}");
+                    Console.WriteLine(CampaignRun.Stall());
+                }
+                foreach (var b in campaign.History) Console.WriteLine(CampaignRun.Describe(b));
+                Console.WriteLine(campaign.Summary());
+            }
+            else if (CommandLine.Autoplay && !reported)
                 Console.WriteLine($"result: unfinished chapter {GameMgr.Instance?.Chapter ?? 0}");
             Application.NotifyQuit();
         }
         finally
         {
             GameFlowMgr.BattleFinished -= OnResult;
+            campaign?.Dispose();
         }
         Console.WriteLine($"arena: ran {done} frames headless");
         return 0;

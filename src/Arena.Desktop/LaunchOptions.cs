@@ -13,6 +13,8 @@ public sealed class LaunchOptions
           --frames N             stop after N frames (the quit hooks run and the save is written)
           --autoplay             the hero plays on its own
           --chapter C            start in chapter C (a number from 1)
+          --campaign N           with --headless: autoplay from the saved progress until chapter N is
+                                 won or 5 x N battles are spent, then print one campaign: line
           --screenshot FILE      write what the window shows to FILE (PNG) and quit
           --at-frame N           frame of the screenshot (default 60)
           --data-dir DIR         keep the save, preferences and log in DIR
@@ -26,6 +28,7 @@ public sealed class LaunchOptions
     public int? Frames;
     public bool Autoplay;
     public int? Chapter;
+    public int? Campaign;
     public string? ScreenshotFile;
     public int? AtFrame;
     public string? DataDir;
@@ -64,6 +67,11 @@ public sealed class LaunchOptions
                     if (!TakeCount(args, ref i, a, min: 1, out int chapter, out error)) return null;
                     o.Chapter = chapter;
                     break;
+                case "--campaign":
+                    if (!TakeCount(args, ref i, a, min: 1, out int campaign, out error)) return null;
+                    o.Campaign = campaign;
+                    o.Autoplay = true;
+                    break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, a, out var file, out error)) return null;
                     o.ScreenshotFile = file;
@@ -85,6 +93,11 @@ public sealed class LaunchOptions
                     error = a.StartsWith('-') ? $"unknown option '{a}'" : $"unexpected argument '{a}'";
                     return null;
             }
+        }
+        if (o.Campaign != null && (!o.Headless || o.Chapter != null || o.Frames != null))
+        {
+            error = "--campaign runs headless from the saved progress: use it with --headless, without --chapter or --frames";
+            return null;
         }
         if (o.AtFrame != null && o.ScreenshotFile == null) { error = "--at-frame needs --screenshot"; return null; }
         if (o.ScreenshotFile != null && o.Headless) { error = "--screenshot needs the window; leave out --headless"; return null; }

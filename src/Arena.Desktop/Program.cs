@@ -39,6 +39,7 @@ public static class Program
         CommandLine.Autoplay = options.Autoplay;
         GameEntry.SceneOverride = options.Scene;
         CommandLine.Chapter = options.Chapter;
+        CommandLine.Campaign = options.Campaign;
         CommandLine.Frames = options.Frames;
         CommandLine.DataDir = options.DataDir;
         CommandLine.Headless = options.Headless;

@@ -26,6 +26,9 @@ public static class GameStartup
         SceneManager.Register(SkillShowcaseScene.Name, SkillShowcaseScene.Build);
         SceneManager.Register(TrapShowcaseScene.Name, TrapShowcaseScene.Build);
         SceneManager.Register(TurretShowcaseScene.Name, TurretShowcaseScene.Build);
+        SceneManager.Register(BossShowcaseScene.Name, BossShowcaseScene.Build);
+        SceneManager.Register(BossShowcaseScene.IdsName, BossShowcaseScene.BuildIds);
+        BossFightScene.RegisterAll();
         return BootScene.Name;
     }
 }

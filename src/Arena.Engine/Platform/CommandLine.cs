@@ -12,6 +12,9 @@ public static class CommandLine
     /// <summary>Chapter to jump to, or null for the player's own progress.</summary>
     public static int? Chapter { get; set; }
 
+    /// <summary>Chapter an autoplayed campaign plays towards (<c>--campaign N</c>), or null.</summary>
+    public static int? Campaign { get; set; }
+
     /// <summary>Frames to run before quitting, or null to run until the player quits.</summary>
     public static int? Frames { get; set; }
 
@@ -26,6 +29,7 @@ public static class CommandLine
     {
         Autoplay = false;
         Chapter = null;
+        Campaign = null;
         Frames = null;
         DataDir = null;
         Headless = false;

@@ -5,8 +5,6 @@ using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
-using Arena.Game.UI.Framework;
-using Arena.Game.UI.Revive;
 
 namespace Arena.Game.Battle;
 
@@ -14,8 +12,7 @@ namespace Arena.Game.Battle;
 /// Plays the hero by itself (<c>--autoplay</c>, soak runs): steers through the movement stick towards
 /// the nearest enemy until it is in the hero's reach, keeps out of the enemies' own reach, runs from
 /// their shots and warning markers, and stays off the walls. The hero's controller does the aiming and
-/// attacking as it does for a player. A revive offer is declined; between battles it goes from the
-/// result dialog to the menu and from the menu into the next chapter.
+/// attacking as it does for a player. Between battles <see cref="MenuAutoplay"/> plays the screens.
 /// </summary>
 public sealed class AutoplayController : Behaviour
 {
@@ -70,13 +67,11 @@ public sealed class AutoplayController : Behaviour
     {
         var game = GameMgr.Instance;
         if (game == null) return;
-        if (game.gameState == GameStateResurgence.Instance && UIMgr.Instance.IsOpen<RevivePanel>())
+        if (menus.Update(game))
         {
             Release();
-            UIModuleMgr.Instance.GetModule<ReviveModule>()?.GameLose();
             return;
         }
-        if (PlaysOutsideBattle(game)) return;
         if (TutorialAutoplay.BubbleUp(GameTime.unscaledDeltaTime))
         {
             Release();
@@ -88,44 +83,36 @@ public sealed class AutoplayController : Behaviour
             Release();
             return;
         }
-        var dir = Decide(hero);
+        var dir = standStill ? Vector2.Zero : Decide(hero);
+        // An enemy standing by a trap must still be reached: after a while out of reach the hero
+        // walks past the traps (never through an announced attack) until it has closed in.
+        if (outOfReach > ReachPatience)
+        {
+            outOfReach = 0f;
+            braveTraps = BraveTime;
+        }
+        braveTraps = MathF.Max(0f, braveTraps - GameTime.deltaTime);
+        telegraphs.withTraps = braveTraps <= 0f;
+        telegraphs.Refresh();
+        if (!standStill && telegraphs.Count > 0 && dir.LengthSquared() < 1e-4f) dir = AvoidTelegraphs(hero, Vector2.Zero);
         if (dir.LengthSquared() < 1e-4f)
         {
             Release();
             return;
         }
         dir = Vector2.Normalize(dir);
+        dir = AvoidTelegraphs(hero, dir);
         dir = Unstick(hero, dir);
         lastStick = dir;
         steering = true;
         TouchJoystick.Simulate(dir);
     }
 
-    /// <summary>Seconds a result dialog or the menu is shown before autoplay moves on.</summary>
-    public float dialogLinger = 2f;
+    /// <summary>The screens between battles, played as a thrifty player does.</summary>
+    [NonSerialized] public readonly MenuAutoplay menus = new();
 
-    [NonSerialized] private float lingerTimer;
-
-    // Between battles it plays on like a player: from the result dialog back to the menu, from the menu into the next battle.
-    private bool PlaysOutsideBattle(GameMgr game)
-    {
-        var state = game.gameState;
-        bool result = (state == GameStateWin.Instance && UIMgr.Instance.IsOpen<UI.Result.WinPanel>())
-                      || (state == GameStateLose.Instance && UIMgr.Instance.IsOpen<UI.Result.LosePanel>());
-        bool menu = state == GameStateHome.Instance && LoadingPanel.HandedOver;
-        if (!result && !menu)
-        {
-            lingerTimer = 0f;
-            return false;
-        }
-        Release();
-        lingerTimer += GameTime.unscaledDeltaTime;
-        if (lingerTimer < dialogLinger) return true;
-        lingerTimer = 0f;
-        if (result) GameFlowMgr.Instance.GameOver(1);
-        else GameFlowMgr.Instance.StartGame();
-        return true;
-    }
+    /// <summary>A hero that never moves (it still fights what comes into reach): the floor the game's difficulty must beat.</summary>
+    public bool standStill;
 
     private void Release()
     {
@@ -161,8 +148,16 @@ public sealed class AutoplayController : Behaviour
             if (d > 1e-4f)
             {
                 var unit = to / d;
-                if (d > reach) want += Approach(p, a, unit);
-                else if (d < keepOut) want -= unit;
+                if (d > reach)
+                {
+                    want += Approach(p, a, unit);
+                    outOfReach += GameTime.deltaTime;
+                }
+                else
+                {
+                    outOfReach = 0f;
+                    if (d < keepOut) want -= unit;
+                }
             }
         }
 
@@ -186,6 +181,55 @@ public sealed class AutoplayController : Behaviour
 
         want += WallPush(here);
         return want;
+    }
+
+    /// <summary>Seconds ahead the hero looks for an announced attack in its way.</summary>
+    public float telegraphLookAhead = 0.45f;
+    /// <summary>Room kept between the hero's centre and a marker's edge.</summary>
+    public float telegraphMargin = 0.7f;
+
+    [NonSerialized] private readonly TelegraphMap telegraphs = new();
+
+    /// <summary>Seconds the target has stayed out of reach; past <see cref="ReachPatience"/> the traps are braved for a while.</summary>
+    [NonSerialized] private float outOfReach;
+    [NonSerialized] private float braveTraps;
+    public const float ReachPatience = 6f, BraveTime = 3f;
+
+    /// <summary>The direction autoplay takes instead of <paramref name="dir"/> to keep out of the attacks announced now.</summary>
+    public Vector2 SteerAround(AIPlayer hero, Vector2 dir)
+    {
+        telegraphs.Refresh();
+        return telegraphs.Count == 0 ? dir : AvoidTelegraphs(hero, dir);
+    }
+
+    /// <summary>How far ahead (metres) the way is checked for announced attacks.</summary>
+    public float LookAheadStep(AIPlayer hero) => MathF.Max(1f, hero.Attribute.MoveSpeedTotal * telegraphLookAhead);
+
+    // An attack announced on the floor is walked around, not through: when the spot ahead (or the one
+    // the hero stands on) is marked, the nearest free direction to the wanted one is taken instead.
+    private Vector2 AvoidTelegraphs(AIPlayer hero, Vector2 dir)
+    {
+        var p = hero.transform.position;
+        float step = LookAheadStep(hero);
+        bool here = telegraphs.Covers(p, telegraphMargin);
+        bool wanted = dir.LengthSquared() > 1e-4f;
+        if (!here && (!wanted || !telegraphs.Covers(p + new Vector3(dir.X, 0f, dir.Y) * step, telegraphMargin))) return dir;
+
+        var border = BattleMgr.Instance?.scene?.GetComponent<ArenaInfo>()?.border;
+        Vector2 best = Vector2.Zero;
+        float bestScore = float.NegativeInfinity;
+        for (int ring = 1; ring <= 3 && bestScore == float.NegativeInfinity; ring++)
+            for (int i = 0; i < 16; i++)
+            {
+                float a = i * MathF.PI / 8f;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var q = p + new Vector3(d.X, 0f, d.Y) * step * ring;
+                if (border is { } b && (q.X < b.minX + 1f || q.X > b.maxX - 1f || q.Z < b.minZ + 1f || q.Z > b.maxZ - 1f)) continue;
+                if (telegraphs.Covers(q, telegraphMargin)) continue;
+                float score = wanted ? Vector2.Dot(d, dir) : -ring;
+                if (score > bestScore) { bestScore = score; best = d; }
+            }
+        return bestScore == float.NegativeInfinity ? dir : best;
     }
 
     /// <summary>Closer than this to a build site's centre the hero stands still on it.</summary>

@@ -43,6 +43,9 @@ public partial class BattleMgr : Behaviour
 
     // ---- scene ---------------------------------------------------------------------------------
     [NonSerialized] public GameObject? scene;
+
+    /// <summary>The floor rectangle of the arena on show (null while there is none).</summary>
+    [NonSerialized] public BorderRange? arenaBorder;
     /// <summary>Arena number now loaded (1..3), 0 before the first.</summary>
     [NonSerialized] public int chapterNum;
     public int senceCount = 3;
@@ -127,6 +130,8 @@ public partial class BattleMgr : Behaviour
         var hero = mgr.Player;
         var cam = mainCamera != null ? mainCamera.GetComponent<MainCamera>() : null;
         if (hero != null && cam != null) cam.SetFollowTarget(hero.gameObject);
+        var avoid = mainCamera != null ? mainCamera.GetComponent<CameraAvoidBlock>() : null;
+        if (hero != null && avoid != null) avoid.Target = avoid.LookAt = hero.transform;
     }
 
     /// <summary>Builds the first arena at start-up; the first stage in the same arena keeps it.</summary>
@@ -211,6 +216,7 @@ public partial class BattleMgr : Behaviour
     {
         var old = scene;
         scene = null;
+        arenaBorder = null;
         if (old != null)
         {
             old.SetActive(false);
@@ -240,6 +246,7 @@ public partial class BattleMgr : Behaviour
         var go = EngineObject.Instantiate(template);
         go.transform.position = Vector3.Zero;
         scene = go;
+        arenaBorder = go.GetComponent<ArenaInfo>()?.border;
 
         var obstacles = go.transform.Find(ObstaclesName);
         if (obstacles != null) b.AddRange(obstacles.GetComponentsInChildren<BoxCollider>(true));

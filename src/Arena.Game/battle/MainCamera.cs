@@ -26,6 +26,41 @@ public class MainCamera : Behaviour
 
     private static readonly object BoxedTrue = true;
     private static readonly object BoxedFalse = false;
+    public const string MountainTag = "mountain";
+    private const float ViewRayLift = 0.2f;
+    [NonSerialized] private readonly Arena.Engine.Physics.RaycastHit[] viewHits = new Arena.Engine.Physics.RaycastHit[16];
+    [NonSerialized] private readonly Arena.Engine.Physics.Collider[] viewOverlaps = new Arena.Engine.Physics.Collider[16];
+    private const float ViewBandHeight = 8f;
+
+    // The band of floor from under the camera to the point it looks at, as wide as the view there.
+    private bool BandClear(Vector3 focus)
+    {
+        var cam = Pos;
+        var flat = new Vector3(focus.X - cam.X, 0f, focus.Z - cam.Z);
+        float depth = flat.Length();
+        if (depth < 1e-3f) return true;
+        float fov = m_camera != null ? m_camera.fieldOfView : DefaultFieldView;
+        float aspect = m_camera != null ? m_camera.aspect : 0.5625f;
+        float halfWidth = cameraPos.Length() * MathF.Tan(fov * 0.5f * Mathf.Deg2Rad) * aspect + 2f;
+        var centre = new Vector3((cam.X + focus.X) * 0.5f, ViewBandHeight * 0.5f, (cam.Z + focus.Z) * 0.5f);
+        var turn = Quat.Euler(0f, MathF.Atan2(flat.X, flat.Z) * Mathf.Rad2Deg, 0f);
+        int n = Arena.Engine.Physics.Physics.OverlapBoxNonAlloc(centre, new Vector3(halfWidth, ViewBandHeight * 0.5f, depth * 0.5f), viewOverlaps, turn,
+            1 << Arena.Engine.Physics.LayerMask.IgnoreRaycast, Arena.Engine.Physics.QueryTriggerInteraction.Collide);
+        for (int i = 0; i < n; i++)
+            if (viewOverlaps[i] != null && viewOverlaps[i].CompareTag(MountainTag)) return false;
+        return true;
+    }
+
+    private bool ViewClear(Vector3 from, Vector3 dir)
+    {
+        float len = dir.Length();
+        if (len < 1e-4f) return true;
+        int n = Arena.Engine.Physics.Physics.RaycastNonAlloc(from, dir / len, viewHits, len, 1 << Arena.Engine.Physics.LayerMask.IgnoreRaycast,
+            Arena.Engine.Physics.QueryTriggerInteraction.Collide);
+        for (int i = 0; i < n; i++)
+            if (viewHits[i].collider != null && viewHits[i].collider.CompareTag(MountainTag)) return false;
+        return true;
+    }
 
     [NonSerialized] public BasePlayer? target;
     /// <summary>Follow offset from the hero; set on the scene object.</summary>
@@ -179,6 +214,7 @@ public class MainCamera : Behaviour
         if (isFeature)
         {
             FeatureStep(dt);
+            AvoidViewBlock();
             return;
         }
         var rest = target.transform.position + cameraPos;
@@ -198,6 +234,21 @@ public class MainCamera : Behaviour
             }
         }
         if (isZoom) ZoomStep(dt);
+        AvoidViewBlock();
+    }
+
+    /// <summary>
+    /// Posts "hit_mountain": false while scenery tagged "mountain" stands between the camera and the
+    /// point it looks at (the hero, or the boss during a fly-over), true once the view is clear.
+    /// </summary>
+    public void AvoidViewBlock()
+    {
+        var focus = Pos - cameraPos + new Vector3(0f, ViewRayLift, 0f);
+        bool clear = ViewClear(focus, Pos - focus);
+        // The lower part of the screen, the ground between the camera and the fight, counts as much as the hero.
+        if (clear) clear = BandClear(focus);
+        // Every frame, not only on a change: scenery of an arena built since still has to hear it.
+        EventMgr.DispachEvent(EventName.HIT_MOUNTAIN, clear ? BoxedTrue : BoxedFalse);
     }
 
     private Vector3 ShakeOffset(ShakeData shake) => shake.shakeMode switch

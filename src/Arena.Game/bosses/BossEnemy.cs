@@ -23,6 +23,8 @@ public abstract class BossEnemy : AIEnemy
 {
     public const float FeatureHoldTime = 2f;
     public const string SkinnedPath = "Body/skinned";
+    // The model's own size on its template (a boss is its body grown large, the root stays at 1).
+    [NonSerialized] private Vector3 bodyScale = Vector3.One;
     public const int DeathCoins = 20;
     public const float DeathCoinRange = 1f;
     public const float EscapeScale = 2f;
@@ -60,15 +62,21 @@ public abstract class BossEnemy : AIEnemy
 
     // ---- creation ------------------------------------------------------------------------------
 
+    /// <summary>The boss's hit flash: a tint of white over its colours, not a white silhouette.</summary>
+    public const float BossHitIllum = 1.35f;
+
     public sealed override void SelfAwake()
     {
         isBoss = true;
+        hitIllum = BossHitIllum;
         if (escapeEmoji == null)
         {
             escapeEmoji = ObjectMgr.Instance?.CreateEscapes(this, EscapeHeight, EscapeScale);
             if (escapeEmoji != null) escapeEmoji.gameObject.SetActive(false);
         }
         outline = transform.Find(SkinnedPath)?.GetComponent<Highlighter>();
+        var body = m_anim != null ? m_anim.transform : transform.Find(BodyName);
+        if (body != null) bodyScale = body.localScale;
         if (halo == null)
         {
             var fx = EffectMgr.Instance?.CreateEffect(EffectType.EFFEnemyFootAureole, 0f);
@@ -272,8 +280,19 @@ public abstract class BossEnemy : AIEnemy
             }
         }
         else attack_watch = 0f;
+        // A boss whose collider is off (burrowed, rushing with its body off) has nothing to stand
+        // on: should it ever sink below the floor it is put back, or it could never be hit again.
+        if (transform.position.Y < SunkDepth)
+        {
+            Debug.LogWarning($"Boss {ID} sank to {transform.position.Y:0.0}; put back on the floor");
+            if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
+            LandOnFloor();
+        }
         BossUpdate();
     }
+
+    /// <summary>Height below which a boss counts as fallen through the floor.</summary>
+    public const float SunkDepth = -1f;
 
     /// <summary>The kind's per-frame work (battle state, alive), after the watchdog.</summary>
     protected virtual void BossUpdate() { }
@@ -364,7 +383,7 @@ public abstract class BossEnemy : AIEnemy
     {
         var body = m_anim != null ? m_anim.transform : transform.Find(BodyName);
         if (body == null) return;
-        body.localScale = Vector3.One;
+        body.localScale = bodyScale;
         body.TweenShakeScale(duration, strength, 10, 90f, true);
     }
 

@@ -117,6 +117,7 @@ public class SkeletonBoss : BossEnemy
         if (withHead) head?.SetActive(true);
         skinned?.SetActive(true);
         if (colliderOn && boxCollider != null) boxCollider.enabled = true;
+        if (colliderOn && m_rigidbody != null) m_rigidbody.useGravity = true;
     }
 
     // ---- tuning and phases ---------------------------------------------------------------------
@@ -233,6 +234,12 @@ public class SkeletonBoss : BossEnemy
         head?.SetActive(false);
         skinned?.SetActive(false);
         if (boxCollider != null) boxCollider.enabled = false;
+        // Without its collider nothing holds the body up: it waits underground at floor height.
+        if (m_rigidbody != null)
+        {
+            m_rigidbody.useGravity = false;
+            m_rigidbody.velocity = Vector3.Zero;
+        }
     }
 
     public override void Attack_Execute()

@@ -95,6 +95,53 @@ public partial class AIEnemy : BaseEnemy
     {
         aiState.Execute(this);
         SelfUpdate();
+        KeepInsideArena();
+        if (this is not Arena.Game.Bosses.BossEnemy) WatchStuckAction();
+    }
+
+    /// <summary>Seconds an ordinary enemy may stay in one warning or attack before it is sent back to idle.</summary>
+    public const float ActionTimeout = 10f;
+
+    [NonSerialized] private float actionWatch;
+    [NonSerialized] private object? watchedState;
+
+    // A warning or an attack ends on its clip's events; should those never come (a clip cut short,
+    // a state left half-way) the enemy would stand frozen and the stage could never be cleared.
+    private void WatchStuckAction()
+    {
+        bool acting = ReferenceEquals(aiState, AIEnemyStateAttack.Instance) || ReferenceEquals(aiState, AIEnemyStateWarn.Instance);
+        if (!acting || !ReferenceEquals(watchedState, aiState))
+        {
+            watchedState = acting ? aiState : null;
+            actionWatch = 0f;
+            return;
+        }
+        actionWatch += GameTime.deltaTime;
+        if (actionWatch < ActionTimeout) return;
+        Debug.LogWarning($"Enemy {ID}: {aiState.GetType().Name} ran {actionWatch:0.0} s without finishing; back to Idle");
+        actionWatch = 0f;
+        watchedState = null;
+        if (attackDatas != null) attackDatas.timer = 0f;
+        SetState(AIEnemyStateIdle.Instance);
+    }
+
+    /// <summary>How far past the arena's edge an enemy may be before it is brought back.</summary>
+    public const float OutsideSlack = 0.5f;
+
+    // A hard knock (a blast, a swinging log) can throw an enemy over the wall, where the hero can
+    // never reach it and the stage could never be cleared: it is put back on the nearest floor.
+    private void KeepInsideArena()
+    {
+        var border = BattleMgr.Instance?.arenaBorder;
+        if (border == null) return;
+        var p = transform.position;
+        if (p.X <= border.maxX + OutsideSlack && p.X >= border.minX - OutsideSlack
+            && p.Z <= border.maxZ + OutsideSlack && p.Z >= border.minZ - OutsideSlack) return;
+        var inside = new Vector3(Math.Clamp(p.X, border.minX + 1f, border.maxX - 1f), 0f, Math.Clamp(p.Z, border.minZ + 1f, border.maxZ - 1f));
+        if (Arena.Engine.Navigation.NavSystem.NearestWalkable(inside, out var walkable)) inside = new Vector3(walkable.X, 0f, walkable.Z);
+        Debug.LogWarning($"Enemy {ID} was thrown out of the arena at ({p.X:0.0}, {p.Z:0.0}); put back at ({inside.X:0.0}, {inside.Z:0.0})");
+        if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
+        EnemyMgr.Place(this, inside);
     }
 
     public override void Init()

@@ -35,6 +35,8 @@ public class BaseEnemy : BaseEntity
     [NonSerialized] public readonly List<Material> m_materials = new();
     [NonSerialized] public float hitEff_timer;
     public float hitEff_durationTime = 0.15f;
+    /// <summary>"_Illum" of the hit flash; a boss, hit many times a second, flashes softer so it never turns to glare.</summary>
+    [NonSerialized] public float hitIllum = IllumLit;
 
     /// <summary>The kind warns before it attacks (set on the template).</summary>
     public bool hasWarn;
@@ -113,7 +115,7 @@ public class BaseEnemy : BaseEntity
         float dt = GameTime.deltaTime;
         if (hitEff_timer < hitEff_durationTime)
         {
-            SetIllum(IllumLit);
+            SetIllum(hitIllum);
             hitEff_timer += dt;
             if (hitEff_timer >= hitEff_durationTime) SetIllum(IllumNormal);
         }

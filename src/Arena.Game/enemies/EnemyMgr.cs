@@ -273,6 +273,9 @@ public class EnemyMgr : Behaviour, IGuidePoint
         var dir = Quat.AngleAxis(Rand.Range(0f, 360f), Vec3.Up).Rotate(Vec3.Forward);
         go.transform.position = hero + dir * WarnDistance;
         EnemyWarns.Add(go);
+        var shape = go.GetComponent<WarnShape>();
+        // A timed marker fills over its life; a kept one over the usual wind-up.
+        if (shape != null) shape.fillTime = time > 0f ? time : WarnShape.DefaultFillTime;
         if (time != 0f)
         {
             timedWarns.Add(go);
@@ -559,6 +562,13 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (!has) return null;
         var e = GetEnemy_Recently(hero, null, false);
         if (e == null) return null;
-        return new GuidePointData(e.ID >= 2000 && e.ID < 3000, e.transform.position);
+        // The middle of the body: the arrow goes once half of the enemy is on screen, not only its feet.
+        return new GuidePointData(e.ID >= 2000 && e.ID < 3000, e.transform.position + new Vector3(0f, BodyMiddle(e), 0f));
+    }
+
+    private static float BodyMiddle(BaseEnemy e)
+    {
+        var capsule = e.GetComponent<Arena.Engine.Physics.CapsuleCollider>();
+        return capsule != null ? capsule.height * 0.5f * e.transform.lossyScale.Y : 0.9f;
     }
 }

@@ -112,7 +112,7 @@ public sealed class BattleFlowTests : IDisposable
         // Autoplay plays on: back to the menu and into the following chapter.
         if (driver == "autoplay")
         {
-            game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "autoplay's next battle");
+            game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 60, "autoplay's next battle");
             Assert.Equal(3, game.Game.Chapter);
         }
 
@@ -161,17 +161,32 @@ public sealed class BattleFlowTests : IDisposable
         Assert.Equal(0, Flow.reviveCount);
     }
 
-    [Fact]
-    public void Autoplay_declines_the_revive_reports_the_loss_and_plays_the_chapter_again()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(500, true)]
+    public void Autoplay_revives_for_diamonds_when_it_has_them_and_otherwise_lets_the_offer_run_out(int diamonds, bool revives)
     {
         var results = new List<(bool won, int chapter)>();
         void Record(bool won, int chapter) => results.Add((won, chapter));
         GameFlowMgr.BattleFinished += Record;
+        game.Player.diamond = diamonds;
         try
         {
             AutoplayController.Ensure();
             KillHero();
-            game.StepUntil(() => game.Game.gameState == GameStateLose.Instance, 45 * 5, "the loss");
+            game.StepUntil(() => game.UI.IsOpen<RevivePanel>(), 45 * 5, "the revive offer");
+            if (revives)
+            {
+                game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 6, "the revive");
+                Assert.Equal(diamonds - ReviveModule.Price, game.Player.diamond);
+                Assert.Equal(1, Flow.reviveCount);
+                Assert.Empty(results);
+                return;
+            }
+            // The offer's countdown runs out as it would for a player who looks away.
+            game.StepSeconds(RevivePanel.FillTime - 0.5f);
+            Assert.True(game.UI.IsOpen<RevivePanel>());
+            game.StepUntil(() => game.Game.gameState == GameStateLose.Instance, 45 * 3, "the loss");
             Assert.True(game.UI.IsOpen<LosePanel>());
             Assert.Equal(0, Flow.reviveCount);
             game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "the next battle");

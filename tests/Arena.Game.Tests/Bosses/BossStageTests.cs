@@ -45,7 +45,13 @@ public sealed class BossStageTests
         // Killing the first wave did not win the boss stage.
         Assert.True(cleared >= 4);
         Assert.NotSame(GameStateWin.Instance, game.Game.gameState);
-        Assert.Equal(830f, boss!.MaxHP);
+        // The boss stands with the hit points its stage row gives it.
+        float tabled = 0f;
+        for (int w = 1; w <= 5; w++)
+            foreach (var e in BattleMgr.Instance!.StageRow(4).GetEnemyWave(w))
+                if (e.EnemyId == (int)EnemyType.ZombieBoss) tabled = e.EnemyBlood;
+        Assert.True(tabled > 0f);
+        Assert.Equal(tabled, boss!.MaxHP);
         game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "the fly-over to end");
 
         // The HUD's boss bar drains on a hit, and the fight goes on.

@@ -112,6 +112,8 @@ public sealed class SkeletonBossTests : BossFixture
         game.StepUntil(() => boss.isStealth, 45 * 3, "the burrow");
         game.StepUntil(() => boss.biteWarn, 45 * 2, "the marker");
         Assert.InRange(boss.stealthTimer, 0.5f, 0.6f);
+        // Underground with its collider off, the body waits at floor height instead of falling away.
+        Assert.InRange(boss.transform.position.Y, -0.2f, 0.2f);
         var marked = boss.attackPoint;
         game.StepUntil(() => boss.state == EnemyState.skill2_exit, 45 * 2, "the eruption");
         Assert.Equal(marked.X, boss.transform.position.X, 1);
@@ -120,5 +122,17 @@ public sealed class SkeletonBossTests : BossFixture
         game.StepUntil(() => !ReferenceEquals(boss.aiState, AIEnemyStateAttack.Instance), 45 * 3, "the bite to end");
         Assert.Equal(hearts - 1f, Hero.HP);
         Assert.True(boss.boxCollider.enabled);
+        game.StepSeconds(1f);
+        Assert.True(boss.transform.position.Y > -0.2f, $"the boss stays above the floor after the bite ({boss.transform.position.Y:0.00})");
+    }
+
+    [Fact]
+    public void A_boss_that_sank_below_the_floor_is_put_back_on_it()
+    {
+        var boss = SpawnSkeleton(6f);
+        boss.transform.position = new Vector3(2f, -30f, 2f);
+        game.Step(2);
+        Assert.InRange(boss.transform.position.Y, -0.2f, 0.2f);
+        Assert.Equal(1, game.CountLogs("sank to"));
     }
 }

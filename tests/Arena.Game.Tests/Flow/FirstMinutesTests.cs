@@ -104,7 +104,7 @@ public class FirstMinutesTests
             Assert.True(game.Click(MenuHarness.Button(game.Menu().StageView!, "BtnPlay")));
             // The fighting is the hero's own; the test answers the dialogs.
             CommandLine.Autoplay = true;
-            AutoplayController.Ensure().dialogLinger = float.MaxValue;
+            AutoplayController.Ensure().menus.off = true;
             game.StepUntil(() => game.UI.IsOpen<WinPanel>(), 45 * 240, "the win dialog");
             CommandLine.Autoplay = false;
             Assert.True(game.Click(MenuHarness.Button(game.Panel<WinPanel>()!, "BtnReceive")));

@@ -23,7 +23,7 @@ public class FullLoopTests
 
             // The hero fights on its own; the test stays the one that answers the dialogs.
             CommandLine.Autoplay = true;
-            AutoplayController.Ensure().dialogLinger = float.MaxValue;
+            AutoplayController.Ensure().menus.off = true;
             game.StepUntil(() => game.UI.IsOpen<WinPanel>(), 45 * 240, "the win dialog");
             Assert.Equal(2, game.Player.chapter);
 

@@ -34,7 +34,8 @@ public class WeaponProgressionTests
         Assert.Equal(2, module.GetShowLevel(101));
         Assert.Equal(2, view.FindCard(101)!.data.level);
         Assert.True(view.FindCard(101)!.data.atk > atkBefore);
-        Assert.Equal(string.Format(MenuHarness.Words(10304), 2, 50), MenuHarness.TextOf(view.FindCard(101)!, "TxtLevel"));
+        int top = WeaponConfigMgr.Instance[101]!.maxLevel;
+        Assert.Equal(string.Format(MenuHarness.Words(10304), 2, top), MenuHarness.TextOf(view.FindCard(101)!, "TxtLevel"));
 
         // One gold short: refused whole, the toast says why and the shop tab opens.
         int next = module.GetWeaponModule(101)!.GetCostGold();

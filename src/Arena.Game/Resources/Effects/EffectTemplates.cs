@@ -216,7 +216,8 @@ public readonly record struct EffectLook(Color color, MeshShape shape, Vector3 s
         if (name.Contains("Boxing") || name.Contains("Punch")) return Color.Hex(0xFF3030);
         if (name.Contains("Zombie")) return Venom;
         if (name.Contains("Mummy") || name.Contains("Anubisi")) return Gold;
-        if (name.Contains("Skeleton") || name.Contains("Sklet")) return White;
+        // The bone warlord's blows in its cape's violet: white rings on the floor read as glare.
+        if (name.Contains("Skeleton") || name.Contains("Sklet")) return Color.Hex(0x9C6ADE);
         if (name.Contains("Slam")) return Smoke;
         // Everything else gets a hue of its own from its name.
         uint h = 2166136261;

@@ -20,6 +20,12 @@ public static class GameScene
 {
     public const string Name = "Game";
     public const int UILayer = 5;
+    public static readonly Vector3 CameraOffset = new(0f, 23f, -14f);
+    // A little flatter than the line to the hero, so the hero sits below the middle and more of the field ahead shows.
+    public const float CameraPitch = 50f;
+    public const float CameraFieldOfView = 62f;
+    /// <summary>What is left of a boss, an enemy or a wall standing between the camera and the hero.</summary>
+    public const float OccluderAlpha = 0.3f;
 
     public static void Build()
     {
@@ -38,13 +44,15 @@ public static class GameScene
         new GameObject("BattleObject");
 
         var main = new GameObject("Main Camera", typeof(Camera)) { tag = "MainCamera" };
-        // Far enough back that a portrait screen shows about ten metres of arena across.
-        main.transform.position = new Vector3(0f, 14f, -10.5f);
-        main.transform.rotation = Quat.Euler(53f, 0f, 0f);
+        // High and steep enough that most of the fight is on a portrait screen and a big boss or a wall
+        // rarely comes between the camera and the hero; what still does is faded by the avoid-block.
+        main.transform.position = CameraOffset;
+        main.transform.rotation = Quat.Euler(CameraPitch, 0f, 0f);
         var mc = main.GetComponent<Camera>()!;
-        mc.fieldOfView = 55f;
+        mc.fieldOfView = CameraFieldOfView;
         mc.cullingMask = ~(1 << UILayer);
         main.AddComponent<MainCamera>().cameraPos = main.transform.position;
+        main.AddComponent<CameraAvoidBlock>().fadeAlpha = OccluderAlpha;
 
         var sun = new GameObject("Directional Light", typeof(Light));
         sun.transform.rotation = Quat.Euler(50f, -30f, 0f);

@@ -41,6 +41,9 @@ public sealed class BattleScenePanelView : IAssetBuilder
         return root;
     }
 
+    /// <summary>Height of the boss entrance banner's middle above the screen's middle, in canvas units.</summary>
+    public const float BossBannerY = 500f;
+
     private static void TopRow(Transform t)
     {
         var pause = UIKit.Node("BtnPause_M", t, TopLeft, TopLeft, new Vector2(92f, -104f), new Vector2(124f, 124f), typeof(Image), typeof(Button));
@@ -49,7 +52,7 @@ public sealed class BattleScenePanelView : IAssetBuilder
         pause.GetComponent<Button>()!.targetGraphic = img;
 
         // Rows are laid out by the panel: items sit side by side from the group's left edge.
-        var hearts = UIKit.Node("BloodBarGroups_M", t, TopLeft, TopLeft, new Vector2(300f, -104f), new Vector2(250f, 90f));
+        var hearts = UIKit.Node("BloodBarGroups_M", t, TopLeft, TopLeft, new Vector2(302f, -104f), new Vector2(290f, 90f));
         var heart = UIKit.Centered("Heart_M", hearts.transform, Vector2.Zero, new Vector2(78f, 78f));
         Img("ImgBg_C", heart.transform, Vector2.Zero, new Vector2(78f, 78f), HudArt.HeartSlot, Color.White);
         Img("ImgRed_C", heart.transform, Vector2.Zero, new Vector2(78f, 78f), HudArt.HeartFull, Color.White);
@@ -152,8 +155,8 @@ public sealed class BattleScenePanelView : IAssetBuilder
         bruise.SetActive(false);
 
         var warn = UIKit.Stretch("BossWarn_M", t);
-        Img("WarnTint", warn.transform, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero, null, HudArt.Warn.WithAlpha(0.16f));
-        var banner = UIKit.Centered("UI_Boss_001_M", warn.transform, new Vector2(0f, 260f), new Vector2(1080f, 260f));
+        // Above the boss that the fly-over puts in the middle of the screen, below the boss's life bar.
+        var banner = UIKit.Centered("UI_Boss_001_M", warn.transform, new Vector2(0f, BossBannerY), new Vector2(1080f, 260f));
         Img("Band", banner.transform, Vector2.Zero, new Vector2(1200f, 200f), null, Color.Hex(0x1E1B2A).WithAlpha(0.8f));
         Img("StripeTop", banner.transform, new Vector2(0f, 104f), new Vector2(1200f, 12f), null, HudArt.Warn);
         Img("StripeBottom", banner.transform, new Vector2(0f, -104f), new Vector2(1200f, 12f), null, HudArt.Warn);

@@ -159,7 +159,9 @@ public class BattleSceneModule : ModuleDataBase<BattleSceneModuleData>
         float angle = Vec2Angle(local, Vector2.UnitY);
         guideViewData.angle = local.X > 0f ? -angle : angle;
         var hero = PlayerMgr.Instance?.Player;
-        guideViewData.distance = hero != null ? MathF.Floor(Vector3.Distance(world, hero.transform.position)) : 0f;
+        // Metres along the floor: the point may sit at the middle of a tall body.
+        var h = hero != null ? hero.transform.position : world;
+        guideViewData.distance = hero != null ? MathF.Floor(new Vector2(world.X - h.X, world.Z - h.Z).Length()) : 0f;
         return guideViewData;
     }
 

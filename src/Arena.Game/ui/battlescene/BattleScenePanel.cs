@@ -329,7 +329,14 @@ public class BattleScenePanel : WindowBase
         if (uIHeartManager == null) return;
         var list = uIHeartManager.uIComponentList;
         var group = GetObject("BloodBarGroups")?.transform as RectTransform;
-        float x = (group != null ? -group.sizeDelta.X / 2f : 0f) + HeartSpacing / 2f;
+        int shown = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].ShowsAnything) shown++;
+        // More hearts than the row holds get smaller instead of running under the stage label.
+        float width = group != null ? group.sizeDelta.X : HeartSpacing * 3f;
+        float step = shown > 0 ? MathF.Min(HeartSpacing, width / shown) : HeartSpacing;
+        float scale = step / HeartSpacing;
+        float x = -width / 2f + step / 2f;
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].transform is not RectTransform rt) continue;
@@ -339,7 +346,8 @@ public class BattleScenePanel : WindowBase
                 continue;
             }
             rt.anchoredPosition = new Vector2(x, 0f);
-            x += HeartSpacing;
+            rt.localScale = new Vector3(scale, scale, 1f);
+            x += step;
         }
     }
 

@@ -42,6 +42,17 @@ public class FreeDiamond : ShopItemModuleBase
 
     public int PerDay => Num(2);
 
+    /// <summary>Whether a claim would be granted now.</summary>
+    public bool Ready
+    {
+        get
+        {
+            if (Row == null) return false;
+            NewDay();
+            return data.count < PerDay && data.time <= LocalClock.Now;
+        }
+    }
+
     public override int GetGiva() => Num(1);
 
     public override string GetCost()

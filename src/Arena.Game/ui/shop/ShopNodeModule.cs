@@ -46,5 +46,8 @@ public class ShopNodeModule : ModuleDataBase<ShopNodeModuleData>
         => index >= 0 && index < ItemCount && datas[index] != null && datas[index].BuyShop();
 
     /// <summary>Starts a video for item 0; <paramref name="callback"/> runs after its reward was paid.</summary>
+    /// <summary>Whether the free diamonds can be claimed now (what the card's clock shows as free).</summary>
+    public bool FreeDiamondReady() => datas[1] is FreeDiamond free && free.Ready;
+
     public bool VideoDiamond(Action? callback) => datas[0] is VideoDiamondItem v && v.BuyShop(callback);
 }

@@ -4,6 +4,7 @@ using Arena.Engine.UI;
 using Arena.Game.Battle;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
+using Arena.Game.Enemies;
 using Arena.Game.UI.BattleScene;
 using Arena.Game.UI.Framework;
 using Arena.Game.UI.SetUp;
@@ -86,6 +87,53 @@ public class BattleHudTests
         Assert.Equal(new[] { true, true, true }, Red());
         Assert.False(hud.BruiseShown);
         Assert.True(hud.uIHeartManager!.uIComponentList.TakeLast(3).All(h => h.GetActive("ImgBg")));
+    }
+
+    [Fact]
+    public void TheArrowAimsAtTheMiddleOfTheNearestBodySoItGoesOnceHalfOfItShows()
+    {
+        using var game = HudHarness.Battle();
+        var hero = HudHarness.Hero.transform.position;
+        var enemy = EnemyMgr.Instance!.CreateEnemy(EnemyType.ZombieBoss)!;
+        EnemyMgr.Place(enemy, hero + new Vector3(4f, 0f, 0f));
+        var point = EnemyMgr.Instance.GetPoint()!.Value;
+        var capsule = enemy.GetComponent<Arena.Engine.Physics.CapsuleCollider>()!;
+        Assert.True(point.isBoss);
+        Assert.Equal(enemy.transform.position + new Vector3(0f, capsule.height * 0.5f, 0f), point.point);
+        // Its distance is counted along the floor.
+        var module = game.Module<BattleSceneModule>()!;
+        module.AddGuide(EnemyMgr.Instance, 1);
+        var cam = game.Game.MainCamera!;
+        EnemyMgr.Place(enemy, hero + cam.transform.right * 60f);
+        Assert.Equal(60f, module.GetGuideViewData()!.distance);
+    }
+
+    [Fact]
+    public void ExtraHeartsShrinkToStayClearOfTheStageLabel()
+    {
+        using var game = HudHarness.Battle();
+        var hud = game.Hud();
+        var hero = HudHarness.Hero;
+        Assert.True(hero.MaxHP >= 4f, "the hero can hold a fourth heart");
+        hero.AddHP(hero.MaxHP - hero.HP);
+        var group = (RectTransform)hud.GetObject("BloodBarGroups")!.transform;
+        var stage = (RectTransform)hud.GetObject("TxtStage")!.transform.parent!;
+        var pause = (RectTransform)hud.GetObject("BtnPause")!.transform;
+        // Canvas x of the stage label's left edge and the pause button's right edge (top-left and top-middle anchors).
+        float stageLeft = CanvasScaler.CanvasSize.X / 2f + stage.anchoredPosition.X - stage.sizeDelta.X / 2f;
+        float pauseRight = pause.anchoredPosition.X + pause.sizeDelta.X / 2f;
+        int shown = 0;
+        foreach (var heart in hud.uIHeartManager!.uIComponentList)
+        {
+            if (!heart.ShowsAnything) continue;
+            shown++;
+            var rt = (RectTransform)heart.transform;
+            float half = rt.sizeDelta.X * rt.localScale.X / 2f;
+            float centre = group.anchoredPosition.X + rt.anchoredPosition.X;
+            Assert.True(centre + half <= stageLeft, $"heart {shown} reaches {centre + half}, the stage label starts at {stageLeft}");
+            Assert.True(centre - half >= pauseRight, $"heart {shown} runs under the pause button");
+        }
+        Assert.Equal((int)hero.MaxHP, shown);
     }
 
     [Fact]

@@ -77,6 +77,17 @@ public static class EnemyClips
             case BodyPlan.Blob:
                 clip.AddScaleKey(Model, 0f, Vector3.One).AddScaleKey(Model, 0.6f, new Vector3(1.06f, 0.94f, 1.06f)).AddScaleKey(Model, 1.2f, Vector3.One);
                 break;
+            case BodyPlan.Spider:
+                // The legs shift their weight while it waits.
+                for (int i = 0; i < 4; i++)
+                {
+                    Sway(clip, LegPrefixL + i, i % 2 == 0 ? 5f : -5f, 1.2f);
+                    Sway(clip, LegPrefixR + i, i % 2 == 0 ? -5f : 5f, 1.2f);
+                }
+                break;
+            case BodyPlan.Quadruped:
+                clip.AddRotationKey(Head, 0f, Vector3.Zero).AddRotationKey(Head, 0.6f, new Vector3(8f, 0f, 0f)).AddRotationKey(Head, 1.2f, Vector3.Zero);
+                break;
         }
         return clip;
     }
@@ -141,6 +152,10 @@ public static class EnemyClips
             case BodyPlan.Spider:
                 clip.AddRotationKey(Model, 0f, Vector3.Zero).AddRotationKey(Model, wind, new Vector3(-28f, 0f, 0f))
                     .AddRotationKey(Model, s, new Vector3(12f, 0f, 0f)).AddRotationKey(Model, len, Vector3.Zero);
+                // The front pair rears up and stabs down with the body.
+                foreach (var leg in new[] { LegPrefixL + 0, LegPrefixR + 0 })
+                    clip.AddRotationKey(leg, 0f, Vector3.Zero).AddRotationKey(leg, wind, new Vector3(-35f, 0f, 0f))
+                        .AddRotationKey(leg, s, new Vector3(15f, 0f, 0f)).AddRotationKey(leg, len, Vector3.Zero);
                 break;
             case BodyPlan.Floater:
                 clip.AddScaleKey(Model, 0f, Vector3.One).AddScaleKey(Model, wind, new Vector3(1.15f, 1.15f, 0.85f))
@@ -178,6 +193,16 @@ public static class EnemyClips
         clip.AddPositionKey(Model, 0f, Vector3.Zero).AddPositionKey(Model, 0.5f, new Vector3(0f, 0.2f, -0.3f)).AddPositionKey(Model, DeadLength, new Vector3(0f, -0.1f, -0.4f));
         if (plan == BodyPlan.Biped)
             clip.AddRotationKey(ArmL, 0f, Arm(armRest)).AddRotationKey(ArmL, 0.5f, Arm(-170f)).AddRotationKey(ArmR, 0f, Arm(armRest)).AddRotationKey(ArmR, 0.5f, Arm(-170f));
+        if (plan == BodyPlan.Spider)
+            // The legs curl in as it falls.
+            for (int i = 0; i < 4; i++)
+            {
+                clip.AddRotationKey(LegPrefixL + i, 0f, Vector3.Zero).AddRotationKey(LegPrefixL + i, 0.5f, new Vector3(0f, 0f, -40f));
+                clip.AddRotationKey(LegPrefixR + i, 0f, Vector3.Zero).AddRotationKey(LegPrefixR + i, 0.5f, new Vector3(0f, 0f, 40f));
+            }
+        if (plan == BodyPlan.Quadruped)
+            foreach (var leg in new[] { LegPrefixL + 0, LegPrefixR + 0, LegPrefixL + 1, LegPrefixR + 1 })
+                clip.AddRotationKey(leg, 0f, Vector3.Zero).AddRotationKey(leg, 0.5f, new Vector3(-60f, 0f, 0f));
         clip.AddEvent(DeadLength - EndMargin, DeadEvent, Exit);
         return clip;
     }
@@ -189,6 +214,14 @@ public static class EnemyClips
         if (plan == BodyPlan.Biped)
             clip.AddRotationKey(ArmL, 0f, Arm(-170f)).AddRotationKey(ArmL, ShowLength, Arm(armRest)).AddRotationKey(ArmR, 0f, Arm(-170f)).AddRotationKey(ArmR, ShowLength, Arm(armRest));
         return clip;
+    }
+
+    /// <summary>Both arms from their rest up to <paramref name="peak"/> degrees at <paramref name="peakTime"/>, then to <paramref name="end"/> and back to rest (a boss's cast or blow).</summary>
+    public static void SwingArms(AnimationClip clip, float armRest, float peak, float peakTime, float end, float endTime)
+    {
+        foreach (var arm in new[] { ArmL, ArmR })
+            clip.AddRotationKey(arm, 0f, Arm(armRest)).AddRotationKey(arm, peakTime, Arm(peak))
+                .AddRotationKey(arm, endTime, Arm(end)).AddRotationKey(arm, clip.length, Arm(armRest));
     }
 
     private static void Swing(AnimationClip clip, string a, string b, float deg, float t)

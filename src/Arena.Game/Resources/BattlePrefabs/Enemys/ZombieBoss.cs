@@ -49,6 +49,7 @@ public sealed class ZombieBoss : IAssetBuilder
                 EnemyKit.Part("Spike", arm, MeshShape.Cone, new Vector3(0f, 0.15f, 0f), new Vector3(0.35f, 0.5f, 0.35f), Color.Hex(0xBDBDBD), new Vector3(0f, 0f, -x * 30f));
                 EnemyKit.Part("Fist", arm, MeshShape.Sphere, new Vector3(0f, -1.6f, 0f), new Vector3(0.75f), Look.skin);
             }
+            BossKit.Crown(head, new Vector3(0f, 0.6f, 0f), 2.2f);
         });
         // The charge's outline covers the whole model.
         var skinned = ToyKit.Pivot(Skinned, root.transform.Find(EnemyKit.BodyName)!, Vector3.Zero);

@@ -26,6 +26,8 @@ public static class ArenaKit
     public const float HalfZ = 20f;
     public const float WallHeight = 1.6f;
     public const float WallThickness = 1f;
+    public const float OutskirtsSize = 240f;
+    public const string MountainTag = Arena.Game.Battle.MainCamera.MountainTag;
 
     public static GameObject Root(string name)
     {
@@ -44,6 +46,9 @@ public static class ArenaKit
         var slab = ToyKit.Shape("Slab", floor.transform, MeshShape.Box, new Vector3(0f, -0.26f, 0f),
             new Vector3(HalfX * 2f + 8f, 0.5f, HalfZ * 2f + 8f), rim);
         slab.castShadows = false;
+        // Ground far past the walls, so a camera near an edge sees land, never the void under the arena.
+        var outskirts = ToyKit.Shape("Outskirts", floor.transform, MeshShape.Plane, new Vector3(0f, -0.04f, 0f), new Vector3(OutskirtsSize, 1f, OutskirtsSize), rim);
+        outskirts.castShadows = false;
         int nx = (int)MathF.Round(HalfX * 2f / tile);
         int nz = (int)MathF.Round(HalfZ * 2f / tile);
         for (int z = 0; z < nz; z++)
@@ -127,6 +132,23 @@ public static class ArenaKit
         go.transform.localRotation = Quat.Euler(0f, yaw, 0f);
         go.SetActive(false);
         return go;
+    }
+
+    /// <summary>
+    /// Tall scenery on the camera's side of the arena: it turns see-through while the camera's view of
+    /// the fight crosses it (a trigger volume tagged "mountain" that nothing collides with), and casts
+    /// no shadow into the arena from beyond the bottom of the screen.
+    /// </summary>
+    public static void ViewScreen(GameObject scenery, Vector3 centre, Vector3 size)
+    {
+        scenery.tag = MountainTag;
+        scenery.layer = LayerMask.IgnoreRaycast;
+        var box = scenery.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = centre;
+        box.size = size;
+        foreach (var r in scenery.GetComponentsInChildren<MeshRenderer>(true)) r.castShadows = false;
+        scenery.AddComponent<MountainMask>();
     }
 
     public static GameObject Deco(Transform root)

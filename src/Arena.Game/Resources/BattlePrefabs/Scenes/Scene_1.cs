@@ -108,7 +108,8 @@ public sealed class Scene_1 : IAssetBuilder
         for (int i = -3; i <= 3; i++)
         {
             Tree(deco, new Vector3(i * 7f + 1.5f, 0f, ArenaKit.HalfZ + 4f), trunk, crowns[k++ % 3], 1f + (i & 1) * 0.3f);
-            Tree(deco, new Vector3(i * 7f - 1.5f, 0f, -ArenaKit.HalfZ - 4f), trunk, crowns[k++ % 3], 0.9f + (i & 1) * 0.25f);
+            var south = Tree(deco, new Vector3(i * 7f - 1.5f, 0f, -ArenaKit.HalfZ - 4f), trunk, crowns[k++ % 3], 0.9f + (i & 1) * 0.25f);
+            ArenaKit.ViewScreen(south, new Vector3(0f, 2f, 0f), new Vector3(2.6f, 4f, 2.6f));
         }
         for (int i = -2; i <= 2; i++)
         {
@@ -126,11 +127,12 @@ public sealed class Scene_1 : IAssetBuilder
             }
     }
 
-    private static void Tree(Transform deco, Vector3 foot, Color trunk, Color crown, float scale)
+    private static GameObject Tree(Transform deco, Vector3 foot, Color trunk, Color crown, float scale)
     {
         var tree = ToyKit.Pivot("Tree", deco, foot);
         tree.transform.localScale = new Vector3(scale, scale, scale);
         ToyKit.Shape("Trunk", tree.transform, MeshShape.Cylinder, new Vector3(0f, 0.9f, 0f), new Vector3(0.6f, 1.8f, 0.6f), trunk);
         ToyKit.Shape("Crown", tree.transform, MeshShape.Sphere, new Vector3(0f, 2.8f, 0f), new Vector3(2.6f, 2.4f, 2.6f), crown);
+        return tree;
     }
 }

@@ -121,7 +121,8 @@ public sealed class Scene_2 : IAssetBuilder
         for (int i = -3; i <= 3; i++)
         {
             Palm(deco, new Vector3(i * 7.5f, 0f, ArenaKit.HalfZ + 4.5f), i * 40f);
-            if ((i & 1) == 0) Palm(deco, new Vector3(i * 7.5f + 2f, 0f, -ArenaKit.HalfZ - 4.5f), i * 25f);
+            if ((i & 1) == 0)
+                ArenaKit.ViewScreen(Palm(deco, new Vector3(i * 7.5f + 2f, 0f, -ArenaKit.HalfZ - 4.5f), i * 25f), new Vector3(0f, 2f, 0f), new Vector3(3f, 4f, 3f));
         }
         var corners = new[]
         {
@@ -134,15 +135,17 @@ public sealed class Scene_2 : IAssetBuilder
             for (int s = 0; s < 4; s++)
                 ToyKit.Shape("Band_" + s, pole.transform, MeshShape.Cylinder, new Vector3(0f, 0.4f + s * 0.8f, 0f), new Vector3(1.1f, 0.8f, 1.1f), (s & 1) == 0 ? Color.White : Color.Hex(0xFF4F7B));
             ToyKit.Shape("Ball", pole.transform, MeshShape.Sphere, new Vector3(0f, 3.6f, 0f), new Vector3(1.2f, 1.2f, 1.2f), Color.Hex(0x6ED3FF));
+            if (corners[c].Z < 0f) ArenaKit.ViewScreen(pole, new Vector3(0f, 2f, 0f), new Vector3(1.2f, 4.2f, 1.2f));
         }
     }
 
-    private static void Palm(Transform deco, Vector3 foot, float yaw)
+    private static GameObject Palm(Transform deco, Vector3 foot, float yaw)
     {
         var palm = ToyKit.Pivot("Palm", deco, foot);
         palm.transform.localRotation = Quat.Euler(0f, yaw, 0f);
         ToyKit.Shape("Trunk", palm.transform, MeshShape.Cylinder, new Vector3(0f, 1.6f, 0f), new Vector3(0.5f, 3.2f, 0.5f), Color.Hex(0xB07A48), new Vector3(0f, 0f, 6f));
         for (int l = 0; l < 4; l++)
             ToyKit.Shape("Leaf_" + l, palm.transform, MeshShape.Box, Quat.Euler(0f, l * 90f, 0f).Rotate(new Vector3(0f, 3.25f, 0.9f)), new Vector3(0.6f, 0.12f, 2f), Color.Hex(0x3DAA55), new Vector3(-15f, l * 90f, 0f));
+        return palm;
     }
 }

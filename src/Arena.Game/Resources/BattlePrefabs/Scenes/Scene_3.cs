@@ -136,6 +136,7 @@ public sealed class Scene_3 : IAssetBuilder
             var m = ToyKit.Pivot("Mushroom", deco, new Vector3(i * 7f + 2f, 0f, -ArenaKit.HalfZ - 3.5f));
             ToyKit.Shape("Stem", m.transform, MeshShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.5f, 1.2f, 0.5f), Color.Hex(0xE8E2FF));
             ArenaKit.Glow(ToyKit.Shape("Cap", m.transform, MeshShape.Sphere, new Vector3(0f, 1.3f, 0f), new Vector3(1.6f, 0.8f, 1.6f), (i & 1) == 0 ? CrystalPink : Crystal), 0.5f);
+            ArenaKit.ViewScreen(m, new Vector3(0f, 0.9f, 0f), new Vector3(1.6f, 1.8f, 1.6f));
         }
         ArenaKit.Glow(ToyKit.Shape("Moon", deco, MeshShape.Sphere, new Vector3(-14f, 12f, ArenaKit.HalfZ + 18f), new Vector3(6f, 6f, 6f), Color.Hex(0xFFF6D6)), 1f).castShadows = false;
     }
