@@ -48,6 +48,7 @@ public sealed class UiDrawLayer : IDrawLayer
     {
         // Layout and best fit measure with the window's real font from now on.
         TextMetrics.measure = static (s, size) => Fonts.MeasureText(s, size);
+        TableGlyphs.NoteAll();
     }
 
     public void Unload()
