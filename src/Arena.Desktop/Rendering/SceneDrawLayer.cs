@@ -27,6 +27,11 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// <summary>See-through shapes fainter than this (scenery faded out of the camera's way) change no pixel by more than a few levels: not drawn.</summary>
     private const float InvisibleAlpha = 0.015f;
     /// <summary>
+    /// See-through shapes sort far to near in slices this deep (m); inside a slice they group by
+    /// shape, so a crowd of see-through enemies is a few draw calls instead of one per part.
+    /// </summary>
+    private const float DepthSlice = 0.75f;
+    /// <summary>
     /// Opaque shapes at least this big (bounding radius, m: the ground slab, the land past the walls,
     /// the walls) draw after everything else: most of their pixels are then already covered and fail
     /// the depth test instead of being shaded and painted over.
@@ -165,7 +170,9 @@ public sealed class SceneDrawLayer : IDrawLayer
         if (FrameLog.Enabled) GlExtras.Finish();
         FrameLog.Stop("scene shadows", t);
         t = FrameLog.Start();
+        int before = calls;
         calls += DrawTransparent();
+        FrameLog.Add("count transparent calls", calls - before);
         if (FrameLog.Enabled) GlExtras.Finish();
         FrameLog.Stop("scene transparent", t);
         LastDrawCalls = calls;
@@ -325,7 +332,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparentCount * 2);
         transparent[transparentCount] = new Transparent
         {
-            batch = batch, matrix = inst, order = order, decal = decal, distanceSq = distanceSq, sequence = transparentCount,
+            batch = batch, matrix = inst, order = order, decal = decal, slice = (int)(MathF.Sqrt(distanceSq) / DepthSlice), sequence = transparentCount,
         };
         transparentCount++;
     }
@@ -409,7 +416,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         public Matrix4x4 matrix;
         public int order;
         public bool decal;
-        public float distanceSq;
+        public int slice;
         /// <summary>Gathering order: ties keep it, so overlapping marks never swap from frame to frame.</summary>
         public int sequence;
     }
@@ -422,11 +429,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         {
             if (a.order != b.order) return a.order.CompareTo(b.order);
             if (a.decal != b.decal) return a.decal ? -1 : 1;
-            if (a.decal)
-            {
-                if (a.batch.key != b.batch.key) return a.batch.key.CompareTo(b.batch.key);
-            }
-            else if (a.distanceSq != b.distanceSq) return b.distanceSq.CompareTo(a.distanceSq);
+            if (!a.decal && a.slice != b.slice) return b.slice.CompareTo(a.slice);
+            if (a.batch.key != b.batch.key) return a.batch.key.CompareTo(b.batch.key);
             return a.sequence.CompareTo(b.sequence);
         }
     }
