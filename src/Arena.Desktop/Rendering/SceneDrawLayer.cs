@@ -327,12 +327,14 @@ public sealed class SceneDrawLayer : IDrawLayer
     private static float Determinant3(in Matrix4x4 m)
         => m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
+    internal static int SliceOf(float distanceSq) => (int)(MathF.Sqrt(distanceSq) / DepthSlice);
+
     private void AddTransparent(InstanceBatch batch, in Matrix4x4 inst, int order, bool decal, float distanceSq)
     {
         if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparentCount * 2);
         transparent[transparentCount] = new Transparent
         {
-            batch = batch, matrix = inst, order = order, decal = decal, slice = (int)(MathF.Sqrt(distanceSq) / DepthSlice), sequence = transparentCount,
+            batch = batch, matrix = inst, order = order, decal = decal, slice = SliceOf(distanceSq), sequence = transparentCount,
         };
         transparentCount++;
     }
@@ -410,7 +412,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         Raylib.SetShaderValue(litShader, locFogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
     }
 
-    private struct Transparent
+    internal struct Transparent
     {
         public InstanceBatch batch;
         public Matrix4x4 matrix;
@@ -421,7 +423,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         public int sequence;
     }
 
-    private sealed class TransparentOrder : IComparer<Transparent>
+    internal sealed class TransparentOrder : IComparer<Transparent>
     {
         public static readonly TransparentOrder Instance = new();
 
