@@ -135,11 +135,30 @@ public abstract class BossEnemy : AIEnemy
     /// <summary>The kind's own fields to clear at every spawn (flags of a rush, hidden parts, timers).</summary>
     protected virtual void ResetBoss() { }
 
-    /// <summary>Phased bosses copy their tuning record here, first thing at every entrance.</summary>
+    /// <summary>Phased bosses take their tuning here, first thing at every entrance.</summary>
     protected virtual void LoadData() { }
 
     /// <summary>Phased bosses set their first skill and attack record here, last thing at every entrance.</summary>
     protected virtual void FirstSkill() { }
+
+    // ---- animation -----------------------------------------------------------------------------
+
+    /// <summary>The kind's own numbering of its animator's "status"; null keeps the plain enemy's.</summary>
+    protected virtual AnimationStatusMap? AnimationStatus => null;
+
+    public override void SetAnimationState(EnemyState value)
+    {
+        var map = AnimationStatus;
+        if (map == null)
+        {
+            base.SetAnimationState(value);
+            return;
+        }
+        state = value;
+        if (m_anim == null) return;
+        int status = map[value];
+        if (status >= 0) m_anim.SetInteger(StatusParameter, status);
+    }
 
     public void SetHalo(bool on)
     {

@@ -129,10 +129,13 @@ public abstract class FanBoss : BossEnemy
         base.Attack_Anim(msg);
         switch (msg)
         {
-            case AttackExecute: FireFan(); break;
+            case AttackExecute: Fire(); break;
             case AttackExit: FinishAttackClip(); break;
         }
     }
+
+    /// <summary>The attack clip's shot: the fan of three.</summary>
+    protected virtual void Fire() => FireFan();
 
     private void FireFan()
     {
