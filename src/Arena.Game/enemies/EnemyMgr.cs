@@ -49,10 +49,8 @@ public class EnemyMgr : Behaviour, IGuidePoint
     [NonSerialized] public readonly List<GameObject> EnemyWarns = new();
     [NonSerialized] public Transform? parent;
 
-    /// <summary>Parked objects by instance name; one table for the whole run, shared by every registry.</summary>
-    public static readonly Dictionary<string, List<GameObject>> pool = new(StringComparer.Ordinal);
-    // What is parked right now: an object handed back twice is parked once.
-    private static readonly HashSet<GameObject> parked = new();
+    /// <summary>Parked objects by instance name; one pool for the whole run, shared by every registry.</summary>
+    public static readonly ObjectPool pool = new();
     private static World? poolWorld;
 
     private static readonly Dictionary<string, string> keyOfName = new(StringComparer.Ordinal);
@@ -106,7 +104,6 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (ReferenceEquals(poolWorld, world)) return;
         poolWorld = world;
         pool.Clear();
-        parked.Clear();
     }
 
     // ---- table ---------------------------------------------------------------------------------
@@ -135,18 +132,11 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public GameObject? Get(string path, string name)
     {
         EnsurePool();
-        string key = KeyOf(name);
-        if (pool.TryGetValue(key, out var list))
+        var parkedObject = pool.Take(KeyOf(name));
+        if (parkedObject != null)
         {
-            while (list.Count > 0)
-            {
-                var parkedObject = list[0];
-                list.RemoveAt(0);
-                parked.Remove(parkedObject);
-                if (parkedObject == null) continue;
-                parkedObject.SetActive(true);
-                return parkedObject;
-            }
+            parkedObject.SetActive(true);
+            return parkedObject;
         }
         var template = ResourceMgr.Load<GameObject>(path + name);
         if (template == null)
@@ -164,23 +154,15 @@ public class EnemyMgr : Behaviour, IGuidePoint
     {
         if (o == null) return o;
         EnsurePool();
-        if (!parked.Add(o)) return o;
-        // A throw's flight or a punch must not finish on an object that someone else takes next;
-        // children count too (a carried effect, a head flying back).
-        Tweens.KillTargetsUnder(o);
-        if (!pool.TryGetValue(o.name, out var list))
-        {
-            list = new List<GameObject>();
-            pool[o.name] = list;
-        }
-        list.Add(o);
+        // Parking ends a throw's flight or a punch, children's too (a carried effect, a head flying back).
+        if (!pool.Park(o)) return o;
         o.transform.SetParent(parent);
         o.SetActive(false);
         return o;
     }
 
     /// <summary>How many objects of that template are parked.</summary>
-    public static int PooledCount(string name) => pool.TryGetValue(KeyOf(name), out var l) ? l.Count : 0;
+    public static int PooledCount(string name) => pool.Count(KeyOf(name));
 
     private static string KeyOf(string name)
     {
