@@ -350,14 +350,19 @@ public abstract class BossEnemy : AIEnemy
     {
         var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.SectorWarn, life);
         if (marker == null) return null;
+        PlaceSectorWarn(marker, at, angle, sectorRadius);
+        return marker;
+    }
+
+    /// <summary>Shows a sector marker with its apex at <paramref name="at"/>, turned with the boss, <paramref name="angle"/> degrees wide.</summary>
+    protected void PlaceSectorWarn(GameObject marker, Vector3 at, float angle, float sectorRadius)
+    {
         var e = transform.eulerAngles;
         marker.transform.rotation = Quat.Euler(e.X + 90f, e.Y + 180f, e.Z);
         marker.transform.position = at;
         marker.transform.localScale = new Vector3(2f * sectorRadius);
-        var r = marker.GetComponentInChildren<MeshRenderer>(true);
-        r?.material.SetFloat(AngleProperty, angle);
+        marker.GetComponentInChildren<MeshRenderer>(true)?.material.SetFloat(AngleProperty, angle);
         marker.SetActive(true);
-        return marker;
     }
 
     /// <summary>An effect at the boss, pointing along its forward direction.</summary>

@@ -17,15 +17,12 @@ namespace Arena.Game.Bosses;
 /// </summary>
 public class DoubleHeadBoss : PhasedBoss<DoubleHeadBoss.AttackType, DoubleHeadTuning>
 {
-    public DoubleHeadBoss() : base(DoubleHeadTuning.BuiltIn)
+    public DoubleHeadBoss() : base(DoubleHeadTuning.BuiltIn, "doubleHeadSkill", "double-head boss", Status)
     {
         m_attackType = AttackType.skill_sprint;
     }
 
     protected override DoubleHeadTuning? FromTable(BossTunings table) => table.DoubleHead;
-    protected override string TableRecord => "doubleHeadSkill";
-    protected override string KindName => "double-head boss";
-    protected override AnimationStatusMap AnimationStatus => Status;
 
     /// <summary>The animator's "status" for each state.</summary>
     public static readonly AnimationStatusMap Status = new((EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2), (EnemyState.hit, 3), (EnemyState.dead, 4),
@@ -314,14 +311,7 @@ public class DoubleHeadBoss : PhasedBoss<DoubleHeadBoss.AttackType, DoubleHeadTu
     private void ShowSwingWarn()
     {
         TurnToHero();
-        var m = sectorWarn;
-        if (m == null) return;
-        var e = transform.eulerAngles;
-        m.transform.rotation = Quat.Euler(e.X + 90f, e.Y + 180f, e.Z);
-        m.transform.position = transform.position;
-        m.transform.localScale = new Vector3(2f * attack_range);
-        m.GetComponentInChildren<MeshRenderer>(true)?.material.SetFloat(AngleProperty, attack_angle);
-        m.SetActive(true);
+        if (sectorWarn != null) PlaceSectorWarn(sectorWarn, transform.position, attack_angle, attack_range);
     }
 
     private void ShowBlowWarn()

@@ -214,14 +214,7 @@ public class LavaBoss : BossEnemy
     private void ShowSwingWarn()
     {
         TurnToHero();
-        var m = warn;
-        if (m == null) return;
-        var e = transform.eulerAngles;
-        m.transform.rotation = Quat.Euler(e.X + 90f, e.Y + 180f, e.Z);
-        m.transform.position = transform.position;
-        m.transform.localScale = new Vector3(2f * attack_range);
-        m.GetComponentInChildren<MeshRenderer>(true)?.material.SetFloat(AngleProperty, attack_angle);
-        m.SetActive(true);
+        if (warn != null) PlaceSectorWarn(warn, transform.position, attack_angle, attack_range);
     }
 
     public void ShowBlowWarn()

@@ -22,25 +22,31 @@ public abstract class PhasedBoss<TSkill, TTuning> : BossEnemy
     // The kind's own tuning, for a table without a usable record.
     private readonly TTuning builtIn;
 
-    protected PhasedBoss(TTuning builtIn)
+    private readonly string tableRecord, kindName;
+    private readonly AnimationStatusMap status;
+
+    /// <param name="builtIn">The kind's own tuning, for a table without a usable record.</param>
+    /// <param name="tableRecord">The record's name in the boss table, for the log line.</param>
+    /// <param name="kindName">The boss as the log line names it ("zombie boss").</param>
+    /// <param name="status">The kind's animator "status" numbers.</param>
+    protected PhasedBoss(TTuning builtIn, string tableRecord, string kindName, AnimationStatusMap status)
     {
         this.builtIn = builtIn;
+        this.tableRecord = tableRecord;
+        this.kindName = kindName;
+        this.status = status;
         tuning = builtIn;
     }
+
+    protected sealed override AnimationStatusMap AnimationStatus => status;
 
     /// <summary>The kind's record in the boss table, as read at load (null when it is missing).</summary>
     protected abstract TTuning? FromTable(BossTunings table);
 
-    /// <summary>The record's name in the table, for the log line.</summary>
-    protected abstract string TableRecord { get; }
-
-    /// <summary>The boss as the log line names it ("zombie boss").</summary>
-    protected abstract string KindName { get; }
-
     protected sealed override void LoadData()
     {
         var table = BattleMgr.Instance?.bossTunings;
-        tuning = BossTuning.Pick(table != null ? FromTable(table) : null, builtIn, TableRecord, KindName, ref warnedTable);
+        tuning = BossTuning.Pick(table != null ? FromTable(table) : null, builtIn, tableRecord, kindName, ref warnedTable);
     }
 
     protected sealed override void OnBossDamaged() => SelectSkill();

@@ -18,14 +18,9 @@ namespace Arena.Game.Bosses;
 /// </summary>
 public class SkeletonBoss : PhasedBoss<SkeletonBoss.AttackType, SkeletonTuning>
 {
-    public SkeletonBoss() : base(SkeletonTuning.BuiltIn)
-    {
-    }
+    public SkeletonBoss() : base(SkeletonTuning.BuiltIn, "skeletonSkill", "skeleton boss", Status) { }
 
     protected override SkeletonTuning? FromTable(BossTunings table) => table.Skeleton;
-    protected override string TableRecord => "skeletonSkill";
-    protected override string KindName => "skeleton boss";
-    protected override AnimationStatusMap AnimationStatus => Status;
 
     /// <summary>The animator's "status" for each state.</summary>
     public static readonly AnimationStatusMap Status = new((EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2), (EnemyState.skill1_enter, 3),

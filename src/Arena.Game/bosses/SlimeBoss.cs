@@ -18,14 +18,9 @@ namespace Arena.Game.Bosses;
 /// </summary>
 public class SlimeBoss : PhasedBoss<SlimeBoss.AttackType, SlimeTuning>
 {
-    public SlimeBoss() : base(SlimeTuning.BuiltIn)
-    {
-    }
+    public SlimeBoss() : base(SlimeTuning.BuiltIn, "SlimeSkill", "slime boss", Status) { }
 
     protected override SlimeTuning? FromTable(BossTunings table) => table.Slime;
-    protected override string TableRecord => "SlimeSkill";
-    protected override string KindName => "slime boss";
-    protected override AnimationStatusMap AnimationStatus => Status;
 
     /// <summary>The animator's "status" for each state.</summary>
     public static readonly AnimationStatusMap Status = new((EnemyState.show, 5), (EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2),

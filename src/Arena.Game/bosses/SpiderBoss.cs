@@ -18,14 +18,9 @@ namespace Arena.Game.Bosses;
 /// </summary>
 public class SpiderBoss : PhasedBoss<SpiderBoss.AttackType, SpiderTuning>
 {
-    public SpiderBoss() : base(SpiderTuning.BuiltIn)
-    {
-    }
+    public SpiderBoss() : base(SpiderTuning.BuiltIn, "SpiderSkill", "spider boss", Status) { }
 
     protected override SpiderTuning? FromTable(BossTunings table) => table.Spider;
-    protected override string TableRecord => "SpiderSkill";
-    protected override string KindName => "spider boss";
-    protected override AnimationStatusMap AnimationStatus => Status;
 
     /// <summary>The animator's "status" for each state.</summary>
     public static readonly AnimationStatusMap Status = new((EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2), (EnemyState.skill1_enter, 3),

@@ -15,16 +15,13 @@ namespace Arena.Game.Bosses;
 /// </summary>
 public class ZombieBoss : PhasedBoss<ZombieBoss.AttackType, ZombieTuning>
 {
-    public ZombieBoss() : base(ZombieTuning.BuiltIn)
+    public ZombieBoss() : base(ZombieTuning.BuiltIn, "ZombieSkill", "zombie boss", Status)
     {
         m_attackType = AttackType.attack_jump;
         old_attackType = AttackType.attack_sprint;
     }
 
     protected override ZombieTuning? FromTable(BossTunings table) => table.Zombie;
-    protected override string TableRecord => "ZombieSkill";
-    protected override string KindName => "zombie boss";
-    protected override AnimationStatusMap AnimationStatus => Status;
 
     /// <summary>The animator's "status" for each state.</summary>
     public static readonly AnimationStatusMap Status = new((EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2), (EnemyState.hit, 3),
