@@ -79,12 +79,22 @@ public sealed class DrawLayerSet
 
     public void DrawWorld(Camera camera)
     {
-        foreach (var l in world) Guard(l, static (x, c) => x.Draw(c), camera, true);
+        foreach (var l in world)
+        {
+            long t = FrameLog.Start();
+            Guard(l, static (x, c) => x.Draw(c), camera, true);
+            if (FrameLog.Enabled) FrameLog.Stop("world " + camera.gameObject.name + " " + l.GetType().Name, t);
+        }
     }
 
     public void DrawScreen()
     {
-        foreach (var l in screen) Guard(l, static (x, c) => x.Draw(c), null, false);
+        foreach (var l in screen)
+        {
+            long t = FrameLog.Start();
+            Guard(l, static (x, c) => x.Draw(c), null, false);
+            if (FrameLog.Enabled) FrameLog.Stop("screen " + l.GetType().Name, t);
+        }
     }
 
     /// <param name="world">After a draw: true/false resets the state for world/screen drawing; null leaves it.</param>

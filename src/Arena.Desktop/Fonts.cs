@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Arena.Engine.UI;
 using Raylib_cs;
 
@@ -22,7 +21,7 @@ public static class Fonts
     private const int FirstCjk = 0x2E80;
 
     private const int MaxCachedTexts = 4096;
-    private static readonly Dictionary<string, byte[]> Utf8 = new(StringComparer.Ordinal);
+    private static readonly Utf8TextCache Utf8 = new(MaxCachedTexts);
     private static readonly Dictionary<int, GlyphInfo> Rastered = new();
     private static byte[]? cjkData, latinData;
     private static bool filesTried;
@@ -56,15 +55,7 @@ public static class Fonts
     }
 
     /// <summary>Texts are drawn every frame: their UTF-8 copies are kept instead of made anew each time.</summary>
-    private static byte[] Utf8Of(string text)
-    {
-        if (Utf8.TryGetValue(text, out var bytes)) return bytes;
-        if (Utf8.Count >= MaxCachedTexts) Utf8.Clear();
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
-        Utf8[text] = bytes;
-        return bytes;
-    }
+    private static byte[] Utf8Of(string text) => Utf8.Get(text);
 
     public static void Unload()
     {

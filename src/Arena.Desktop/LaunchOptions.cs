@@ -21,6 +21,7 @@ public sealed class LaunchOptions
           --scene NAME           open the scene NAME instead of the game's boot scene (e.g. Showcase)
           --bench [NAME...]      run the benchmarks (all, or those named) and print their figures
           --showcase             open the renderer's showcase scene instead of the game
+          --dump-audio DIR       write every sound and tune as a WAV file into DIR and quit
           --help                 show this text
         """;
 
@@ -37,6 +38,7 @@ public sealed class LaunchOptions
     public readonly List<string> BenchNames = new();
     public bool Help;
     public bool Showcase;
+    public string? DumpAudio;
 
     /// <summary>Frame at which the screenshot is taken.</summary>
     public int ScreenshotFrame => AtFrame ?? 60;
@@ -84,6 +86,10 @@ public sealed class LaunchOptions
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder, not an empty text"; return null; }
                     o.DataDir = dir;
+                    break;
+                case "--dump-audio":
+                    if (!TakeValue(args, ref i, a, out var dumpDir, out error)) return null;
+                    o.DumpAudio = dumpDir;
                     break;
                 case "--bench":
                     o.Bench = true;

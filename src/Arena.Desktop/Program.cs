@@ -27,6 +27,8 @@ public static class Program
             return 2;
         }
 
+        if (options.DumpAudio != null) return AudioDump.Run(options.DumpAudio);
+
         bool needsWindow = !options.Headless && !options.Bench;
         if (needsWindow && !DisplayCheck.HasDisplay())
         {
@@ -46,6 +48,8 @@ public static class Program
         GameEntry.ForceShowcase = options.Showcase;
         Application.UseDataFolder(options.DataDir);
         Debug.echoToConsole = true;
+        // A window keeps its terminal quiet: the game's chatter goes to its log files, warnings still show.
+        Debug.echoPlainMessages = !needsWindow;
 
         if (options.Bench) return BenchRunner.Run(options.BenchNames, args);
 

@@ -49,6 +49,8 @@ public sealed class RaylibHost
         GameEntry.Start();
 
         // A screenshot run steps fixed frames as fast as it can, so frame N always shows the same moment.
+        // A hitch probe boots as a player does, then steps fixed frames and times each of them.
+        var probe = Bench.HitchProbe.FromEnvironment();
         bool fixedFrames = options.ScreenshotFile != null;
         int? stopAfter = options.ScreenshotFile != null ? options.ScreenshotFrame : options.Frames;
         int frame = 0;
@@ -57,11 +59,18 @@ public sealed class RaylibHost
 
         while (!quitRequested && !Raylib.WindowShouldClose())
         {
+            if (probe != null && probe.Booted && !fixedFrames)
+            {
+                fixedFrames = true;
+                Raylib.SetTargetFPS(0);
+            }
             if (!fixedFrames) ApplyFrameRate();
             TrackWindowState();
             frame++;
             bool shoot = options.ScreenshotFile != null && frame == options.ScreenshotFrame;
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
             Frame(fixedFrames ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime(), shoot ? options.ScreenshotFile : null, ref exitCode);
+            if (probe != null && !probe.AfterFrame(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds)) break;
             if (stopAfter != null && frame >= stopAfter) break;
         }
 
@@ -85,12 +94,16 @@ public sealed class RaylibHost
     internal void Frame(float dt, string? screenshot, ref int exitCode)
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        long t = FrameLog.Start();
         FrameGuard.RunFrame(dt);
+        FrameLog.Stop("engine frame", t);
         DrawFrame(screenshot, ref exitCode);
+        FrameLog.Stop("whole frame", t);
     }
 
     internal void Detach()
     {
+        FrameLog.Write();
         layers.UnloadAll();
         Fonts.Unload();
         RenderTextures.UnloadAll();
@@ -110,6 +123,7 @@ public sealed class RaylibHost
                 cameras.Insert(at, c);
             }
 
+        int used = LayersInUse(rw);
         foreach (var cam in cameras)
         {
             if (cam.targetTexture == null) continue;
@@ -124,6 +138,9 @@ public sealed class RaylibHost
         foreach (var cam in cameras)
         {
             if (cam.targetTexture != null) continue;
+            // A camera that sees none of the layers holding something to draw (the UI camera:
+            // canvases are drawn by the screen layers) costs nothing, not a second scene pass.
+            if ((cam.cullingMask & used) == 0) continue;
             if (!any && !cam.clearColor) Raylib.ClearBackground(Raylib_cs.Color.Black);
             DrawCamera(cam);
             any = true;
@@ -138,7 +155,27 @@ public sealed class RaylibHost
         // A capture asked for by the game itself (developer key) leaves the exit code alone.
         var requested = ScreenCapture.Take();
         if (requested != null) SaveScreenshot(requested);
+        long t = FrameLog.Start();
         Raylib.EndDrawing();
+        FrameLog.Stop("swap", t);
+    }
+
+    /// <summary>Layers (as bits) of the renderers and effects that are live now.</summary>
+    private static int LayersInUse(RenderWorld? rw)
+    {
+        int used = 0;
+        if (rw != null)
+            for (int i = 0; i < rw.Count; i++)
+                if (rw[i] is { } r) used |= 1 << (r.gameObject.layer & 31);
+        var fx = World.Current.FindSystem<EffectsWorld>();
+        if (fx != null)
+        {
+            foreach (var p in fx.particleSystems) used |= 1 << (p.gameObject.layer & 31);
+            foreach (var t in fx.trails) used |= 1 << (t.gameObject.layer & 31);
+            foreach (var l in fx.lines) used |= 1 << (l.gameObject.layer & 31);
+            foreach (var sp in fx.sprites) used |= 1 << (sp.gameObject.layer & 31);
+        }
+        return used;
     }
 
     private void DrawCamera(EngineCamera cam)

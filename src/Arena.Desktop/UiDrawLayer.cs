@@ -48,6 +48,7 @@ public sealed class UiDrawLayer : IDrawLayer
     {
         // Layout and best fit measure with the window's real font from now on.
         TextMetrics.measure = static (s, size) => Fonts.MeasureText(s, size);
+        TableGlyphs.NoteAll();
     }
 
     public void Unload()
@@ -381,6 +382,8 @@ public sealed class UiDrawLayer : IDrawLayer
         var m = rt.localToWorldMatrix;
         float size = t.EffectiveFontSize();
         DrawString(t.text, rt.rect, m, size, t.alignment, t.drawColor, alpha, t.outline, t.outlineColor, t.outlineWidth, t.wrap, t, t.bold);
+        // Only a focused field has a caret: no component lookup per text and frame the rest of the time.
+        if (!InputField.anyFocused) return;
         var field = t.transform.parent?.gameObject.GetComponent<InputField>();
         if (field != null && field.textComponent == t && field.caretVisible) DrawCaret(t, field, m, size);
     }

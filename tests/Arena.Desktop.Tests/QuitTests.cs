@@ -31,23 +31,38 @@ public sealed class QuitTests : IDisposable
         };
         foreach (var a in args) info.ArgumentList.Add(a);
         var process = new Process { StartInfo = info };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (lines) lines.Add(e.Data); };
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (lines) lines.Add(e.Data); };
+        process.ErrorDataReceived += (_, e) => Heard(lines, e.Data);
+        process.OutputDataReceived += (_, e) => Heard(lines, e.Data);
         Assert.True(process.Start());
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         return process;
     }
 
+    // Every line, and the end of a stream (null), wakes a waiting test.
+    private static void Heard(List<string> lines, string? line)
+    {
+        lock (lines)
+        {
+            if (line != null) lines.Add(line);
+            Monitor.PulseAll(lines);
+        }
+    }
+
     private static bool WaitForLine(List<string> lines, string part, Process process, int timeoutMs = 60000)
     {
         var until = Environment.TickCount64 + timeoutMs;
-        while (Environment.TickCount64 < until && !process.HasExited)
+        lock (lines)
         {
-            lock (lines) if (lines.Exists(l => l.Contains(part, StringComparison.Ordinal))) return true;
-            Thread.Sleep(20);
+            while (true)
+            {
+                if (lines.Exists(l => l.Contains(part, StringComparison.Ordinal))) return true;
+                long left = until - Environment.TickCount64;
+                if (left <= 0 || process.HasExited) return false;
+                // Bounded so that an exit whose streams stay open is still seen.
+                Monitor.Wait(lines, (int)Math.Min(left, 1000));
+            }
         }
-        return false;
     }
 
     // SIGINT takes the same path (see the handler test below); a child started from a shell without

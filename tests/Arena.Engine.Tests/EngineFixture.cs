@@ -7,9 +7,13 @@ public abstract class EngineFixture : IDisposable
 {
     protected const float Frame = 1f / 45f;
 
+    /// <summary>The seed of the engine's random draws at the start of every test.</summary>
+    public const int RandomSeed = 20261227;
+
     protected EngineFixture()
     {
         EngineLoop.ResetEngine();
+        Arena.Engine.Mathematics.Rand.Seed(RandomSeed);
     }
 
     protected static void Step(int frames = 1, float dt = Frame)

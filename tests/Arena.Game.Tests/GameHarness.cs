@@ -9,11 +9,21 @@ namespace Arena.Game.Tests;
 
 /// <summary>
 /// Boots the real game headless in a fresh engine with its own data folder and steps it frame by
-/// frame (1/45 s), as the window would. Use one per test: <c>using var game = GameHarness.Boot();</c>.
+/// frame (1/45 s), as the window would. Use one per test: <c>using var game = GameHarness.Boot();</c>,
+/// or one per class of battle tests through <see cref="Battle.SharedBattle"/>.
 /// </summary>
-public sealed class GameHarness : IDisposable
+public sealed partial class GameHarness : IDisposable
 {
     public const float Frame = 1f / 45f;
+
+    /// <summary>
+    /// What the game's clock reads at every boot: a fixed midday, so that no test meets a midnight.
+    /// From there it moves only with the stepped frames and with what a test moves it by.
+    /// </summary>
+    public static readonly DateTime ClockStart = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>The fixed seed of the game's random draws at every boot.</summary>
+    public const int RandomSeed = 20261227;
 
     private readonly bool ownsDataDir;
     private readonly List<(string message, LogType type)> logs = new();
@@ -37,14 +47,23 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Boot(string? dataDir = null, string? settingsJson = null, bool untilHandOver = true, int maxFrames = 900)
     {
         bool owns = dataDir == null;
-        dataDir ??= Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
+        dataDir ??= NewDataDir();
+        return BootIn(dataDir, owns, settingsJson, ClockStart, untilHandOver, maxFrames);
+    }
+
+    private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "arena-test-" + Guid.NewGuid().ToString("N"));
+
+    private static GameHarness BootIn(string dataDir, bool owns, string? settingsJson, DateTime clock, bool untilHandOver, int maxFrames)
+    {
         Directory.CreateDirectory(dataDir);
         if (settingsJson != null) File.WriteAllText(Path.Combine(dataDir, "settings.json"), settingsJson);
         var h = new GameHarness(dataDir, owns);
         // A moved clock stays moved across a restart, as a player's would.
-        LocalClock.ResetForTests();
+        LocalClock.Pin(clock);
         h.StartEngine();
         h.WaitForStart(untilHandOver, maxFrames);
+        if (GameMgr.Instance != null) h.bootRecord = (h.Player.gold, h.Player.diamond, h.Player.chapter, h.Player.firstPickUpBall);
+        h.bootRoots.UnionWith(Arena.Engine.Scene.World.Current.Roots);
         return h;
     }
 
@@ -52,7 +71,7 @@ public sealed class GameHarness : IDisposable
     {
         ResetAll(DataDir);
         // The same draws on every run: drops, spawn places and rolls don't make a test pass one time and fail the next.
-        Arena.Engine.Mathematics.Rand.Seed(20261227);
+        Arena.Engine.Mathematics.Rand.Seed(RandomSeed);
         Application.logMessageReceived += (m, _, t) => logs.Add((m, t));
         Input = new VirtualInput();
         InputState.SetSource(Input);
@@ -80,8 +99,11 @@ public sealed class GameHarness : IDisposable
 
     public void Step(int frames = 1, float dt = Frame)
     {
+        var tick = TimeSpan.FromSeconds(dt);
         for (int i = 0; i < frames; i++)
         {
+            // The stopped clock goes on with the frames, as the wall clock would in a played second.
+            LocalClock.Shift(tick);
             EngineLoop.RunFrame(dt);
             FramesRun++;
         }
@@ -102,17 +124,35 @@ public sealed class GameHarness : IDisposable
         throw new TimeoutException($"Gave up waiting for {what} after {maxFrames} frames");
     }
 
-    /// <summary>Steps frames while other threads (HTTP, the video service) work, until <paramref name="done"/> holds or the time runs out.</summary>
+    /// <summary>
+    /// Steps frames while other threads (HTTP, the video service, the save writer) work, until
+    /// <paramref name="done"/> holds or <paramref name="timeoutMs"/> of game time has been stepped.
+    /// Before each frame it waits for the work those threads have in flight, so the game meets every
+    /// result on the next frame; the wait ends on the work's own completion, and no test sleeps.
+    /// </summary>
     public bool StepUntilReal(Func<bool> done, int timeoutMs = 5000)
     {
-        var until = DateTime.UtcNow.AddMilliseconds(timeoutMs);
-        while (DateTime.UtcNow < until)
+        int frames = Math.Max(1, (int)MathF.Ceiling(timeoutMs / 1000f / Frame));
+        long until = Environment.TickCount64 + Math.Max(timeoutMs, 2000);
+        for (int i = 0; i < frames; i++)
         {
             if (done()) return true;
+            WaitForOtherThreads(until);
             Step();
-            Thread.Sleep(2);
         }
         return done();
+    }
+
+    /// <summary>Waits (until <paramref name="until"/>, a tick count) for the work other threads have in flight.</summary>
+    private static void WaitForOtherThreads(long until)
+    {
+        int Left() => (int)Math.Max(0, until - Environment.TickCount64);
+        var lookup = Arena.Game.Platform.UUIDMgr.HasInstance ? Arena.Game.Platform.UUIDMgr.Instance.Lookup : null;
+        // A failed lookup is the game's to report; here it only ends the wait.
+        if (lookup != null) ((IAsyncResult)lookup).AsyncWaitHandle.WaitOne(Left());
+        if (Arena.Game.Platform.VideoMgr.HasInstance) Arena.Game.Platform.VideoMgr.Instance.Sdk.WaitForReports(Left());
+        Arena.Game.Platform.LogPoster.WaitSent(TimeSpan.FromMilliseconds(Left()));
+        SaveWriter.Instance.Flush(Left());
     }
 
     /// <summary>
@@ -178,6 +218,8 @@ public sealed class GameHarness : IDisposable
         FileMgr.ResetForTests();
         PlayerRecordStore.ResetForTests();
         LoggerWriter.ResetForTests();
+        // The enemy pool and the once-only warnings outlive a scene: each boot starts as a fresh program.
+        Arena.Game.Enemies.EnemyMgr.ResetForTests();
     }
 
     public void Dispose()

@@ -1,14 +1,17 @@
-using System.Diagnostics;
 using Arena.Engine.Scene;
 
 namespace Arena.Desktop.Bench;
 
 /// <summary>
-/// Game logic of a crowded stage, headless: the frame time with the stage's live-enemy cap on the
-/// field, and with four times as many.
+/// Game logic of a crowded stage, headless: frame-time distributions with the stage's live-enemy
+/// cap on the field, with four times as many and with 1,000, and how the cost grows between the
+/// last two.
 /// </summary>
 public sealed class BattleBench : IBenchmark
 {
+    public const int Crowd = 1000;
+    private const int Warmup = 90;
+
     public string Name => "battle";
 
     public void Run(BenchReport report)
@@ -21,28 +24,27 @@ public sealed class BattleBench : IBenchmark
                 Console.WriteLine("note: battle benchmark skipped: the stage did not start");
                 return;
             }
-            report.Add("battle.frame.cap", Measure(cap), "ms");
-            report.Add("battle.live.cap", BusyBattle.LiveEnemies, "enemies");
-            report.Add("battle.frame.cap4x", Measure(cap * 4), "ms");
-            report.Add("battle.live.cap4x", BusyBattle.LiveEnemies, "enemies");
+            var atCap = new FrameStats();
+            double live = BusyBattle.Measure(cap, Warmup, FrameStats.MinFrames, atCap);
+            atCap.Report(report, "battle.frame.cap");
+            report.Add("battle.live.cap", live, "enemies");
+
+            var at4x = new FrameStats();
+            var sampler4 = AllocationSampler.Begin();
+            live = BusyBattle.Measure(cap * 4, Warmup, FrameStats.MinFrames, at4x);
+            sampler4?.End("battle72");
+            at4x.Report(report, "battle.frame.cap4x");
+            report.Add("battle.live.cap4x", live, "enemies");
+
+            var atCrowd = new FrameStats();
+            var sampler = AllocationSampler.Begin();
+            live = BusyBattle.Measure(Crowd, Warmup, FrameStats.MinFrames, atCrowd);
+            sampler?.End("battle1000");
+            atCrowd.Report(report, $"battle.frame.{Crowd}");
+            report.Add($"battle.live.{Crowd}", live, "enemies");
+            report.Add($"battle.frame.{Crowd}.ratio", atCrowd.Percentile(0.5) / at4x.Percentile(0.5), "x");
+            BusyBattle.CheckHeld("battle");
         }
         finally { BusyBattle.Stop(); }
-    }
-
-    private static double Measure(int enemies)
-    {
-        BusyBattle.Populate(enemies);
-        for (int i = 0; i < 60; i++) EngineLoop.RunFrame(1f / 45f);
-        var times = new double[135];
-        for (int i = 0; i < times.Length; i++)
-        {
-            // Kills by stray hits are topped up so the count stays where it was asked to be.
-            if (i % 15 == 0) BusyBattle.Populate(enemies);
-            long t0 = Stopwatch.GetTimestamp();
-            EngineLoop.RunFrame(1f / 45f);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return times[times.Length / 2];
     }
 }

@@ -11,12 +11,14 @@ using Arena.Game.UI.Framework;
 namespace Arena.Desktop.Bench;
 
 /// <summary>
-/// The real game booted in this process and put into a late, crowded stage: the stage's own
-/// spawner is held, and enemies of several kinds are placed around the hero, who cannot be hurt,
-/// so the measured frames stay in the battle state.
+/// The real game booted in this process and put into a late, crowded stage the way a returning
+/// player gets there: a save past the tutorial, the main menu, the play button. The stage's own
+/// spawner and its win are held, enemies of several kinds stand around the hero, who cannot be
+/// hurt for the whole run, so every measured frame is an unpaused battle frame at the asked crowd.
 /// </summary>
 internal static class BusyBattle
 {
+    /// <summary>A late stage; a boss stage, so no count of kills ends it (and its boss is never let in).</summary>
     public const int Chapter = 73;
     private static readonly EnemyType[] Kinds =
     {
@@ -26,37 +28,108 @@ internal static class BusyBattle
 
     public static string? DataDir { get; private set; }
 
+    /// <summary>Frames stepped through <see cref="Frame"/> that were not in the battle state (should stay 0).</summary>
+    public static int FramesOutOfBattle { get; private set; }
+
+    private static int crowd;
+    private static Action<float> step = static _ => { };
+
     /// <summary>Boots and starts the stage; returns its live-enemy cap, or 0 when the battle didn't start.</summary>
     public static int Start(Action<float> frame)
     {
-        if (!BootToMenu(frame)) return 0;
+        step = frame;
+        DataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        if (!WriteReturningSave(DataDir, frame)) return 0;
+        if (!Boot(DataDir, frame)) return 0;
         var game = GameMgr.Instance!;
-        game.PlayerModel.chapter = Chapter - 1;
         GameFlowMgr.Instance.StartGame();
         if (!StepUntil(frame, () => game.gameState == GameStateBattle.Instance, 120)) return 0;
-        BattleMgr.Instance?.SetCreateEnemy(false);
-        PlayerMgr.Instance?.Player?.SetInvincible(true);
+        Hold();
         // Beside the arena's own traps (on from chapter 11), one of each kind among the crowd.
         var hero = PlayerMgr.Instance?.Player?.transform.position ?? Vector3.Zero;
         for (int i = 0; i < 5; i++)
             Arena.Game.Props.PropMgr.Instance.Create(6001 + i, hero + new Vector3(MathF.Cos(i * 1.2566f) * 7f, 0f, MathF.Sin(i * 1.2566f) * 7f));
+        FramesOutOfBattle = 0;
         var row = BattleMgr.Instance?.StageRow(BattleMgr.Instance.stageId);
         return Math.Max(1, row?.MaxEnemyNumber ?? 12);
     }
 
-    /// <summary>Boots a fresh player in this process and leaves the first battle for the main menu's stage tab.</summary>
-    public static bool BootToMenu(Action<float> frame)
+    /// <summary>
+    /// A data folder holding the save of a player who has played up to the stage before
+    /// <see cref="Chapter"/> and is past every tutorial: booted once as a new player, then quit.
+    /// </summary>
+    public static bool WriteReturningSave(string dir, Action<float> frame)
     {
-        DataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(DataDir);
-        ResetAll(DataDir);
+        ResetAll(dir);
         InputState.SetSource(new VirtualInput());
         Rand.Seed(7);
         SceneManager.LoadScene(GameStartup.Init());
         if (!StepUntil(frame, () => LoadingPanel.HandedOver && GameMgr.Instance?.gameState != null, 900)) return false;
-        GameFlowMgr.Instance.GameOver(1);
-        frame(1f / 45f);
+        var model = GameMgr.Instance!.PlayerModel;
+        model.chapter = Chapter - 1;
+        model.maxChapter = Math.Max(model.maxChapter, Chapter - 1);
+        model.firstLogIn = false;
+        model.firstPickUpBall = false;
+        // Quitting writes the save, as a player's quit does.
+        Application.NotifyQuit();
+        ResetAll(dir);
         return true;
+    }
+
+    /// <summary>Boots a returning player (a save past the tutorial) in this process, up to the main menu.</summary>
+    public static bool BootToMenu(Action<float> frame)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "arena-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDir);
+        return WriteReturningSave(DataDir, frame) && Boot(DataDir, frame);
+    }
+
+    /// <summary>Boots a returning player's data folder up to the main menu.</summary>
+    public static bool Boot(string dir, Action<float> frame)
+    {
+        ResetAll(dir);
+        InputState.SetSource(new VirtualInput());
+        Rand.Seed(7);
+        SceneManager.LoadScene(GameStartup.Init());
+        return StepUntil(frame, () => LoadingPanel.HandedOver && GameMgr.Instance?.gameState == GameStateHome.Instance
+            && GameObject.Find("BootLayer") == null, 900);
+    }
+
+    /// <summary>The spawner and the win held, the hero invincible for good.</summary>
+    private static void Hold()
+    {
+        var battle = BattleMgr.Instance;
+        if (battle != null)
+        {
+            battle.SetCreateEnemy(false);
+            battle.createEnemys_quantity = int.MaxValue;
+        }
+        var hero = PlayerMgr.Instance?.Player;
+        if (hero != null)
+        {
+            // Its timer counts up to this and never gets there.
+            hero.invincible_time = float.PositiveInfinity;
+            hero.SetInvincible(true);
+        }
+    }
+
+    /// <summary>Sets the crowd that <see cref="Frame"/> keeps on the field.</summary>
+    public static void Crowd(int count)
+    {
+        crowd = count;
+        Populate(count);
+    }
+
+    /// <summary>
+    /// One frame of the held battle: the crowd topped back up first (stray hits kill a few), then
+    /// the frame itself, counted when it was not a battle frame.
+    /// </summary>
+    public static void Frame(float dt)
+    {
+        Populate(crowd);
+        step(dt);
+        if (GameMgr.Instance?.gameState != GameStateBattle.Instance) FramesOutOfBattle++;
     }
 
     /// <summary>Tops the live enemies up to <paramref name="count"/>, in a ring around the hero.</summary>
@@ -79,12 +152,45 @@ internal static class BusyBattle
 
     public static int LiveEnemies => EnemyMgr.Instance?.Enemys.Count ?? 0;
 
+    /// <summary>Steps <paramref name="warmup"/> frames, then times <paramref name="frames"/> more at the crowd; the mean live count comes back.</summary>
+    public static double Measure(int count, int warmup, int frames, FrameStats stats)
+    {
+        Crowd(count);
+        for (int i = 0; i < warmup; i++) Frame(1f / 45f);
+        long live = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            Populate(crowd);
+            stats.Start();
+            step(1f / 45f);
+            stats.Stop();
+            if (GameMgr.Instance?.gameState != GameStateBattle.Instance) FramesOutOfBattle++;
+            live += LiveEnemies;
+        }
+        return live / (double)Math.Max(1, frames);
+    }
+
+    /// <summary>Says so when a measured frame was not an unpaused battle frame.</summary>
+    public static void CheckHeld(string what)
+    {
+        if (FramesOutOfBattle > 0)
+            Console.WriteLine($"note: {what}: {FramesOutOfBattle} frames ran outside the battle state; the figures are not of a running battle");
+        FramesOutOfBattle = 0;
+    }
+
     public static void Stop()
     {
         Application.NotifyQuit();
         if (DataDir != null) ResetAll(DataDir);
         InputState.SetSource(null);
-        try { if (DataDir != null) Directory.Delete(DataDir, true); }
+        DeleteDir(DataDir);
+        crowd = 0;
+        step = static _ => { };
+    }
+
+    public static void DeleteDir(string? dir)
+    {
+        try { if (dir != null) Directory.Delete(dir, true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }
@@ -99,7 +205,7 @@ internal static class BusyBattle
         return done();
     }
 
-    internal static void ResetAll(string dir)
+    public static void ResetAll(string dir)
     {
         SaveWriter.ResetForTests();
         EngineLoop.ResetEngine();

@@ -1,26 +1,16 @@
-using System.Diagnostics;
-
 namespace Arena.Desktop.Bench;
 
-/// <summary>Median of per-frame times, for benches that step whole frames in the window.</summary>
+/// <summary>Per-frame times of a part of a frame (or the whole of it), for benches that step whole frames in the window.</summary>
 public sealed class FrameTimer
 {
-    private readonly List<double> samples = new();
-    private readonly Stopwatch sw = new();
+    private readonly FrameStats stats = new();
 
-    public void Start() => sw.Restart();
+    public void Start() => stats.Start();
 
-    public void Stop()
-    {
-        sw.Stop();
-        samples.Add(sw.Elapsed.TotalMilliseconds);
-    }
+    public void Stop() => stats.Stop();
 
-    public double MedianMs()
-    {
-        if (samples.Count == 0) return double.NaN;
-        var a = samples.ToArray();
-        Array.Sort(a);
-        return a[a.Length / 2];
-    }
+    public double MedianMs() => stats.Percentile(0.5);
+
+    /// <summary>The distribution: <c>name.p50</c>, <c>.p95</c>, <c>.p99</c> and <c>.worst</c>.</summary>
+    public void Report(BenchReport report, string name) => stats.Report(report, name);
 }

@@ -16,6 +16,7 @@ public sealed class ParticleBench : IBenchmark
 {
     public const int Systems = 20;
     public const int PerSystem = 100;
+    private const int Frames = FrameStats.MinFrames;
 
     public string Name => "particles";
 
@@ -64,7 +65,7 @@ public sealed class ParticleBench : IBenchmark
         var sim = new FrameTimer();
         int live = 0;
         long bytes = 0;
-        for (int f = 0; f < 200; f++)
+        for (int f = 0; f < Frames; f++)
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             frame.Start();
@@ -77,16 +78,16 @@ public sealed class ParticleBench : IBenchmark
             layer.Draw(cam);
             Raylib.EndMode3D();
             Rlgl.DrawRenderBatchActive();
-            frame.Stop();
             bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             Raylib.EndDrawing();
+            frame.Stop();
             live += fx.liveParticles;
         }
-        report.Add("particles.frame.2000", frame.MedianMs(), "ms");
+        frame.Report(report, "particles.frame.2000");
         report.Add("particles.sim.2000", sim.MedianMs(), "ms");
-        report.Add("particles.live", live / 200.0, "count");
+        report.Add("particles.live", live / (double)Frames, "count");
         // Collisions ask the physics for a ray per particle; without them the frame allocates nothing of its own.
-        report.Add("particles.alloc.frame", bytes / 200.0, "bytes/frame");
+        report.Add("particles.alloc.frame", bytes / (double)Frames, "bytes/frame");
         foreach (var ps in list) ps.collisionEnabled = false;
         for (int f = 0; f < 5; f++) EngineLoop.RunFrame(1f / 45f);
         long quiet = GC.GetAllocatedBytesForCurrentThread();

@@ -14,16 +14,18 @@ public sealed class PhysicsBench : IBenchmark
     private const int BodiesPerFloor = 1000;
     private const int BoxesPerFloor = 200;
     private const float Half = 30f;
+    /// <summary>Rounds of each size; their medians are compared (a shared machine's load comes and goes).</summary>
+    private const int Rounds = 5;
 
     public string Name => "physics";
 
     public void Run(BenchReport report)
     {
         // The two sizes take turns, so that a passing load on the machine weighs on both alike.
-        var small = new double[3];
-        var large = new double[3];
+        var small = new double[Rounds];
+        var large = new double[Rounds];
         double alloc1000 = 0;
-        for (int r = 0; r < 3; r++)
+        for (int r = 0; r < Rounds; r++)
         {
             small[r] = Measure(1, out double alloc);
             if (r == 0) alloc1000 = alloc;
@@ -31,7 +33,7 @@ public sealed class PhysicsBench : IBenchmark
         }
         Array.Sort(small);
         Array.Sort(large);
-        double ms1000 = small[1], ms4000 = large[1];
+        double ms1000 = small[Rounds / 2], ms4000 = large[Rounds / 2];
         report.Add("physics.step.1000", ms1000, "ms");
         report.Add("physics.step.4000", ms4000, "ms");
         report.Add("physics.step.ratio", ms4000 / ms1000, "x");

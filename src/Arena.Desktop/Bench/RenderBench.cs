@@ -12,20 +12,22 @@ using Material = Arena.Engine.Rendering.Material;
 namespace Arena.Desktop.Bench;
 
 /// <summary>
-/// Window draw cost of 2,000 lit shapes through the scene layer, against a bare raylib loop
-/// drawing the same shapes at the same poses with raylib's own shape calls, in the same window.
+/// Window draw cost of 2,000 lit shapes through the scene layer, against the floor of what the
+/// window can do with them: raylib's own instanced drawing of the same meshes with the same lit
+/// shader, from matrices made once, in the same window. Frame times are distributions over 600
+/// frames of each, the two taking turns so a passing load weighs on both alike.
 /// </summary>
 public sealed class RenderBench : IBenchmark
 {
     public const int Shapes = 2000;
     private const int FramesPerRound = 30;
-    private const int Rounds = 5;
+    private const int Rounds = FrameStats.MinFrames / FramesPerRound;
 
     public string Name => "render";
     public bool NeedsWindow => true;
 
     private readonly List<MeshRenderer> renderers = new();
-    private readonly List<(MeshShape shape, Vector3 pos, float yaw, float scale, Raylib_cs.Color color)> poses = new();
+    private readonly ShapeInstances baseline = new();
 
     public void Run(BenchReport report)
     {
@@ -41,17 +43,17 @@ public sealed class RenderBench : IBenchmark
         try
         {
             // Warm both paths up (shader compile, first uploads).
-            for (int i = 0; i < 10; i++) { EngineFrame(layer, cam, camera3D); BareFrame(camera3D); }
+            for (int i = 0; i < 10; i++) { EngineFrame(layer, cam, camera3D); BareFrame(layer, camera3D); }
 
             RenderSettings.shadowMode = ShadowMode.None;
-            var engine = new List<double>();
-            var bare = new List<double>();
+            var engine = new FrameStats();
+            var bare = new FrameStats();
             for (int r = 0; r < Rounds; r++)
             {
-                for (int i = 0; i < FramesPerRound; i++) engine.Add(Time(() => EngineFrame(layer, cam, camera3D)));
-                for (int i = 0; i < FramesPerRound; i++) bare.Add(Time(() => BareFrame(camera3D)));
+                for (int i = 0; i < FramesPerRound; i++) engine.Time(() => EngineFrame(layer, cam, camera3D));
+                for (int i = 0; i < FramesPerRound; i++) bare.Time(() => BareFrame(layer, camera3D));
             }
-            double e = Median(engine), b = Median(bare);
+            double e = engine.Percentile(0.5), b = bare.Percentile(0.5);
             int calls = layer.LastDrawCalls;
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < FramesPerRound; i++) EngineFrame(layer, cam, camera3D);
@@ -59,11 +61,11 @@ public sealed class RenderBench : IBenchmark
             double gather = BenchReport.MedianMs(() => layer.GatherOnly(cam), runs: 31);
 
             RenderSettings.shadowMode = ShadowMode.Planar;
-            var planar = new List<double>();
-            for (int i = 0; i < FramesPerRound * 2; i++) planar.Add(Time(() => EngineFrame(layer, cam, camera3D)));
+            var planar = new FrameStats();
+            for (int i = 0; i < FrameStats.MinFrames; i++) planar.Time(() => EngineFrame(layer, cam, camera3D));
             RenderSettings.shadowMode = ShadowMode.Blob;
-            var blob = new List<double>();
-            for (int i = 0; i < FramesPerRound * 2; i++) blob.Add(Time(() => EngineFrame(layer, cam, camera3D)));
+            var blob = new FrameStats();
+            for (int i = 0; i < FrameStats.MinFrames; i++) blob.Time(() => EngineFrame(layer, cam, camera3D));
 
             // The busiest battle: 1,500 shapes with flattened shadows and 500 particles.
             for (int i = 0; i < 500; i++) renderers[i * 4 + 1].enabled = false;
@@ -77,18 +79,18 @@ public sealed class RenderBench : IBenchmark
                 particles.Add(MeshShape.Quad, m, new EngineColor(1f, 0.6f, 0.2f, 0.7f));
             }
             RenderSettings.shadowMode = ShadowMode.Planar;
-            var battle = new List<double>();
-            for (int i = 0; i < FramesPerRound * 2; i++) battle.Add(Time(() => EngineFrame(layer, cam, camera3D, particles)));
+            var battle = new FrameStats();
+            for (int i = 0; i < FrameStats.MinFrames; i++) battle.Time(() => EngineFrame(layer, cam, camera3D, particles));
 
-            report.Add("render.shapes.2000.engine", e, "ms");
-            report.Add("render.shapes.2000.bare", b, "ms");
+            engine.Report(report, "render.shapes.2000.engine");
+            bare.Report(report, "render.shapes.2000.bare");
             report.Add("render.shapes.2000.ratio", e / b, "x");
             report.Add("render.shapes.2000.drawcalls", calls, "calls");
             report.Add("render.alloc.frame", bytes, "bytes");
             report.Add("render.gather.2000", gather, "ms");
-            report.Add("render.shapes.2000.planar", Median(planar), "ms");
-            report.Add("render.shapes.2000.blob", Median(blob), "ms");
-            report.Add("render.battle.1500.500", Median(battle), "ms");
+            planar.Report(report, "render.shapes.2000.planar");
+            blob.Report(report, "render.shapes.2000.blob");
+            battle.Report(report, "render.battle.1500.500");
         }
         finally
         {
@@ -118,12 +120,13 @@ public sealed class RenderBench : IBenchmark
         floor.transform.localScale = new Vector3(60, 1, 50);
         floor.sharedMaterial = new Material(EngineColor.Hex(0x8fcf7a));
         floor.castShadows = false;
+        baseline.Add(MeshShape.Plane, Matrix4x4.CreateScale(60, 1, 50), floor.sharedMaterial.color, unlit: false);
 
         MeshShape[] kinds = { MeshShape.Box, MeshShape.Sphere, MeshShape.Cylinder };
         EngineColor[] palette = { EngineColor.Hex(0xff8a3d), EngineColor.Hex(0xff6fa8), EngineColor.Hex(0x4aa3ff), EngineColor.Hex(0xffd23f), EngineColor.Hex(0xa77bff) };
         var materials = Array.ConvertAll(palette, c => new Material(c));
         var rng = new Random(7);
-        poses.Clear();
+        baseline.Clear();
         renderers.Clear();
         for (int i = 0; i < Shapes; i++)
         {
@@ -140,7 +143,8 @@ public sealed class RenderBench : IBenchmark
             var m = materials[i % materials.Length];
             r.sharedMaterial = m;
             renderers.Add(r);
-            poses.Add((shape, RaylibSpace.Point(pos), -yaw, 0.7f, RaylibSpace.Color(m.color)));
+            var world = Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateFromQuaternion(go.transform.rotation) * Matrix4x4.CreateTranslation(pos);
+            baseline.Add(shape, world, m.color, unlit: false);
         }
         return cam;
     }
@@ -156,40 +160,15 @@ public sealed class RenderBench : IBenchmark
         Raylib.EndDrawing();
     }
 
-    private void BareFrame(Camera3D camera3D)
+    /// <summary>The same shapes straight through raylib's instanced call, with the scene's lit shader and its lights.</summary>
+    private void BareFrame(SceneDrawLayer layer, Camera3D camera3D)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(new Raylib_cs.Color(115, 158, 217, 255));
         Raylib.BeginMode3D(camera3D);
-        Raylib.DrawPlane(Vector3.Zero, new Vector2(60, 50), new Raylib_cs.Color(143, 207, 122, 255));
-        foreach (var (shape, pos, yaw, scale, color) in poses)
-        {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(pos.X, pos.Y, pos.Z);
-            Rlgl.Rotatef(yaw, 0, 1, 0);
-            Rlgl.Scalef(scale, scale, scale);
-            switch (shape)
-            {
-                case MeshShape.Box: Raylib.DrawCube(Vector3.Zero, 1, 1, 1, color); break;
-                case MeshShape.Sphere: Raylib.DrawSphereEx(Vector3.Zero, 0.5f, 7, ShapeMeshes.RoundSegments, color); break;
-                default: Raylib.DrawCylinder(new Vector3(0, -0.5f, 0), 0.5f, 0.5f, 1f, ShapeMeshes.RoundSegments, color); break;
-            }
-            Rlgl.PopMatrix();
-        }
+        // The lights are still set from the scene layer's last frame: the same shader program.
+        layer.DrawInstances(baseline);
         Raylib.EndMode3D();
         Raylib.EndDrawing();
-    }
-
-    private static double Time(Action frame)
-    {
-        long t0 = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-    }
-
-    private static double Median(List<double> values)
-    {
-        values.Sort();
-        return values[values.Count / 2];
     }
 }

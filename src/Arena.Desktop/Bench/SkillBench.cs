@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Arena.Engine.Scene;
 using Arena.Game.Battle;
@@ -15,6 +14,9 @@ public sealed class SkillBench : IBenchmark
 {
     public const int Shots = 200;
     public const int Throws = 50;
+    /// <summary>Slow enough (m/s) that no shot reaches a wall in the 600 measured frames.</summary>
+    private const float ShotSpeed = 0.2f;
+    private const int Warmup = 360;
 
     public string Name => "skills";
 
@@ -28,12 +30,14 @@ public sealed class SkillBench : IBenchmark
                 return;
             }
             EnemyMgr.Instance!.Clear();
-            report.Add("skills.frame.none", Measure(null, out long noneBytes), "ms");
+            Measure(null, out double noneBytes).Report(report, "skills.frame.none");
             report.Add("skills.alloc.none", noneBytes, "bytes/frame");
-            report.Add($"skills.frame.shots{Shots}", Measure(TopUpShots, out long shotBytes), "ms");
+            var sampler = AllocationSampler.Begin();
+            Measure(TopUpShots, out double shotBytes).Report(report, $"skills.frame.shots{Shots}");
+            sampler?.End("shots");
             report.Add($"skills.alloc.shots{Shots}", shotBytes, "bytes/frame");
             EnemyMgr.Instance.ClearSkill();
-            report.Add($"skills.frame.throws{Throws}", Measure(TopUpThrows, out _), "ms");
+            Measure(TopUpThrows, out _).Report(report, $"skills.frame.throws{Throws}");
             EnemyMgr.Instance.ClearSkill();
         }
         finally { BusyBattle.Stop(); }
@@ -52,7 +56,7 @@ public sealed class SkillBench : IBenchmark
             var shot = mgr.CreateEnemySkill(i % 2 == 0 ? EnemySkillType.SkeletonFire : EnemySkillType.TyphoonTorrent, (int)EnemyType.Skeleton);
             if (shot == null) continue;
             shot.transform.position = centre + dir * 3f + new Vector3(0f, 1f, 0f);
-            shot.SetTarget(dir, 1f);
+            shot.SetTarget(dir, ShotSpeed);
         }
     }
 
@@ -71,30 +75,29 @@ public sealed class SkillBench : IBenchmark
         }
     }
 
-    private static double Measure(Action? topUp, out long bytesPerFrame)
+    private static FrameStats Measure(Action? topUp, out double bytesPerFrame)
     {
         topUp?.Invoke();
-        for (int i = 0; i < 30; i++) EngineLoop.RunFrame(1f / 45f);
-        var times = new double[135];
-        long bytes = 0;
-        int counted = 0;
-        for (int i = 0; i < times.Length; i++)
+        // Past a whole shot lifetime first, so the pools and lists have grown to what the crowd needs.
+        for (int i = 0; i < Warmup; i++)
         {
-            // Topping up makes objects; those frames are left out of the allocation figure.
-            bool refill = i % 15 == 0;
-            if (refill) topUp?.Invoke();
-            long b0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            if (i % 15 == 0) topUp?.Invoke();
             EngineLoop.RunFrame(1f / 45f);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            if (!refill)
-            {
-                bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
-                counted++;
-            }
         }
-        Array.Sort(times);
-        bytesPerFrame = counted > 0 ? bytes / counted : 0;
-        return times[times.Length / 2];
+        var stats = new FrameStats();
+        long bytes = 0;
+        for (int i = 0; i < FrameStats.MinFrames; i++)
+        {
+            // Topping up takes shots from the pools, as enemies do; the frames after it count too.
+            if (i % 15 == 0) topUp?.Invoke();
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            stats.Start();
+            EngineLoop.RunFrame(1f / 45f);
+            stats.Stop();
+            long got = GC.GetAllocatedBytesForCurrentThread() - b0;
+            bytes += got;
+        }
+        bytesPerFrame = bytes / (double)FrameStats.MinFrames;
+        return stats;
     }
 }

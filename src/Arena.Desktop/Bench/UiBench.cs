@@ -38,7 +38,7 @@ public sealed class UiBench : IBenchmark
         long engineBytes = 0, drawBytes = 0;
         int measured = 0;
         var ui = World.Current.GetSystem<UISystem>();
-        for (int f = 0; f < 240; f++)
+        for (int f = 0; f < 40 + FrameStats.MinFrames; f++)
         {
             // Some texts and fills change every frame, as counters and bars do in play.
             for (int i = f % 10; i < texts.Count; i += 10) texts[i].text = ((f * 7 + i) % 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -56,13 +56,13 @@ public sealed class UiBench : IBenchmark
             if (measure)
             {
                 draw.Stop();
-                frame.Stop();
                 flush.Add(layer.LastFlushMs);
                 engineBytes += b1 - b0;
                 drawBytes += b2 - b1;
                 measured++;
             }
             Raylib.EndDrawing();
+            if (measure) frame.Stop();
             if (measure)
             {
                 layout.Start();
@@ -70,7 +70,7 @@ public sealed class UiBench : IBenchmark
                 layout.Stop();
             }
         }
-        report.Add("ui.frame.300", frame.MedianMs(), "ms");
+        frame.Report(report, "ui.frame.300");
         report.Add("ui.layout.300", layout.MedianMs(), "ms");
         report.Add("ui.draw.300", draw.MedianMs(), "ms");
         report.Add("ui.drawn", layer.LastDrawn, "count");

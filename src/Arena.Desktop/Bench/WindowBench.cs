@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Arena.Desktop.Showcase;
 using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
@@ -31,15 +30,14 @@ public sealed class WindowBench : IBenchmark
             int code = 0;
             for (int i = 0; i < 30; i++) host.Frame(Frame, null, ref code);
 
-            var times = new double[90];
-            for (int i = 0; i < times.Length; i++)
+            var stats = new FrameStats();
+            for (int i = 0; i < FrameStats.MinFrames; i++)
             {
-                long t0 = Stopwatch.GetTimestamp();
+                stats.Start();
                 host.Frame(Frame, null, ref code);
-                times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                stats.Stop();
             }
-            Array.Sort(times);
-            report.Add("window.frame.showcase", times[times.Length / 2], "ms");
+            stats.Report(report, "window.frame.showcase");
 
             const int frames = 60;
             long before = GC.GetAllocatedBytesForCurrentThread();

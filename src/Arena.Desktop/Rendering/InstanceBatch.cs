@@ -9,6 +9,8 @@ public sealed class InstanceBatch
     public readonly Raylib_cs.Mesh mesh;
     /// <summary>Drawn without back-face culling (flat cards seen from both sides).</summary>
     public readonly bool doubleSided;
+    /// <summary>Orders batches where draw order does not matter otherwise (shape index, then built meshes).</summary>
+    public int key;
     public Matrix4x4[] items = new Matrix4x4[64];
     public int count;
 

@@ -17,6 +17,13 @@ public sealed class SceneDrawLayer : IDrawLayer
 {
     private const int ShapeCount = (int)MeshShape.Quad + 1;
     private const int CullFront = 0, CullBack = 1;
+    /// <summary>
+    /// Parts smaller than this (bounding radius, m: eyes, hands, buttons) throw no flattened shadow
+    /// of their own; the shadow of what they sit on covers theirs, and each one is geometry drawn again.
+    /// </summary>
+    private const float MinShadowCaster = 0.15f;
+    /// <summary>A see-through shape at most this thick (half-height, m) and this high above the floor is a floor mark.</summary>
+    private const float DecalThickness = 0.06f, DecalHeight = 0.25f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
@@ -52,7 +59,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < ShapeCount; i++)
         {
             var shape = (MeshShape)i;
-            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad);
+            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad) { key = i };
             mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
         }
         shadows.Load();
@@ -182,7 +189,8 @@ public sealed class SceneDrawLayer : IDrawLayer
                 world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23 +
                 world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
             bool seen = radius == float.MaxValue || view.Sees(centre, radius);
-            bool casts = mode != ShadowMode.None && r.castShadows && !mat.unlit && r.shape is not (MeshShape.Plane or MeshShape.Quad);
+            bool casts = mode != ShadowMode.None && r.castShadows && !mat.unlit && r.shape is not (MeshShape.Plane or MeshShape.Quad)
+                && radius >= MinShadowCaster;
             if (!seen && !casts) { culled++; continue; }
             var rl = RaylibSpace.Matrix(world);
             int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
@@ -192,7 +200,16 @@ public sealed class SceneDrawLayer : IDrawLayer
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
             if (!seen) culled++;
-            else if (isTransparent) AddTransparent(litBatch, inst, r.sortingOrder, Vector3.DistanceSquared(eye, centre));
+            else if (isTransparent)
+            {
+                // Flat see-through things lying on the floor (blob shadows, warning marks) are
+                // beneath everything else: they go first, grouped by shape instead of by distance.
+                // A plane has no thickness along its own up, a quad none along its own forward.
+                float hy0 = 0.5f * ((r.shape == MeshShape.Plane ? 0f : MathF.Abs(world.M22)) + MathF.Abs(world.M12)
+                    + (r.shape == MeshShape.Quad ? 0f : MathF.Abs(world.M32)));
+                bool decal = hy0 <= DecalThickness && centre.Y - hy0 <= planeY + DecalHeight;
+                AddTransparent(litBatch, inst, r.sortingOrder, decal, Vector3.DistanceSquared(eye, centre));
+            }
             else if (r.shape == MeshShape.Custom)
             {
                 if (litBatch.count == 0) usedCustom.Add(litBatch);
@@ -223,7 +240,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         var mesh = r.mesh;
         if (mesh == null || mesh.vertices.Length == 0 || mesh.triangles.Length < 3) return null;
         if (custom.TryGetValue(mesh, out var batch)) return batch;
-        batch = new InstanceBatch(UploadCustom(mesh), false);
+        batch = new InstanceBatch(UploadCustom(mesh), false) { key = ShapeCount + custom.Count };
         custom[mesh] = batch;
         mesh.hostHandle = batch;
         return batch;
@@ -266,10 +283,14 @@ public sealed class SceneDrawLayer : IDrawLayer
     private static float Determinant3(in Matrix4x4 m)
         => m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
-    private void AddTransparent(InstanceBatch batch, in Matrix4x4 inst, int order, float distanceSq)
+    private void AddTransparent(InstanceBatch batch, in Matrix4x4 inst, int order, bool decal, float distanceSq)
     {
         if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparentCount * 2);
-        transparent[transparentCount++] = new Transparent { batch = batch, matrix = inst, order = order, distanceSq = distanceSq };
+        transparent[transparentCount] = new Transparent
+        {
+            batch = batch, matrix = inst, order = order, decal = decal, distanceSq = distanceSq, sequence = transparentCount,
+        };
+        transparentCount++;
     }
 
     // ---- drawing ----------------------------------------------------------------------------
@@ -350,7 +371,10 @@ public sealed class SceneDrawLayer : IDrawLayer
         public InstanceBatch batch;
         public Matrix4x4 matrix;
         public int order;
+        public bool decal;
         public float distanceSq;
+        /// <summary>Gathering order: ties keep it, so overlapping marks never swap from frame to frame.</summary>
+        public int sequence;
     }
 
     private sealed class TransparentOrder : IComparer<Transparent>
@@ -360,7 +384,13 @@ public sealed class SceneDrawLayer : IDrawLayer
         public int Compare(Transparent a, Transparent b)
         {
             if (a.order != b.order) return a.order.CompareTo(b.order);
-            return b.distanceSq.CompareTo(a.distanceSq);
+            if (a.decal != b.decal) return a.decal ? -1 : 1;
+            if (a.decal)
+            {
+                if (a.batch.key != b.batch.key) return a.batch.key.CompareTo(b.batch.key);
+            }
+            else if (a.distanceSq != b.distanceSq) return b.distanceSq.CompareTo(a.distanceSq);
+            return a.sequence.CompareTo(b.sequence);
         }
     }
 }

@@ -28,6 +28,9 @@ public static class SceneShaders
         mat4 cleanModel(mat4 m) { m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0; return m; }
         """;
 
+    // The per-pixel work is what a software rasteriser pays for most, so the light that varies
+    // slowly over a face (ambient, sun and lamps on the surface, fog, emission and flash) is worked
+    // out per vertex; the fragment keeps only the highlight, which is too small for that.
     public const string LitVertex =
         """
         #version 330
@@ -36,41 +39,6 @@ public static class SceneShaders
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPos;
-        out vec3 fragNormal;
-        out vec4 fragAlbedo;
-        out vec3 fragEmission;
-        out vec2 fragExtra;
-        """ + Unpack +
-        """
-
-        void main()
-        {
-            mat4 m = cleanModel(instanceTransform);
-            float extra = instanceTransform[2][3];
-            vec4 wp = m * vec4(vertexPosition, 1.0);
-            mat3 a = mat3(m);
-            vec3 inv = vec3(1.0 / max(dot(a[0], a[0]), 1e-10), 1.0 / max(dot(a[1], a[1]), 1e-10), 1.0 / max(dot(a[2], a[2]), 1e-10));
-            fragNormal = a * (vertexNormal * inv);
-            fragPos = wp.xyz;
-            float alpha = mod(extra, 256.0) / 255.0;
-            float illum = mod(floor(extra / 256.0), 256.0) / 255.0;
-            float flags = floor(extra / 65536.0);
-            fragAlbedo = vec4(unpackRgb(instanceTransform[0][3]), alpha) * vertexColor;
-            fragEmission = unpackRgb(instanceTransform[1][3]);
-            fragExtra = vec2(illum, flags);
-            gl_Position = mvp * wp;
-        }
-        """;
-
-    public const string LitFragment =
-        """
-        #version 330
-        in vec3 fragPos;
-        in vec3 fragNormal;
-        in vec4 fragAlbedo;
-        in vec3 fragEmission;
-        in vec2 fragExtra;
         uniform vec3 ambient;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -81,36 +49,73 @@ public static class SceneShaders
         uniform vec3 viewPos;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
+        out vec3 fragNormal;
+        out vec4 fragAlbedo;
+        // rgb: the light on the surface; a: 1 for unlit shapes.
+        out vec4 fragLight;
+        // rgb: emission and flash; a: fog.
+        out vec4 fragAdded;
+        out vec3 fragHalf;
+        """ + Unpack +
+        """
+
+        void main()
+        {
+            mat4 m = cleanModel(instanceTransform);
+            float extra = instanceTransform[2][3];
+            vec4 wp = m * vec4(vertexPosition, 1.0);
+            mat3 a = mat3(m);
+            vec3 inv = vec3(1.0 / max(dot(a[0], a[0]), 1e-10), 1.0 / max(dot(a[1], a[1]), 1e-10), 1.0 / max(dot(a[2], a[2]), 1e-10));
+            vec3 n = normalize(a * (vertexNormal * inv));
+            fragNormal = n;
+            float alpha = mod(extra, 256.0) / 255.0;
+            float illum = mod(floor(extra / 256.0), 256.0) / 255.0;
+            float unlit = mod(floor(extra / 65536.0), 2.0);
+            fragAlbedo = vec4(unpackRgb(instanceTransform[0][3]), alpha) * vertexColor;
+            // Soft sky/ground ambient keeps the shaded sides of toys readable.
+            vec3 light = ambient * (0.8 + 0.2 * n.y) + lightColor * max(dot(n, -lightDir), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPos[i] - wp.xyz;
+                float dist = length(d);
+                float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * (att * att) * max(dot(n, d / max(dist, 1e-4)), 0.0);
+            }
+            fragLight = vec4(light, unlit);
+            vec3 toEye = viewPos - wp.xyz;
+            float dist = length(toEye);
+            fragHalf = toEye / max(dist, 1e-4) - lightDir;
+            float fog = fogColor.a > 0.5 ? clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0) : 0.0;
+            fragAdded = vec4(unpackRgb(instanceTransform[1][3]) + vec3(illum), fog);
+            gl_Position = mvp * wp;
+        }
+        """;
+
+    public const string LitFragment =
+        """
+        #version 330
+        in vec3 fragNormal;
+        in vec4 fragAlbedo;
+        in vec4 fragLight;
+        in vec4 fragAdded;
+        in vec3 fragHalf;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec4 fogColor;
         out vec4 finalColor;
 
         void main()
         {
             vec3 col = fragAlbedo.rgb;
-            if (mod(fragExtra.y, 2.0) < 0.5)
+            if (fragLight.a < 0.5)
             {
+                // A small highlight gives the shapes a painted-toy sheen (the power of 32 by squaring).
                 vec3 n = normalize(fragNormal);
-                // Soft sky/ground ambient keeps the shaded sides of toys readable.
-                vec3 light = ambient * (0.8 + 0.2 * n.y);
-                float nl = dot(n, -lightDir);
-                light += lightColor * max(nl, 0.0);
-                // A small highlight gives the shapes a painted-toy sheen.
-                vec3 toEye = normalize(viewPos - fragPos);
-                float sheen = nl > 0.0 ? pow(max(dot(n, normalize(toEye - lightDir)), 0.0), 32.0) * 0.22 : 0.0;
-                for (int i = 0; i < pointCount; i++)
-                {
-                    vec3 d = pointPos[i] - fragPos;
-                    float dist = length(d);
-                    float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                    light += pointColor[i] * (att * att) * max(dot(n, d / max(dist, 1e-4)), 0.0);
-                }
-                col = col * light + lightColor * sheen;
+                float s = dot(n, -lightDir) > 0.0 ? max(dot(n, normalize(fragHalf)), 0.0) : 0.0;
+                s *= s; s *= s; s *= s; s *= s; s *= s;
+                col = col * fragLight.rgb + lightColor * (s * 0.22);
             }
-            col += fragEmission + vec3(fragExtra.x);
-            if (fogColor.a > 0.5)
-            {
-                float f = clamp((length(fragPos - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
-                col = mix(col, fogColor.rgb, f);
-            }
+            col = mix(col + fragAdded.rgb, fogColor.rgb, fragAdded.a);
             finalColor = vec4(col, fragAlbedo.a);
         }
         """;

@@ -7,8 +7,8 @@ public sealed class AudioClip
     public int frequency = 22050;
     public short[] samples = Array.Empty<short>();
 
-    public float length => samples.Length / (float)Math.Max(1, frequency);
+    /// <summary>How the mixer plays this clip: its level, copies at once, priority, bus and variation.</summary>
+    public VoicePlan plan = VoicePlan.Default;
 
-    /// <summary>Host-side sound handle; set by the player.</summary>
-    [NonSerialized] public object? hostHandle;
+    public float length => samples.Length / (float)Math.Max(1, frequency);
 }

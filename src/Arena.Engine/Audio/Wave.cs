@@ -1,11 +1,12 @@
 namespace Arena.Engine.Audio;
 
+/// <summary>Oscillator shapes of <see cref="SoundSynth"/>; square, saw and triangle are band-limited.</summary>
 public enum Wave
 {
     Sine,
     Square,
     Triangle,
     Saw,
-    /// <summary>White noise (hits, explosions, swooshes); its "frequency" sets how often it changes value.</summary>
-    Noise,
+    /// <summary>A pulse of a quarter period: thinner and more nasal than the square.</summary>
+    Pulse,
 }

@@ -175,8 +175,9 @@ public sealed class PathAgent : Component
 
     internal void Tick(float dt)
     {
-        // Looked up each time: builders may add the body after the agent.
-        body = GetComponent<Rigidbody>();
+        // Builders may add the body after the agent, and a body may be destroyed: looked up again
+        // only while there is none (a destroyed body compares equal to null).
+        if (body == null) body = GetComponent<Rigidbody>();
         if (canSearch && dest.IsFiniteNav())
         {
             repathTimer -= dt;

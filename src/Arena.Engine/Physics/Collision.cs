@@ -6,7 +6,9 @@ namespace Arena.Engine.Physics;
 /// <summary>What a solid contact reports to one side: everything here describes the other side.</summary>
 public sealed class Collision
 {
-    private readonly ContactPoint[] contactArray = new ContactPoint[1];
+    // Most handlers read one contact or none: the array is made only when asked for.
+    private ContactPoint contact;
+    private ContactPoint[]? contactArray;
 
     public Collider collider = null!;
     public GameObject gameObject => collider.gameObject;
@@ -17,14 +19,15 @@ public sealed class Collision
     public Vector3 relativeVelocity;
 
     /// <summary>The contact points (one per touching pair of colliders).</summary>
-    public ContactPoint[] contacts => contactArray;
+    public ContactPoint[] contacts => contactArray ??= new[] { contact };
 
-    public ContactPoint GetContact(int index) => contactArray[index];
+    public ContactPoint GetContact(int index) => index == 0 ? contact : throw new IndexOutOfRangeException(nameof(index));
 
     internal void Set(Collider other, in ContactPoint contact, Vector3 relVelocity)
     {
         collider = other;
-        contactArray[0] = contact;
+        this.contact = contact;
+        if (contactArray != null) contactArray[0] = contact;
         relativeVelocity = relVelocity;
     }
 }

@@ -80,7 +80,7 @@ public static class Application
 
     internal static void Emit(string message, string stack, LogType type)
     {
-        if (Debug.echoToConsole) Console.Error.WriteLine($"[{type}] {message}");
+        if (Debug.echoToConsole && (type != LogType.Log || Debug.echoPlainMessages)) Console.Error.WriteLine($"[{type}] {message}");
         if (MainThread.IsMainThread)
         {
             DispatchPendingLogs();

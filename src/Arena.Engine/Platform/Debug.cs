@@ -9,6 +9,9 @@ public static class Debug
     /// <summary>Echo every message to standard error as well (developer runs, headless tools).</summary>
     public static bool echoToConsole;
 
+    /// <summary>With the echo on, plain messages are echoed too; off, only warnings and errors reach standard error.</summary>
+    public static bool echoPlainMessages = true;
+
     public static void Log(object? message) => Application.Emit(message?.ToString() ?? "Null", "", LogType.Log);
     public static void LogWarning(object? message) => Application.Emit(message?.ToString() ?? "Null", "", LogType.Warning);
     public static void LogError(object? message) => Application.Emit(message?.ToString() ?? "Null", Environment.StackTrace, LogType.Error);

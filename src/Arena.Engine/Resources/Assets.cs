@@ -49,6 +49,17 @@ public static class Assets
         Cache.Remove(key);
     }
 
+    /// <summary>The registered paths that start with <paramref name="prefix"/>, in ordinal order (for warming caches ahead of use).</summary>
+    public static List<string> PathsUnder(string prefix)
+    {
+        var key = Normalize(prefix);
+        var found = new List<string>();
+        foreach (var p in Factories.Keys)
+            if (p.StartsWith(key, StringComparison.Ordinal)) found.Add(p);
+        found.Sort(StringComparer.Ordinal);
+        return found;
+    }
+
     /// <summary>A source asked for paths no factory claims (text files, generated sprites).</summary>
     public static void AddFallback(Func<string, object?> source) => Fallbacks.Add(source);
 

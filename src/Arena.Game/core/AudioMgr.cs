@@ -2,6 +2,7 @@ using Arena.Engine.Audio;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
+using Arena.Game.Resources.Audio;
 
 namespace Arena.Game.Core;
 
@@ -56,6 +57,10 @@ public sealed class AudioMgr : Behaviour
     {
         var table = TableLoader.ReadValue<AudioInfoList>(TablePath);
         if (table?.audioInfoList == null) return;
+        var keys = new List<string>();
+        foreach (var row in table.audioInfoList)
+            if (!string.IsNullOrEmpty(row?.audioType) && GameClips.FamilyOf(row.audioType, out _)) keys.Add(row.audioType);
+        GameClips.Prepare(keys);
         foreach (var row in table.audioInfoList)
         {
             if (row == null || string.IsNullOrEmpty(row.audioType)) continue;
@@ -133,8 +138,9 @@ public sealed class AudioMgr : Behaviour
     {
         audioSource.clip = GetClip(key);
         audioSource.loop = true;
-        audioSource.Play();
+        // Silent before it starts, so the new tune's first samples are not heard at the old volume.
         audioSource.volume = 0f;
+        audioSource.Play();
         isPlayBattle = true;
     }
 

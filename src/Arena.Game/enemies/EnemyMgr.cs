@@ -110,6 +110,16 @@ public class EnemyMgr : Behaviour, IGuidePoint
         pool.Clear();
     }
 
+    /// <summary>Forgets the run-wide pool and the once-only warnings, so that a test boots as a fresh program would.</summary>
+    internal static void ResetForTests()
+    {
+        poolWorld = null;
+        pool.Clear();
+        parked.Clear();
+        warnedRows.Clear();
+        warnedTemplates.Clear();
+    }
+
     // ---- table ---------------------------------------------------------------------------------
 
     /// <summary>The table row of a kind, or a fallback row (logged once per kind) when the table lacks it.</summary>

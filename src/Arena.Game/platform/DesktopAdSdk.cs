@@ -132,7 +132,27 @@ public sealed class DesktopAdSdk
         {
             try { report(); }
             catch (Exception e) { Debug.LogException(e); }
-            finally { Interlocked.Decrement(ref pendingReports); }
+            finally
+            {
+                Interlocked.Decrement(ref pendingReports);
+                lock (gate) Monitor.PulseAll(gate);
+            }
         });
+    }
+
+    /// <summary>Waits until every report handed to a worker has been delivered; false on time-out.</summary>
+    public bool WaitForReports(int timeoutMs)
+    {
+        long until = Environment.TickCount64 + timeoutMs;
+        lock (gate)
+        {
+            while (PendingReports > 0)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(gate, (int)left);
+            }
+        }
+        return true;
     }
 }

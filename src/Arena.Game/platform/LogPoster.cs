@@ -54,21 +54,28 @@ public static class LogPoster
     /// </summary>
     public static bool DrainAtQuit(TimeSpan? timeout = null)
     {
-        long until = Environment.TickCount64 + (long)(timeout ?? QuitDrainTime).TotalMilliseconds;
-        lock (Gate)
-        {
-            while (Pending > 0)
-            {
-                long left = until - Environment.TickCount64;
-                if (left <= 0) break;
-                Monitor.Wait(Gate, (int)left);
-            }
-        }
+        WaitSent(timeout ?? QuitDrainTime);
         int unsent = Pending;
         int full = Interlocked.Exchange(ref refused, 0);
         if (unsent + full == 0) return true;
         Debug.LogError($"Log server: {unsent + full} records dropped at quit ({unsent} not sent in time, {full} refused by the full queue)");
         return false;
+    }
+
+    /// <summary>Waits up to <paramref name="timeout"/> until no post is queued or under way; false when some still are.</summary>
+    public static bool WaitSent(TimeSpan timeout)
+    {
+        long until = Environment.TickCount64 + (long)timeout.TotalMilliseconds;
+        lock (Gate)
+        {
+            while (Pending > 0)
+            {
+                long left = until - Environment.TickCount64;
+                if (left <= 0) return false;
+                Monitor.Wait(Gate, (int)left);
+            }
+        }
+        return true;
     }
 
     private static void Done()

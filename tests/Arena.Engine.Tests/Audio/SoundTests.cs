@@ -5,87 +5,90 @@ namespace Arena.Engine.Tests.Audio;
 
 public class SoundTests : EngineFixture
 {
-    public static TheoryData<string, SoundRecipe, float> Recipes => new()
+    private const int Rate = SoundSynth.SampleRate;
+
+    /// <summary>Magnitude of the frequency <paramref name="hz"/> in <paramref name="x"/> (Goertzel), as an amplitude.</summary>
+    private static double Amplitude(float[] x, double hz)
     {
-        { "tone", SoundRecipe.Tone(880f, 0.25f), 0.25f },
-        { "noise", SoundRecipe.Noise(0.4f), 0.4f },
-        { "sweep", SoundRecipe.Sweep(200f, 1200f, 0.3f, Wave.Square), 0.3f },
-        { "chord", SoundRecipe.Chord(0.5f, Wave.Triangle, 261.6f, 329.6f, 392f), 0.5f },
-        { "layered", SoundRecipe.Tone(440f, 0.1f).AddNoise(0.05f, 0.3f).Envelope(0.01f, 0.05f, 0.5f, 0.1f), 0.35f },
-        // 120 bpm: C4 E4 (1 beat each), G4 (2 beats), a rest (1 beat) = 5 beats = 2.5 s, exactly, so it loops in time.
-        { "tune", SoundRecipe.Tune(120f, "C4 E4 G4/2 -"), 2.5f },
-    };
+        double w = 2 * Math.PI * hz / Rate, c = 2 * Math.Cos(w), s1 = 0, s2 = 0;
+        foreach (var v in x)
+        {
+            double s0 = v + c * s1 - s2;
+            s2 = s1;
+            s1 = s0;
+        }
+        return Math.Sqrt(s1 * s1 + s2 * s2 - c * s1 * s2) * 2 / x.Length;
+    }
 
     [Theory]
-    [MemberData(nameof(Recipes))]
-    public void Each_recipe_makes_one_clip_of_its_length_that_is_audible_and_does_not_clip(string name, SoundRecipe recipe, float seconds)
+    [InlineData(Wave.Saw, 1400f)]
+    [InlineData(Wave.Square, 1400f)]
+    [InlineData(Wave.Saw, 880f)]
+    [InlineData(Wave.Pulse, 1175f)]
+    [InlineData(Wave.Saw, 440f)]
+    [InlineData(Wave.Square, 300f)]
+    public void Bright_waves_fold_no_loud_images_below_the_tone(Wave wave, float hz)
     {
-        var clip = SoundSynth.Make(recipe, name);
-        Assert.Equal(name, clip.name);
-        Assert.Equal((int)MathF.Round(seconds * SoundSynth.SampleRate), clip.samples.Length);
-        Assert.Equal(seconds, clip.length, 3);
+        // A naive wave's harmonics above half the rate fold back between its own harmonics,
+        // about 15 dB under the tone at these pitches; ours stay far below that.
+        var b = SoundSynth.Buffer(1f);
+        SoundSynth.Tone(b, 0f, 1f, hz, hz, wave, 0.5f, 0.01f);
+        double fundamental = Amplitude(b, hz);
+        double worst = 0;
+        for (int k = 1; k <= 40; k++)
+        {
+            double image = Math.Abs(Rate - k * hz % Rate);
+            image = Math.Min(image, k * hz % Rate);
+            if (image < 100 || image > Rate / 2 - 100 || Math.Abs(image / hz - Math.Round(image / hz)) * hz < 30) continue;
+            worst = Math.Max(worst, Amplitude(b, image));
+        }
+        Assert.True(20 * Math.Log10(worst / fundamental) < -30, $"{wave} {hz} Hz: image at {20 * Math.Log10(worst / fundamental):0.0} dB");
+    }
+
+    [Theory]
+    [InlineData(Wave.Sine)]
+    [InlineData(Wave.Triangle)]
+    public void Envelopes_move_every_sample_so_a_low_tone_has_no_steps(Wave wave)
+    {
+        // Any gain step bigger than the tone's own slope would be heard as zipper noise or a click.
+        var b = SoundSynth.Buffer(0.5f);
+        SoundSynth.Tone(b, 0.01f, 0.45f, 110f, 110f, wave, 0.8f, attack: 0.004f, decay: 0.1f);
+        float slope = 0.8f * 2f * MathF.PI * 110f / Rate * 1.3f;
+        for (int i = 1; i < b.Length; i++) Assert.True(MathF.Abs(b[i] - b[i - 1]) <= slope, $"step of {b[i] - b[i - 1]} at {i}");
+        Assert.Equal(0f, b[^1], 3);
+    }
+
+    [Fact]
+    public void A_clip_is_scaled_to_its_peak_and_the_same_calls_make_the_same_samples()
+    {
+        float[] Make()
+        {
+            var b = SoundSynth.Buffer(0.3f);
+            SoundSynth.Noise(b, 0f, 0.3f, 0.4f, 3000f, 500f, 100f, 7u, decay: 0.1f);
+            SoundSynth.Bell(b, 0.05f, 0.25f, 880f, 2f, 2f, 0.3f, 0.05f);
+            return b;
+        }
+        var clip = SoundSynth.ToClip("a", Make(), VoicePlan.Default);
+        Assert.Equal((int)(0.3f * Rate), clip.samples.Length);
         int peak = 0;
         foreach (var s in clip.samples) peak = Math.Max(peak, Math.Abs((int)s));
-        Assert.InRange(peak, 3000, 32767 * 0.96);
-        // The same recipe makes the same clip (sounds are rebuilt at every start).
-        Assert.Equal(clip.samples, SoundSynth.Make(recipe, name).samples);
+        Assert.InRange(peak, 29150, 29250);
+        Assert.Equal(clip.samples, SoundSynth.ToClip("a", Make(), VoicePlan.Default).samples);
+        Assert.Equal(440f, SoundSynth.Note(0), 2);
+        Assert.InRange(SoundSynth.Note(3), 523.2f, 523.3f);
     }
 
     [Fact]
-    public void Every_preset_makes_an_audible_clip_and_the_tunes_last_whole_beats()
+    public void Silly_lengths_and_times_make_a_short_buffer_and_draw_nothing()
     {
-        var presets = new (string name, SoundRecipe r)[]
-        {
-            ("click", SoundPresets.Click()), ("coin", SoundPresets.Coin()), ("hit", SoundPresets.Hit(1.2f)), ("swing", SoundPresets.Swing()),
-            ("boom", SoundPresets.Explosion()), ("jump", SoundPresets.Jump()), ("up", SoundPresets.PowerUp()), ("hurt", SoundPresets.Hurt()),
-            ("laser", SoundPresets.Laser()), ("win", SoundPresets.Win()), ("lose", SoundPresets.Lose()),
-            ("menu", SoundPresets.MenuTheme()), ("battle", SoundPresets.BattleTheme()), ("boss", SoundPresets.BossTheme()),
-        };
-        foreach (var (name, r) in presets)
-        {
-            var clip = SoundSynth.Make(r, name);
-            Assert.True(clip.length > 0.03f, name);
-            int peak = 0;
-            foreach (var s in clip.samples) peak = Math.Max(peak, Math.Abs((int)s));
-            Assert.True(peak > 2000, name);
-        }
-        // 8 bars of 4 beats at 112 bpm, 16 beats at 140 bpm.
-        Assert.Equal(32 * 60f / 112f, SoundSynth.Make(SoundPresets.MenuTheme()).length, 2);
-        Assert.Equal(16 * 60f / 140f, SoundSynth.Make(SoundPresets.BattleTheme()).length, 2);
-    }
-
-    [Fact]
-    public void A_tone_sounds_at_its_pitch()
-    {
-        var clip = SoundSynth.Make(SoundRecipe.Tone(441f, 1f), "a");
-        int crossings = 0;
-        for (int i = 1; i < clip.samples.Length; i++)
-            if (clip.samples[i - 1] < 0 && clip.samples[i] >= 0) crossings++;
-        Assert.InRange(crossings, 438, 444);
-        Assert.Equal(440f, SoundRecipe.NoteFrequency("A4"), 2);
-        Assert.InRange(SoundRecipe.NoteFrequency("C5"), 523.2f, 523.3f);
-        Assert.Equal(0f, SoundRecipe.NoteFrequency("H2"));
-    }
-
-    [Fact]
-    public void A_missing_sound_name_plays_nothing_and_is_logged_once()
-    {
-        var logs = new List<string>();
-        Application.logMessageReceived += (c, s, t) => logs.Add(c);
-        SoundBank.Clear();
-        SoundBank.Register("click", SoundRecipe.Tone(1000f, 0.05f));
-        Assert.NotNull(SoundBank.Get("click"));
-        Assert.Same(SoundBank.Get("click"), SoundBank.Get("click"));
-        Assert.Null(SoundBank.Get("boom"));
-        Assert.Null(SoundBank.Get("boom"));
-        Assert.Single(logs, l => l.Contains("'boom'"));
-
-        var src = new GameObject("a").AddComponent<AudioSource>();
-        src.clip = SoundBank.Get("boom");
-        src.Play();
-        src.PlayOneShot(null);
-        Assert.False(src.isPlaying);
-        SoundBank.Clear();
+        Assert.Single(SoundSynth.Buffer(float.NaN));
+        Assert.Equal((int)(SoundSynth.MaxSeconds * Rate), SoundSynth.Buffer(1e6f).Length);
+        var b = SoundSynth.Buffer(0.1f);
+        SoundSynth.Tone(b, float.NaN, 0.1f, 440f, 440f, Wave.Saw, 1f);
+        SoundSynth.Tone(b, 0f, float.PositiveInfinity, 440f, 440f, Wave.Saw, 1f);
+        SoundSynth.Tone(b, 0f, 0.1f, 0f, 440f, Wave.Saw, 1f);
+        SoundSynth.Noise(b, 5f, 1f, 1f, 1000f, 1000f, 10f, 1u);
+        Assert.All(b, v => Assert.Equal(0f, v));
     }
 
     [Fact]
@@ -93,7 +96,9 @@ public class SoundTests : EngineFixture
     {
         AudioOut.Backend = new SilentAudio();
         var src = new GameObject("music").AddComponent<AudioSource>();
-        src.clip = SoundSynth.Make(SoundRecipe.Tone(300f, 0.5f), "blip");
+        var b = SoundSynth.Buffer(0.5f);
+        SoundSynth.Tone(b, 0f, 0.5f, 300f, 300f, Wave.Sine, 0.5f);
+        src.clip = SoundSynth.ToClip("blip", b, VoicePlan.Default);
         src.Play();
         Assert.True(src.isPlaying);
         Step(30, 0.02f);
@@ -107,6 +112,12 @@ public class SoundTests : EngineFixture
         Assert.False(src.isPlaying);
         src.Play();
         src.gameObject.SetActive(false);
+        Assert.False(src.isPlaying);
+
+        src.clip = null;
+        src.gameObject.SetActive(true);
+        src.Play();
+        src.PlayOneShot(null);
         Assert.False(src.isPlaying);
     }
 }

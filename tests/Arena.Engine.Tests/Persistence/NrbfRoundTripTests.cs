@@ -92,7 +92,8 @@ public class NrbfRoundTripTests
             Assert.Equal(wallClock.Ticks, back.date.Ticks);
         }
 
-        var now = DateTime.Now;
+        // A moment with sub-second ticks, as a read clock gives.
+        var now = new DateTime(2026, 12, 27, 16, 58, 11, DateTimeKind.Local).AddTicks(1_234_567);
         var nowBack = RoundTrip(new AllPrimitives { date = now }).date;
         Assert.Equal((now.Ticks, DateTimeKind.Local), (nowBack.Ticks, nowBack.Kind));
     }

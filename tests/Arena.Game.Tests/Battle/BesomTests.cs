@@ -6,8 +6,10 @@ using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Battle;
 
-public sealed class BesomTests : HeroFixture
+public sealed class BesomTests : HeroFixture, IClassFixture<SharedBattle>
 {
+    public BesomTests(SharedBattle shared) : base(shared) { }
+
     private static Besom Broom => Assert.IsType<Besom>(Hero.weapon);
 
     private static float Tuned(Func<Arena.Game.Weapons.Data.BesomData, double> f) => (float)f(WeaponMgr.Instance!.WeaponDetailsData.besomData);

@@ -3,8 +3,10 @@ using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Battle;
 
-public sealed class EquipTests : HeroFixture
+public sealed class EquipTests : HeroFixture, IClassFixture<SharedBattle>
 {
+    public EquipTests(SharedBattle shared) : base(shared) { }
+
     private static float HeroAttack => (float)PlayerMgr.Instance!.HeroRow().Attack;
 
     [Fact]

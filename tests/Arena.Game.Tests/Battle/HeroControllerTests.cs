@@ -9,8 +9,10 @@ using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Battle;
 
-public sealed class HeroControllerTests : HeroFixture
+public sealed class HeroControllerTests : HeroFixture, IClassFixture<SharedBattle>
 {
+    public HeroControllerTests(SharedBattle shared) : base(shared) { }
+
     /// <summary>A weapon that only writes down the strings it is given.</summary>
     private sealed class RecordingWeapon : BaseWeapon
     {

@@ -10,8 +10,10 @@ using Arena.Game.Tests.Core;
 
 namespace Arena.Game.Tests.Battle;
 
-public sealed class HeroTemplateTests : HeroFixture
+public sealed class HeroTemplateTests : HeroFixture, IClassFixture<SharedBattle>
 {
+    public HeroTemplateTests(SharedBattle shared) : base(shared) { }
+
     [Theory]
     [InlineData("Body")]
     [InlineData("Body/zhujue_di")]

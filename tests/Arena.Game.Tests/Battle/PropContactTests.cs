@@ -5,8 +5,10 @@ using Arena.Game.Props;
 
 namespace Arena.Game.Tests.Battle;
 
-public sealed class PropContactTests : HeroFixture
+public sealed class PropContactTests : HeroFixture, IClassFixture<SharedBattle>
 {
+    public PropContactTests(SharedBattle shared) : base(shared) { }
+
     private sealed class RecordingProp : PropBase
     {
         public readonly List<string> calls = new();

@@ -3,12 +3,15 @@ using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The two jackal bosses: the type on the template picks the skill for the whole fight.</summary>
-public sealed class ANuBiSiBossTests : BossFixture
+public sealed class ANuBiSiBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public ANuBiSiBossTests(SharedBattle shared) : base(shared) { }
+
     [Fact]
     public void Thunder_boss_reaches_twelve_units_marks_the_hero_and_its_clip_calls_six_zones_then_idles()
     {

@@ -1,6 +1,7 @@
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 using Arena.Game.Tests.Enemies;
 
 namespace Arena.Game.Tests.Bosses;
@@ -13,7 +14,9 @@ public abstract class BossFixture : AIEnemyFixture
 {
     protected readonly List<(string type, object? data)> BossEvents = new();
 
-    protected BossFixture()
+    protected BossFixture() : this(null) { }
+
+    protected BossFixture(SharedBattle? shared) : base(shared)
     {
         foreach (var type in new[] { EventName.UPDATE_BOSS_ENTER, EventName.UPDATE_BOSS_HP, EventName.BOSS_SHOW, EventName.CAMERA_FEATURE })
             EventMgr.AddEventListener(type, this, d => BossEvents.Add((type, d)));

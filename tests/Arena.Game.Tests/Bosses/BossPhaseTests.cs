@@ -2,12 +2,15 @@ using Arena.Game.Battle;
 using Arena.Game.Bosses;
 using Arena.Game.Bosses.Data;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The skill windows by hit points, and what a change does to the attack record.</summary>
-public sealed class BossPhaseTests : BossFixture
+public sealed class BossPhaseTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public BossPhaseTests(SharedBattle shared) : base(shared) { }
+
     [Theory]
     // hp %, skill in use before, chosen: upper bounds inclusive, lower exclusive, a gap keeps the skill.
     [InlineData(100f, 1, 0)]

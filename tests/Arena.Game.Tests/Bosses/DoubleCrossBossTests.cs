@@ -2,12 +2,15 @@ using System.Numerics;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The flame-bomb boss: a short line warning, then three bombs, each aimed anew.</summary>
-public sealed class DoubleCrossBossTests : BossFixture
+public sealed class DoubleCrossBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public DoubleCrossBossTests(SharedBattle shared) : base(shared) { }
+
     [Fact]
     public void Throws_three_bombs_aimed_at_a_running_hero_and_hides_its_line_at_the_first()
     {

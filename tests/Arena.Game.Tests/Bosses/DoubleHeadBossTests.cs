@@ -6,12 +6,15 @@ using Arena.Engine.Scene;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The double-head bosses: the skill windows, the dash through its clip, and a dash that can neither leave the floor nor run on.</summary>
-public sealed class DoubleHeadBossTests : BossFixture
+public sealed class DoubleHeadBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public DoubleHeadBossTests(SharedBattle shared) : base(shared) { }
+
     private DoubleHeadBoss SpawnDoubleHead(float distance, EnemyType type = EnemyType.DoubleHeadBoss_Green)
     {
         var boss = Spawn<DoubleHeadBoss>(type, distance);

@@ -1,12 +1,15 @@
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The bosses that warn with three lines and fire a fan of three shots.</summary>
-public sealed class FanBossTests : BossFixture
+public sealed class FanBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public FanBossTests(SharedBattle shared) : base(shared) { }
+
     public static TheoryData<EnemyType> Kinds => new() { EnemyType.EyeBoss, EnemyType.GhostBoss, EnemyType.LittleDevilBoss };
 
     [Theory]

@@ -2,12 +2,15 @@ using Arena.Game.Battle;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The lava bosses: the skill fixed by the template, the pat through its charge and clip, and meteors that outlive the boss but not the win.</summary>
-public sealed class LavaBossTests : BossFixture
+public sealed class LavaBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public LavaBossTests(SharedBattle shared) : base(shared) { }
+
     private LavaBoss SpawnLava(EnemyType type, float distance)
     {
         var boss = Spawn<LavaBoss>(type, distance);

@@ -6,12 +6,15 @@ using Arena.Engine.Scene;
 using Arena.Game.Bosses;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The burrowing skeleton boss: its skills by hit points, the fan from underground, and its safe entrances and break-outs.</summary>
-public sealed class SkeletonBossTests : BossFixture
+public sealed class SkeletonBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public SkeletonBossTests(SharedBattle shared) : base(shared) { }
+
     private SkeletonBoss SpawnSkeleton(float distance)
     {
         var boss = Spawn<SkeletonBoss>(EnemyType.SkeletonBoss, distance);

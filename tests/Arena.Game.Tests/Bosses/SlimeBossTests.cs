@@ -2,12 +2,15 @@ using System.Numerics;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The slime boss's entrance growth, skill windows, bubble and leap played through its own clips.</summary>
-public sealed class SlimeBossTests : BossFixture
+public sealed class SlimeBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public SlimeBossTests(SharedBattle shared) : base(shared) { }
+
     private SlimeBoss SpawnSlime(float distance, bool waitForFlyOver = true)
     {
         var boss = Spawn<SlimeBoss>(EnemyType.SlimeBoss, distance);

@@ -2,12 +2,15 @@ using System.Numerics;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The spider boss's skill windows, its timed volley, and the web rush through its wind-up clip.</summary>
-public sealed class SpiderBossTests : BossFixture
+public sealed class SpiderBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public SpiderBossTests(SharedBattle shared) : base(shared) { }
+
     private SpiderBoss SpawnSpider(float distance)
     {
         var boss = Spawn<SpiderBoss>(EnemyType.SpiderBoss, distance);

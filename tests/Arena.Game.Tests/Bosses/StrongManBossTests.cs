@@ -2,12 +2,15 @@ using System.Numerics;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The rock-throwing boss: the marked spot, the throw, and the win at the end of its death clip.</summary>
-public sealed class StrongManBossTests : BossFixture
+public sealed class StrongManBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public StrongManBossTests(SharedBattle shared) : base(shared) { }
+
     private StrongManBoss SpawnStrongMan()
     {
         var boss = Spawn<StrongManBoss>(EnemyType.StrongManBoss, 9f);

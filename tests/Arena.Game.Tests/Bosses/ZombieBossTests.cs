@@ -2,12 +2,15 @@ using System.Numerics;
 using Arena.Game.Bosses;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Bosses;
 
 /// <summary>The zombie boss's skills played through its own clips.</summary>
-public sealed class ZombieBossTests : BossFixture
+public sealed class ZombieBossTests : BossFixture, IClassFixture<SharedBattle>
 {
+    public ZombieBossTests(SharedBattle shared) : base(shared) { }
+
     [Fact]
     public void The_opening_jump_lands_level_on_the_floor_short_of_the_hero_and_strikes()
     {

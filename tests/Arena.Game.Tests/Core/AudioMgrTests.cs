@@ -45,6 +45,9 @@ public class AudioMgrTests : CoreFixture
         Assert.Equal(117, AudioType.All.Length);
         Assert.Equal(117, AudioType.All.Distinct().Count());
         Assert.Equal(AudioType.All, mgr.AudioPathDict.Keys);
+        // Tunes are handed over at once and their notes written in the background: the finished tune is the same clip.
+        foreach (var key in AudioType.All)
+            if (GameClips.IsMusic(key)) Assert.Same(mgr.GetClip(key), GameClips.Build(key));
         foreach (var key in AudioType.All)
         {
             var clip = mgr.GetClip(key);
@@ -133,5 +136,47 @@ public class AudioMgrTests : CoreFixture
         Rand.Seed(1234);
         for (int i = 0; i < 4000; i++) mgr.PlayOneShot(AudioType.enemy_dead, isRandom: true);
         Assert.InRange(audio.OneShots.Count / 4000f, 0.28f, 0.34f);
+    }
+}
+
+/// <summary>The manager over the real mixer: what a player hears in a busy fight.</summary>
+public class AudioMgrMixTests : CoreFixture
+{
+    private readonly IAudioBackend previous = AudioOut.Backend;
+    private readonly MixerAudio audio = new();
+    private readonly AudioMgr mgr;
+
+    public AudioMgrMixTests()
+    {
+        AudioOut.Backend = audio;
+        PlayerRecordStore.Current = new PlayerModel();
+        mgr = new GameObject("AudioMgr").AddComponent<AudioMgr>();
+    }
+
+    public override void Dispose()
+    {
+        AudioOut.Backend = previous;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_shower_of_coins_and_hits_never_cuts_the_hero_death_and_never_clips()
+    {
+        Rand.Seed(7);
+        mgr.StartMusic();
+        mgr.PlayOneShot(AudioType.player_dead);
+        var death = mgr.GetClip(AudioType.player_dead)!;
+        string[] crowd = [AudioType.ui_gold, AudioType.bullet_hit, AudioType.fish_hit_2, AudioType.zombie_dead, AudioType.player_footL, AudioType.Baseball, AudioType.skill_explosion_fire];
+        var frame = new short[SoundSynth.SampleRate / 45];
+        audio.Mixer.ResetPeak();
+        for (int f = 0; f < 60; f++)
+        {
+            for (int i = 0; i < 12; i++) mgr.PlayOneShot(crowd[(f + i) % crowd.Length]);
+            Step();
+            audio.Render(frame);
+            Assert.Equal(1, audio.Mixer.CountOf(death));
+        }
+        Assert.True(audio.Mixer.Peak <= AudioMixer.Ceiling);
+        Assert.True(mgr.audioSource.isPlaying);
     }
 }

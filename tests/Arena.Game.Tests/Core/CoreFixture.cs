@@ -17,20 +17,14 @@ public abstract class CoreFixture : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "arena-core-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDir);
         ResetAll();
+        LocalClock.Pin(GameHarness.ClockStart);
+        Arena.Engine.Mathematics.Rand.Seed(GameHarness.RandomSeed);
         Application.logMessageReceived += (m, _, t) => { lock (Logs) Logs.Add((m, t)); };
     }
 
     private void ResetAll()
     {
-        SaveWriter.ResetForTests();
-        EngineLoop.ResetEngine();
-        SingletonRegistry.ResetAll();
-        EventMgr.Reset();
-        Application.ResetForTests(DataDir);
-        GlobalConfig.ResetForTests();
-        FileMgr.ResetForTests();
-        PlayerRecordStore.ResetForTests();
-        LoggerWriter.ResetForTests();
+        GameHarness.ResetAll(DataDir);
         GameContent.Register();
     }
 
@@ -65,6 +59,7 @@ public abstract class CoreFixture : IDisposable
     public virtual void Dispose()
     {
         ResetAll();
+        LocalClock.ResetForTests();
         try { Directory.Delete(DataDir, true); } catch { /* a leftover temp folder is harmless */ }
     }
 }

@@ -15,7 +15,9 @@ public abstract class AIEnemyFixture : HeroFixture
 {
     protected readonly List<(string type, object? data)> Events = new();
 
-    protected AIEnemyFixture()
+    protected AIEnemyFixture() : this(null) { }
+
+    protected AIEnemyFixture(SharedBattle? shared) : base(shared)
     {
         // A passive hero: no automatic attacks that would stagger or kill the enemies under test.
         Hero.enabled = false;

@@ -6,6 +6,7 @@ using Arena.Game.Battle;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Data;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Enemies;
 
@@ -37,8 +38,10 @@ public sealed class LaunchProbe : BaseEnemySkill
 }
 
 /// <summary>The melee kinds' swings, the sprinting zombie's dash, and the slimes' and spiders' levels.</summary>
-public sealed class AIEnemyKindTests : AIEnemyFixture
+public sealed class AIEnemyKindTests : AIEnemyFixture, IClassFixture<SharedBattle>
 {
+    public AIEnemyKindTests(SharedBattle shared) : base(shared) { }
+
     // Reach 2.5 for the zombie; the hit needs strictly less, within 22.5 degrees of straight ahead.
     [Theory]
     [InlineData(EnemyType.Zombie, 2.0f, 0f, true)]

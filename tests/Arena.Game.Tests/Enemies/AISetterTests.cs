@@ -2,12 +2,15 @@ using System.Numerics;
 using Arena.Engine.Physics;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Enemies;
 
 /// <summary>The destination setter's modes, and what runs outside the battle state.</summary>
-public sealed class AISetterTests : AIEnemyFixture
+public sealed class AISetterTests : AIEnemyFixture, IClassFixture<SharedBattle>
 {
+    public AISetterTests(SharedBattle shared) : base(shared) { }
+
     private static void MoveHero(Vector3 by)
     {
         var body = Hero.GetComponent<Rigidbody>();

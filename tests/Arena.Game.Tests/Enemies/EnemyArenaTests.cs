@@ -37,11 +37,11 @@ public sealed class ClipEventProbe : Behaviour
 }
 
 /// <summary>The real game in its first battle, with enemies from the registry in a small walled arena.</summary>
-public sealed class EnemyArenaTests : HeroFixture
+public sealed class EnemyArenaTests : HeroFixture, IClassFixture<SharedBattle>
 {
     private const float Half = 7f;
 
-    public EnemyArenaTests()
+    public EnemyArenaTests(SharedBattle shared) : base(shared)
     {
         // Only the enemies a test puts down: the stage's own waves stay shut.
         BattleMgr.Instance!.canCreateEnemy = false;

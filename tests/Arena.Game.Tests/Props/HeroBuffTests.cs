@@ -6,11 +6,11 @@ using Arena.Game.UI.BattleScene;
 
 namespace Arena.Game.Tests.Props;
 
-public sealed class HeroBuffTests : HeroFixture
+public sealed class HeroBuffTests : HeroFixture, IClassFixture<SharedBattle>
 {
     private const float Seconds = 1f;
 
-    public HeroBuffTests()
+    public HeroBuffTests(SharedBattle shared) : base(shared)
     {
         var cfg = BuffConfigMgr.Instance.Data!;
         cfg.speedUpConfig.duration = Seconds;

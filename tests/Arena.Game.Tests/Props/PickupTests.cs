@@ -9,12 +9,12 @@ using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Props;
 
-public sealed class PickupTests : HeroFixture
+public sealed class PickupTests : HeroFixture, IClassFixture<SharedBattle>
 {
     private const float SpeedSeconds = 1f;
     private const float SwapSeconds = 1f;
 
-    public PickupTests()
+    public PickupTests(SharedBattle shared) : base(shared)
     {
         var cfg = BuffConfigMgr.Instance.Data!;
         cfg.speedUpConfig.duration = SpeedSeconds;

@@ -6,8 +6,10 @@ using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Props;
 
-public sealed class PropPoolTests : HeroFixture
+public sealed class PropPoolTests : HeroFixture, IClassFixture<SharedBattle>
 {
+    public PropPoolTests(SharedBattle shared) : base(shared) { }
+
     private static readonly Vector3 Far = new(30f, 2f, 30f);
 
     private static PropBase Make(PropID id, Vector3 at) => (PropBase)PropMgr.Instance.Create((int)id, at)!;

@@ -19,7 +19,9 @@ public abstract class TrapFixture : HeroFixture
     /// <summary>A corner of the arena that no arena trap reaches.</summary>
     protected static readonly Vector3 Spot = new(-16f, 0f, -14f);
 
-    protected TrapFixture()
+    protected TrapFixture() : this(null) { }
+
+    protected TrapFixture(SharedBattle? shared) : base(shared)
     {
         BattleMgr.Instance!.SetCreateEnemy(false);
         EnemyMgr.Instance!.AllDie();

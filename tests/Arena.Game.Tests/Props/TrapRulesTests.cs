@@ -6,11 +6,14 @@ using Arena.Game.Battle;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Props;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Props;
 
-public sealed class TrapRulesTests : TrapFixture
+public sealed class TrapRulesTests : TrapFixture, IClassFixture<SharedBattle>
 {
+    public TrapRulesTests(SharedBattle shared) : base(shared) { }
+
     [Fact]
     public void Traps_hurt_enemies_only_in_the_battle_while_the_hero_keeps_its_own_test()
     {

@@ -37,7 +37,19 @@ public class PlayerModelSaveTests
     [Fact]
     public void New_records_start_with_the_first_start_values()
     {
-        var before = DateTime.Now;
+        LocalClock.Pin(GameHarness.ClockStart);
+        try
+        {
+            NewRecords();
+        }
+        finally
+        {
+            LocalClock.ResetForTests();
+        }
+    }
+
+    private static void NewRecords()
+    {
         var player = PlayerModel.NewPlayer(initGold: 200, initDiamond: 10);
         var stage = new StageNodeModuleData();
 
@@ -48,8 +60,8 @@ public class PlayerModelSaveTests
         Assert.All(new[] { player.offlineTime, player.userId, player.uuid, player.deviceInfo }, Assert.Null);
         Assert.Null(player.uIModuleData);
         Assert.Equal(DateTimeKind.Local, player.regTime.Kind);
-        Assert.InRange(player.regTime, before, DateTime.Now);
-        Assert.InRange(stage.superWeaponTime, before.AddHours(24), DateTime.Now.AddHours(24));
+        Assert.Equal(GameHarness.ClockStart, player.regTime);
+        Assert.Equal(GameHarness.ClockStart.AddHours(24), stage.superWeaponTime);
         Assert.Equal(0, new WeaponNodeModuleData().pickOnID);
         Assert.Null(new WeaponNodeModuleData().weaponNodeDatas);
         Assert.Null(new ShopNodeModuleData().freeDiamondData);

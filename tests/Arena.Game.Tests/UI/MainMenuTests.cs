@@ -144,7 +144,7 @@ public class MainMenuTests
         Assert.Matches(@"^23:59:\d\d$", MenuHarness.TextOf(stage, "TxtCountDown"));
 
         // The moment passes while the tab is shown: the running countdown gives the weapon.
-        stageModule.moduleData.superWeaponTime = DateTime.Now.AddSeconds(-1);
+        stageModule.moduleData.superWeaponTime = LocalClock.Now.AddSeconds(-1);
         game.StepSeconds(2.5f);
         Assert.True(weapons.WeaponActive(id));
         Assert.Equal(1, weapons.GetShowLevel(id));
@@ -159,6 +159,11 @@ public class MainMenuTests
         var stage = menu.StageView!;
         Assert.True(game.Click(MenuHarness.Button(stage, "BtnWeaponTips")));
         Assert.Equal(string.Format(MenuHarness.Words(10202), 23), MenuHarness.Toast);
+        // A whole day left reads 24 hours, not 0.
+        game.Module<StageNodeModule>()!.moduleData.superWeaponTime = LocalClock.Now.AddHours(24).AddMinutes(1);
+        game.StepSeconds(2f);
+        Assert.True(game.Click(MenuHarness.Button(stage, "BtnWeaponTips")));
+        Assert.Equal(string.Format(MenuHarness.Words(10202), 24), MenuHarness.Toast);
         Assert.True(game.Click(MenuHarness.Button(stage, "BtnNextWeapon")));
         Assert.Equal(string.Format(MenuHarness.Words(10204), 2), MenuHarness.Toast);
 

@@ -10,11 +10,19 @@ internal static class MenuHarness
 {
     public static GameHarness Boot(int chapter = 0, int gold = 1000, Action<GameHarness>? beforeRestart = null)
     {
-        var game = GameHarness.Boot();
-        game.Player.chapter = chapter;
-        game.Player.gold = gold;
-        beforeRestart?.Invoke(game);
-        game.Restart();
+        GameHarness game;
+        if (beforeRestart == null)
+        {
+            game = GameHarness.BootReturning(p => (p.chapter, p.gold) = (chapter, gold));
+        }
+        else
+        {
+            game = GameHarness.Boot();
+            game.Player.chapter = chapter;
+            game.Player.gold = gold;
+            beforeRestart(game);
+            game.Restart();
+        }
         game.Step();
         Assert.True(game.UI.IsOpen<MainMenuPanel>(), "a returning player lands on the main menu");
         return game;

@@ -29,7 +29,7 @@ public class ModuleTests
         Assert.NotNull(data.shopNodeModuleData!.freeDiamondData);
         // The video item keeps its cool-down and its day's count in this record.
         Assert.Equal(0, data.shopNodeModuleData.videoDiamondData!.number);
-        Assert.InRange(data.stageNodeModuleData!.superWeaponTime, DateTime.Now.AddHours(23), DateTime.Now.AddHours(25));
+        Assert.InRange(data.stageNodeModuleData!.superWeaponTime, LocalClock.Now.AddHours(23), LocalClock.Now.AddHours(25));
 
         var names = UIModuleMgr.Instance.ModulesInOrder.Select(m => m.GetType().Name).ToArray();
         Assert.Equal(new[] { "BattleSceneModule", "LoseModule", "MainMenuModule", "ShopNodeModule", "StageNodeModule", "WeaponNodeModule", "ReviveModule", "SetUpModule", "WinModule" }, names);
@@ -41,7 +41,7 @@ public class ModuleTests
         var saved = new UIModuleData
         {
             battleSceneModuleData = new BattleSceneModuleData(),
-            shopNodeModuleData = new ShopNodeModuleData { freeDiamondData = new FreeDiamondData { time = DateTime.Now, count = 2 } },
+            shopNodeModuleData = new ShopNodeModuleData { freeDiamondData = new FreeDiamondData { time = LocalClock.Now, count = 2 } },
             stageNodeModuleData = new StageNodeModuleData { superWeaponTime = new DateTime(2030, 1, 2) },
         };
         var shop = saved.shopNodeModuleData;
@@ -70,7 +70,7 @@ public class ModuleTests
         GameContent.Register();
         var saved = new UIModuleData
         {
-            shopNodeModuleData = new ShopNodeModuleData { freeDiamondData = new FreeDiamondData { time = DateTime.Now.AddDays(-2), count = 3 } },
+            shopNodeModuleData = new ShopNodeModuleData { freeDiamondData = new FreeDiamondData { time = LocalClock.Now.AddDays(-2), count = 3 } },
         };
         try
         {

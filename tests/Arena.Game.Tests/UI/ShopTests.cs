@@ -15,12 +15,8 @@ public class ShopTests
     /// <summary>A returning player on the shop tab; the clock reads 08:00 on a fixed day.</summary>
     private static GameHarness Shop(int diamond = 100, int gold = 0, int chapter = 0, float adSeconds = 0f)
     {
-        var game = GameHarness.Boot(settingsJson: "{\"ad_seconds\": " + adSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}");
-        game.Player.chapter = chapter;
-        game.Player.gold = gold;
-        game.Player.diamond = diamond;
-        LocalClock.Set(Morning);
-        game.Restart();
+        string settings = "{\"ad_seconds\": " + adSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
+        var game = GameHarness.BootReturning(p => (p.chapter, p.gold, p.diamond) = (chapter, gold, diamond), settings, Morning);
         game.Step();
         Assert.True(game.UI.IsOpen<MainMenuPanel>());
         game.Menu().FixedInitView(0);
@@ -28,7 +24,7 @@ public class ShopTests
         return game;
     }
 
-    private static readonly DateTime Morning = DateTime.Today.AddDays(30).AddHours(8);
+    private static readonly DateTime Morning = GameHarness.ClockStart.Date.AddDays(30).AddHours(8);
 
     private static ShopNodeView Tab(GameHarness game) => game.Menu().ShopView!;
 

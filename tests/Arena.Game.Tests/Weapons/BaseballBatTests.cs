@@ -1,11 +1,14 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
+using Arena.Game.Tests.Battle;
 using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Weapons;
 
-public sealed class BaseballBatTests : WeaponFixture
+public sealed class BaseballBatTests : WeaponFixture, IClassFixture<SharedBattle>
 {
+    public BaseballBatTests(SharedBattle shared) : base(shared) { }
+
     [Fact]
     public void Without_a_target_the_bat_only_shrinks()
     {

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
 using Arena.Game.Battle;
+using Arena.Game.Tests.Battle;
 using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Weapons;
 
-public sealed class BoxingGlovesTests : WeaponFixture
+public sealed class BoxingGlovesTests : WeaponFixture, IClassFixture<SharedBattle>
 {
+    public BoxingGlovesTests(SharedBattle shared) : base(shared) { }
+
     private static RocketPunch Fist(BoxingGloves g, int id) => g.rocketPunchs[id]!;
 
     [Fact]

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
 using Arena.Game.Battle;
+using Arena.Game.Tests.Battle;
 using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Weapons;
 
-public sealed class CarrotTests : WeaponFixture
+public sealed class CarrotTests : WeaponFixture, IClassFixture<SharedBattle>
 {
+    public CarrotTests(SharedBattle shared) : base(shared) { }
+
     [Theory]
     // probe direction in degrees off the hero's facing, distance as a fraction of the reach
     [InlineData("Execute", 0f, 0.9f, true)]

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
 using Arena.Game.Battle;
+using Arena.Game.Tests.Battle;
 using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Weapons;
 
-public sealed class PneumaticHammerTests : WeaponFixture
+public sealed class PneumaticHammerTests : WeaponFixture, IClassFixture<SharedBattle>
 {
+    public PneumaticHammerTests(SharedBattle shared) : base(shared) { }
+
     [Theory]
     // where the probes stand is given as distances along +Z, in units of the hero's reach plus a fixed offset
     [InlineData("weapon102_combo1", 0f, 5f, true)]

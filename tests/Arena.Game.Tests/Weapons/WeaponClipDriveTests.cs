@@ -5,8 +5,10 @@ using Arena.Game.Weapons;
 
 namespace Arena.Game.Tests.Weapons;
 
-public sealed class WeaponClipDriveTests : WeaponFixture
+public sealed class WeaponClipDriveTests : WeaponFixture, IClassFixture<SharedBattle>
 {
+    public WeaponClipDriveTests(SharedBattle shared) : base(shared) { }
+
     [Theory]
     [InlineData(WeaponId.PneumaticHammer)]
     [InlineData(WeaponId.SaltedFishSword)]

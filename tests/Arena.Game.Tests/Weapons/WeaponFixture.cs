@@ -47,7 +47,9 @@ public abstract class WeaponFixture : HeroFixture
     protected readonly List<object?> Shakes;
     protected readonly List<object?> OldShakes;
 
-    protected WeaponFixture()
+    protected WeaponFixture() : this(null) { }
+
+    protected WeaponFixture(SharedBattle? shared) : base(shared)
     {
         foreach (var e in EnemyMgr.Instance!.Enemys.ToArray()) e.Removed();
         Hero.transform.position = Vector3.Zero;

@@ -1,158 +1,170 @@
 using Arena.Engine.Audio;
 using Arena.Engine.Resources;
+using static Arena.Game.Resources.Audio.MusicComposer;
 
 namespace Arena.Game.Resources.Audio;
 
 /// <summary>
-/// The recipe of every sound of the audio table, registered under "Audio/" and its key. The
-/// music tracks loop; everything else is a one-shot built from its key's kind (hits, deaths,
-/// swings, steps, coins, explosions, jingles), with the key's own seed for a distinct pitch.
+/// The clip of every key of the audio table, registered under "Audio/" and its key: tunes from
+/// <see cref="MusicComposer"/>, one-shots from <see cref="SoundRecipes"/>, each with the voice plan
+/// of its family (<see cref="SoundLevels"/>). Clips are made once per run and shared.
 /// </summary>
 public static class GameClips
 {
     public const string Folder = "Audio/";
 
-    private static readonly int[] Major = [0, 2, 4, 5, 7, 9, 11];
-    private static readonly int[] Pentatonic = [0, 2, 4, 7, 9];
-    private static readonly int[] Minor = [0, 2, 3, 5, 7, 8, 10];
-    private static readonly int[] Phrygian = [0, 1, 3, 5, 7, 8, 10];
-
-    private static readonly Dictionary<string, MusicRecipe> Music = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Tune> Music = new(StringComparer.Ordinal)
     {
-        ["mainMenu"] = new(100, Pentatonic, -9, ToneWave.Triangle, ToneWave.Sine, 4, 0.22f, false),
-        ["mainMenu2"] = new(92, Major, -7, ToneWave.Triangle, ToneWave.Triangle, 4, 0.2f, false),
-        ["mainMenu3"] = new(108, Pentatonic, -4, ToneWave.Sine, ToneWave.Triangle, 4, 0.26f, false),
-        ["mainMenu4"] = new(96, Major, -2, ToneWave.Triangle, ToneWave.Sine, 4, 0.2f, false),
-        ["gameplay1"] = new(132, Major, -9, ToneWave.Square, ToneWave.Saw, 4, 0.12f, true),
-        ["gameplay2"] = new(140, Pentatonic, -5, ToneWave.Square, ToneWave.Saw, 4, 0.12f, true),
-        ["gameplay3"] = new(126, Major, -2, ToneWave.Saw, ToneWave.Square, 4, 0.1f, true),
-        ["gameplay4"] = new(136, Minor, -9, ToneWave.Square, ToneWave.Saw, 4, 0.12f, true),
-        ["gameplay5"] = new(144, Pentatonic, -7, ToneWave.Triangle, ToneWave.Saw, 4, 0.2f, true),
-        ["bossBg1"] = new(150, Minor, -12, ToneWave.Saw, ToneWave.Square, 4, 0.12f, true),
-        ["bossBg2"] = new(158, Phrygian, -10, ToneWave.Square, ToneWave.Saw, 4, 0.12f, true),
-        ["bossBg3"] = new(146, Minor, -7, ToneWave.Saw, ToneWave.Saw, 4, 0.1f, true),
+        ["mainMenu"] = new(Style.Menu, 96f, Major, 3, [0, 5, 3, 4], [3, 4, 2, 5]),
+        ["mainMenu2"] = new(Style.Menu, 88f, Lydian, -2, [0, 1, 0, 4], [5, 3, 1, 4]),
+        ["mainMenu3"] = new(Style.Menu, 104f, Major, -4, [0, 3, 4, 0], [5, 2, 3, 4]),
+        ["mainMenu4"] = new(Style.Menu, 92f, Major, 1, [0, 2, 5, 4], [3, 0, 3, 4]),
+        ["gameplay1"] = new(Style.Battle, 136f, Minor, -7, [0, 5, 6, 4], [3, 4, 5, 6]),
+        ["gameplay2"] = new(Style.Battle, 132f, Dorian, -5, [0, 3, 0, 6], [5, 6, 3, 4]),
+        ["gameplay3"] = new(Style.Battle, 140f, Minor, -2, [0, 6, 5, 6], [3, 5, 3, 4]),
+        ["gameplay4"] = new(Style.Battle, 138f, Dorian, -9, [0, 6, 3, 0], [5, 3, 6, 4]),
+        ["gameplay5"] = new(Style.Battle, 134f, Minor, -4, [0, 3, 6, 4], [5, 6, 0, 4]),
+        ["bossBg1"] = new(Style.Boss, 168f, Phrygian, -7, [0, 1, 0, 6], [5, 6, 1, 0]),
+        ["bossBg2"] = new(Style.Boss, 172f, HarmonicMinor, -10, [0, 5, 1, 4], [3, 4, 5, 4]),
+        ["bossBg3"] = new(Style.Boss, 164f, Phrygian, -5, [0, 6, 1, 0], [3, 1, 5, 6]),
     };
 
+    private static readonly Dictionary<string, AudioClip> Made = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Task> Writing = new(StringComparer.Ordinal);
+    private static readonly object Gate = new();
     private static bool registered;
+    private static Task? oneShotsAtStart;
 
     /// <summary>True for the keys played as looping music.</summary>
     public static bool IsMusic(string key) => Music.ContainsKey(key);
+
+    public static Tune? TuneOf(string key) => Music.TryGetValue(key, out var t) ? t : null;
+
+    /// <summary>The family a key's sound belongs to (music for the tunes); false for a key with no recipe.</summary>
+    public static bool FamilyOf(string key, out SoundFamily family)
+    {
+        if (Music.ContainsKey(key))
+        {
+            family = SoundFamily.Music;
+            return true;
+        }
+        return SoundRecipes.TryGet(key, out family, out _);
+    }
 
     public static void RegisterAll(IEnumerable<string> keys)
     {
         if (registered) return;
         registered = true;
+        var oneShots = new List<string>();
         foreach (var key in keys)
         {
             var k = key;
-            Assets.Register(Folder + k, _ => Build(k));
+            Assets.Register(Folder + k, _ => ForPlay(k));
+            if (Music.TryGetValue(k, out var tune)) TuneClip(k, tune, out _);
+            else oneShots.Add(k);
         }
+        // Start on the sounds now, while the rest of the game loads.
+        oneShotsAtStart = Task.Run(() => Parallel.ForEach(oneShots, k => Build(k)));
     }
 
+    /// <summary>
+    /// Makes the one-shots of <paramref name="keys"/> now, side by side; tunes go on being written
+    /// in the background (see <see cref="ForPlay"/>).
+    /// </summary>
+    public static void Prepare(IReadOnlyCollection<string> keys)
+    {
+        // What the start-up task has in hand is finished there, not made twice.
+        try
+        {
+            oneShotsAtStart?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Debug.LogWarning($"Sounds made at start-up failed ({e.InnerException?.Message}); they are made again now.");
+        }
+        var missing = new List<string>();
+        lock (Gate)
+            foreach (var k in keys)
+                if (k != null && !IsMusic(k) && !Made.ContainsKey(k)) missing.Add(k);
+        Parallel.ForEach(missing, k => Build(k));
+    }
+
+    /// <summary>
+    /// The clip to play for a key. A tune comes at once as its full-length clip while its notes are
+    /// still being written (a few tenths of a second): until then it plays silence at no gain, and
+    /// since every tune fades in over seconds, nobody hears the difference.
+    /// </summary>
+    public static AudioClip ForPlay(string key) => Music.TryGetValue(key, out var tune) ? TuneClip(key, tune, out _) : Build(key);
+
+    /// <summary>The finished clip of a key (a tune waits for its notes).</summary>
     public static AudioClip Build(string key)
     {
-        if (Music.TryGetValue(key, out var tune)) return tune.Build(key);
-        uint seed = ToneSynth.Seed(key);
-        float pitch = 0.85f + (seed % 1000) / 1000f * 0.4f;
-        var lower = key.ToLowerInvariant();
-        float[] buf;
-        if (lower.StartsWith("bgm_win", StringComparison.Ordinal)) buf = Jingle(seed, up: true);
-        else if (lower.StartsWith("bgm_lose", StringComparison.Ordinal)) buf = Jingle(seed, up: false);
-        else if (lower is "btn_click" or "timer") buf = Click(pitch);
-        else if (lower.Contains("gold") || lower.Contains("reward") || lower.Contains("up_level") || lower.Contains("buff")) buf = Coin(pitch);
-        else if (lower.Contains("bomb") || lower.Contains("explo") || lower.Contains("mine") || lower.Contains("lightning") || lower.Contains("fire")) buf = Boom(seed, pitch);
-        else if (lower.Contains("dead")) buf = Death(seed, pitch);
-        else if (lower.Contains("foot") || lower.Contains("move")) buf = Step(seed, pitch);
-        else if (lower.Contains("hit") || lower.Contains("shoot") || lower.Contains("punch") || lower.Contains("thump") || lower.Contains("hammerattack")) buf = Hit(seed, pitch);
-        else if (lower.Contains("attack") || lower.Contains("swing") || lower.Contains("heavy") || lower.Contains("blow") || lower.Contains("sprint") || lower.Contains("besom") || lower.Contains("baseball") || lower.Contains("fish") || lower.Contains("knife")) buf = Swing(seed, pitch);
-        else if (lower.Contains("warn") || lower.Contains("qte")) buf = Warn(pitch);
-        else buf = Blip(seed, pitch);
-        return ToneSynth.ToClip(key, buf);
-    }
-
-    private static float[] Click(float p)
-    {
-        var b = ToneSynth.Buffer(0.06f);
-        ToneSynth.Tone(b, 0, 0.05f, 1400f * p, 900f * p, ToneWave.Square, 0.5f, 0.001f, 2f);
-        return b;
-    }
-
-    private static float[] Coin(float p)
-    {
-        var b = ToneSynth.Buffer(0.35f);
-        ToneSynth.Tone(b, 0, 0.1f, 988f * p, 988f * p, ToneWave.Square, 0.35f, 0.002f, 1f);
-        ToneSynth.Tone(b, 0.08f, 0.26f, 1319f * p, 1319f * p, ToneWave.Square, 0.35f, 0.002f, 1.5f);
-        return b;
-    }
-
-    private static float[] Boom(uint seed, float p)
-    {
-        var b = ToneSynth.Buffer(0.8f);
-        ToneSynth.Noise(b, 0, 0.75f, 0.9f, 0.85f, seed, 1.6f);
-        ToneSynth.Tone(b, 0, 0.5f, 110f * p, 35f, ToneWave.Sine, 0.8f, 0.002f, 1.5f);
-        return b;
-    }
-
-    private static float[] Death(uint seed, float p)
-    {
-        var b = ToneSynth.Buffer(0.5f);
-        ToneSynth.Tone(b, 0, 0.45f, 520f * p, 140f * p, ToneWave.Saw, 0.45f, 0.01f, 1.2f);
-        ToneSynth.Noise(b, 0, 0.2f, 0.3f, 0.6f, seed, 2f);
-        return b;
-    }
-
-    private static float[] Step(uint seed, float p)
-    {
-        var b = ToneSynth.Buffer(0.1f);
-        ToneSynth.Noise(b, 0, 0.08f, 0.35f, 0.9f, seed, 2.5f);
-        ToneSynth.Tone(b, 0, 0.07f, 160f * p, 90f * p, ToneWave.Sine, 0.3f, 0.002f, 2f);
-        return b;
-    }
-
-    private static float[] Hit(uint seed, float p)
-    {
-        var b = ToneSynth.Buffer(0.22f);
-        ToneSynth.Noise(b, 0, 0.15f, 0.6f, 0.5f, seed, 2.5f);
-        ToneSynth.Tone(b, 0, 0.2f, 220f * p, 70f * p, ToneWave.Sine, 0.8f, 0.001f, 2f);
-        return b;
-    }
-
-    private static float[] Swing(uint seed, float p)
-    {
-        var b = ToneSynth.Buffer(0.3f);
-        // A whoosh: noise that opens up and closes again, over a falling tone.
-        ToneSynth.Noise(b, 0, 0.28f, 0.55f, 0.75f, seed, 1.2f);
-        ToneSynth.Tone(b, 0, 0.22f, 700f * p, 250f * p, ToneWave.Triangle, 0.2f, 0.03f, 1.5f);
-        return b;
-    }
-
-    private static float[] Warn(float p)
-    {
-        var b = ToneSynth.Buffer(0.6f);
-        for (int i = 0; i < 3; i++) ToneSynth.Tone(b, i * 0.2f, 0.16f, 880f * p, 880f * p, ToneWave.Square, 0.3f, 0.005f, 0.5f);
-        return b;
-    }
-
-    private static float[] Blip(uint seed, float p)
-    {
-        var b = ToneSynth.Buffer(0.3f);
-        var wave = (ToneWave)(seed % 4);
-        ToneSynth.Tone(b, 0, 0.25f, 440f * p, 660f * p, wave, 0.35f, 0.005f, 1.5f);
-        return b;
-    }
-
-    private static float[] Jingle(uint seed, bool up)
-    {
-        int[] steps = up ? [0, 4, 7, 12] : [7, 3, 0, -5];
-        int root = (int)(seed % 5) - 2;
-        var b = ToneSynth.Buffer(1.8f);
-        for (int i = 0; i < steps.Length; i++)
+        if (Music.TryGetValue(key, out var tune))
         {
-            float f = ToneSynth.Note(root + steps[i]);
-            float len = i == steps.Length - 1 ? 0.9f : 0.22f;
-            ToneSynth.Tone(b, i * 0.2f, len, f, f, up ? ToneWave.Square : ToneWave.Triangle, 0.3f, 0.005f, 1f);
-            ToneSynth.Tone(b, i * 0.2f, len, f / 2, f / 2, ToneWave.Triangle, 0.2f, 0.005f, 1f);
+            var clip = TuneClip(key, tune, out var writing);
+            writing.Wait();
+            return clip;
         }
-        return b;
+        lock (Gate)
+            if (Made.TryGetValue(key, out var made)) return made;
+        AudioClip built;
+        if (SoundRecipes.TryGet(key, out var family, out var make))
+        {
+            var buf = make();
+            built = SoundSynth.ToClip(key, buf, SoundLevels.PlanFor(family, buf));
+        }
+        else
+        {
+            // A key the table gained without a recipe: a plain soft blip, so it is heard and reported.
+            Debug.LogWarning($"Sound '{key}' has no recipe of its own; it plays a plain blip.");
+            var buf = SoundSynth.Buffer(0.15f);
+            SoundSynth.Tone(buf, 0f, 0.15f, 660f, 880f, Wave.Sine, 0.5f, 0.005f, 0.05f);
+            built = SoundSynth.ToClip(key, buf, SoundLevels.PlanFor(SoundFamily.Ui, buf));
+        }
+        lock (Gate)
+        {
+            Made.TryAdd(key, built);
+            return Made[key];
+        }
+    }
+
+    private static AudioClip TuneClip(string key, Tune tune, out Task writing)
+    {
+        lock (Gate)
+        {
+            if (Made.TryGetValue(key, out var clip))
+            {
+                writing = Writing[key];
+                return clip;
+            }
+            clip = new AudioClip
+            {
+                name = key,
+                frequency = SoundSynth.SampleRate,
+                samples = new short[LoopSamples(tune)],
+                plan = VoicePlan.Music with { gain = 0f },
+            };
+            Made[key] = clip;
+            var target = clip;
+            writing = Writing[key] = Task.Run(() => Write(target, tune));
+            return clip;
+        }
+    }
+
+    private static void Write(AudioClip clip, Tune tune)
+    {
+        try
+        {
+            var buf = Compose(tune, SoundSynth.Seed(clip.name));
+            var made = SoundSynth.ToClip(clip.name, buf, SoundLevels.PlanFor(SoundFamily.Music, buf));
+            Array.Copy(made.samples, clip.samples, Math.Min(made.samples.Length, clip.samples.Length));
+            // The notes are in place before the gain says they may be heard.
+            Thread.MemoryBarrier();
+            clip.plan = made.plan;
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Tune '{clip.name}' could not be written ({e.Message}); it stays silent.");
+        }
     }
 }

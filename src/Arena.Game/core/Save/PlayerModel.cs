@@ -34,7 +34,7 @@ public class PlayerModel
     public long resigerTime;
 
     /// <summary>Local time at which the record was made.</summary>
-    public DateTime regTime = DateTime.Now;
+    public DateTime regTime = LocalClock.Now;
 
     /// <summary>Running number of the server log's records, 1 to 999999.</summary>
     public int autoId;

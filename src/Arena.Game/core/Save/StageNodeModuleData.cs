@@ -4,5 +4,5 @@ namespace Arena.Game.Core;
 public class StageNodeModuleData
 {
     /// <summary>Local time at which the next-day weapon is given: a day after the record was made.</summary>
-    public DateTime superWeaponTime = DateTime.Now.AddHours(24);
+    public DateTime superWeaponTime = LocalClock.Now.AddHours(24);
 }

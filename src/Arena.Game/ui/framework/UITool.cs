@@ -73,10 +73,10 @@ public static class UITool
     public static void Msg(int id, float time) => ShowMsgPanel.Instance?.OnReset(LangueMgr.Instance.Data(id), time);
 
     /// <summary>Whether <paramref name="date"/> falls on today's local date.</summary>
-    public static bool EqualsDay(DateTime date) => date.Date == DateTime.Now.Date;
+    public static bool EqualsDay(DateTime date) => date.Date == LocalClock.Now.Date;
 
     /// <summary>The day of play counted from <paramref name="date"/>: 1 on that day, 2 the day after.</summary>
-    public static int GetRegDay(DateTime date) => GetRegDay(date, DateTime.Now);
+    public static int GetRegDay(DateTime date) => GetRegDay(date, LocalClock.Now);
 
     internal static int GetRegDay(DateTime date, DateTime now)
         => (int)Math.Ceiling((now.Date.AddDays(1) - date).TotalDays);

@@ -43,7 +43,7 @@ public class StageNodeModule : ModuleDataBase<StageNodeModuleData>
     public int GetSuperWeaponID() => GlobalConfigMgr.Instance[SuperWeaponKey];
 
     /// <summary>Time left until the next-day weapon; negative once the moment has passed.</summary>
-    public TimeSpan GetCountDown() => moduleData.superWeaponTime - DateTime.Now;
+    public TimeSpan GetCountDown() => moduleData.superWeaponTime - LocalClock.Now;
 
     public bool ShowSuperWeapon()
     {

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Enemies.Skills;
 
-public sealed class ClearAndPoolTests : SkillFixture
+public sealed class ClearAndPoolTests : SkillFixture, IClassFixture<SharedBattle>
 {
+    public ClearAndPoolTests(SharedBattle shared) : base(shared) { }
+
     [Fact]
     public void A_clear_parks_every_live_object_at_once_and_late_flights_land_nowhere()
     {

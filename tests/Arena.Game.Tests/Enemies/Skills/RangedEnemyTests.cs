@@ -3,12 +3,13 @@ using Arena.Engine.Scene;
 using Arena.Game.Battle;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Enemies.Skills;
 
-public sealed class RangedEnemyTests : AIEnemyFixture
+public sealed class RangedEnemyTests : AIEnemyFixture, IClassFixture<SharedBattle>
 {
-    public RangedEnemyTests()
+    public RangedEnemyTests(SharedBattle shared) : base(shared)
     {
         BattleMgr.Instance!.canCreateEnemy = false;
         EnemyMgr.Instance!.Clear();

@@ -2,11 +2,14 @@ using System.Numerics;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Enemies.Skills;
 
-public sealed class ShotTests : SkillFixture
+public sealed class ShotTests : SkillFixture, IClassFixture<SharedBattle>
 {
+    public ShotTests(SharedBattle shared) : base(shared) { }
+
     public static TheoryData<EnemySkillType> StraightKinds => new()
     {
         EnemySkillType.FlameBomb, EnemySkillType.EyeLaser, EnemySkillType.ForkSkill, EnemySkillType.BossForkSkill,

@@ -12,7 +12,9 @@ public abstract class SkillFixture : HeroFixture
 {
     protected const int Owner = (int)EnemyType.Skeleton;
 
-    protected SkillFixture()
+    protected SkillFixture() : this(null) { }
+
+    protected SkillFixture(SharedBattle? shared) : base(shared)
     {
         BattleMgr.Instance!.canCreateEnemy = false;
         Mgr.Clear();

@@ -3,16 +3,17 @@ using Arena.Engine.Audio;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 using Arena.Game.Tests.Core;
 
 namespace Arena.Game.Tests.Enemies.Skills;
 
-public sealed class SkillSoundTests : SkillFixture, IDisposable
+public sealed class SkillSoundTests : SkillFixture, IDisposable, IClassFixture<SharedBattle>
 {
     private readonly IAudioBackend previous = AudioOut.Backend;
     private readonly RecordingAudio audio = new();
 
-    public SkillSoundTests() => AudioOut.Backend = audio;
+    public SkillSoundTests(SharedBattle shared) : base(shared) => AudioOut.Backend = audio;
 
     void IDisposable.Dispose()
     {

@@ -2,11 +2,14 @@ using Arena.Engine.Physics;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Enemies.Skills;
 
-public sealed class SkillTemplateTests : SkillFixture
+public sealed class SkillTemplateTests : SkillFixture, IClassFixture<SharedBattle>
 {
+    public SkillTemplateTests(SharedBattle shared) : base(shared) { }
+
     public static TheoryData<EnemySkillType, Type, string?> Kinds => new()
     {
         { EnemySkillType.FlameBomb, typeof(FlameBomb), EffectType.EFFCrossFire },

@@ -2,11 +2,14 @@ using System.Numerics;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Enemies.Skills;
 
-public sealed class ThrowTests : SkillFixture
+public sealed class ThrowTests : SkillFixture, IClassFixture<SharedBattle>
 {
+    public ThrowTests(SharedBattle shared) : base(shared) { }
+
     /// <summary>Kind, the third launch value (flight time for venom, speed for the rocks), and the flight time it means from 6 units.</summary>
     public static TheoryData<EnemySkillType, float, float> Kinds => new()
     {

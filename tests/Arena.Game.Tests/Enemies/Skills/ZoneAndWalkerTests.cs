@@ -2,11 +2,14 @@ using System.Numerics;
 using Arena.Engine.Scene;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
+using Arena.Game.Tests.Battle;
 
 namespace Arena.Game.Tests.Enemies.Skills;
 
-public sealed class ZoneAndWalkerTests : SkillFixture
+public sealed class ZoneAndWalkerTests : SkillFixture, IClassFixture<SharedBattle>
 {
+    public ZoneAndWalkerTests(SharedBattle shared) : base(shared) { }
+
     private const int Boss = 2017;
 
     private Meteorites Meteor(Vector3 from, Vector3 point, float range)

@@ -202,11 +202,14 @@ public class BattleHudTests
         Assert.True(game.UI.IsOpen<Arena.Game.UI.Result.WinPanel>());
     }
 
-    [Fact(Skip = "Order-dependent since pickups became real: a drop in the live battle can add an icon of its own; to be rebuilt on a quiet field")]
+    [Fact]
     public void BuffIconsCountDownPauseWithTheGameAndReturnToThePool()
     {
         using var game = HudHarness.Battle();
+        // Only the test's own buffs: a drop picked up in the live battle would add an icon of its own.
+        game.QuietField();
         var hud = game.Hud();
+        Assert.Equal(0, hud.ShownBuffCount);
         var module = game.Module<BattleSceneModule>()!;
         module.AddBuffData(new BuffItemData(PlayerBuffType.SpeedUp, 5f, 3));
         Assert.Equal(1, hud.ShownBuffCount);

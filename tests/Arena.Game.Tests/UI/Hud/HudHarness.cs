@@ -13,11 +13,7 @@ internal static class HudHarness
     public static GameHarness Battle(int savedChapter = 3, float adSeconds = 0f, int diamonds = 0, int gold = 0)
     {
         string settings = "{\"ad_seconds\": " + adSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "}";
-        var game = GameHarness.Boot(settingsJson: settings);
-        game.Player.chapter = savedChapter;
-        game.Player.diamond = diamonds;
-        game.Player.gold = gold;
-        game.Restart();
+        var game = GameHarness.BootReturning(p => (p.chapter, p.diamond, p.gold) = (savedChapter, diamonds, gold), settings);
         game.Step();
         GameFlowMgr.Instance.StartGame();
         game.StepUntil(() => GameMgr.InBattle, 300, "the battle");
@@ -25,6 +21,15 @@ internal static class HudHarness
         game.Step();
         Assert.True(game.UI.IsOpen<BattleScenePanel>(), "the HUD is up");
         return game;
+    }
+
+    /// <summary>No spawns and no drops from here on: the wave gate shut, the enemies and the lying pickups gone.</summary>
+    public static void QuietField(this GameHarness game)
+    {
+        BattleMgr.Instance!.SetCreateEnemy(false);
+        Arena.Game.Enemies.EnemyMgr.Instance!.Clear();
+        Arena.Game.Props.PropMgr.Instance.FallClear();
+        game.Step();
     }
 
     public static BattleScenePanel Hud(this GameHarness game) => game.Panel<BattleScenePanel>()!;

@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Arena.Desktop;
+
+/// <summary>
+/// A developer's frame log: with ARENA_FRAME_LOG set to a file, the window times each phase of its
+/// frames (engine, every draw layer of every camera, the swap) and writes the mean and worst of
+/// each there when it closes. Off, every call is one test of a flag.
+/// </summary>
+public static class FrameLog
+{
+    public const string Variable = "ARENA_FRAME_LOG";
+    private static readonly string? File = Environment.GetEnvironmentVariable(Variable);
+    public static readonly bool Enabled = !string.IsNullOrEmpty(File);
+    private static readonly Dictionary<string, (double sum, double worst, int count)> Phases = new(StringComparer.Ordinal);
+    private static readonly List<string> Order = new();
+
+    public static long Start() => Enabled ? Stopwatch.GetTimestamp() : 0;
+
+    public static void Stop(string phase, long started)
+    {
+        if (!Enabled) return;
+        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (!Phases.TryGetValue(phase, out var p)) Order.Add(phase);
+        Phases[phase] = (p.sum + ms, Math.Max(p.worst, ms), p.count + 1);
+    }
+
+    /// <summary>Writes what was gathered since the last write under <paramref name="heading"/>, and starts afresh.</summary>
+    public static void Write(string heading = "frames")
+    {
+        if (!Enabled || Order.Count == 0) return;
+        try
+        {
+            using var w = new StreamWriter(File!, append: true);
+            w.WriteLine(heading);
+            foreach (var name in Order)
+            {
+                var p = Phases[name];
+                w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-40} mean {p.sum / p.count,8:0.000} ms  worst {p.worst,8:0.000} ms  calls {p.count}"));
+            }
+            w.WriteLine();
+        }
+        catch (IOException e) { Console.Error.WriteLine($"arena: the frame log could not be written: {e.Message}"); }
+        Phases.Clear();
+        Order.Clear();
+    }
+}
