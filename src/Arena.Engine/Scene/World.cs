@@ -43,6 +43,8 @@ public sealed class World
 
     public int RootCount => roots.Count;
 
+    public IReadOnlyList<GameObject> Roots => roots;
+
     /// <summary>The system of that type, made and hooked into its phase on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {

@@ -115,7 +115,6 @@ public class EnemyMgr : Behaviour, IGuidePoint
     {
         poolWorld = null;
         pool.Clear();
-        parked.Clear();
         warnedRows.Clear();
         warnedTemplates.Clear();
     }
