@@ -381,6 +381,29 @@ public abstract class BossEnemy : AIEnemy
         fx.transform.rotation = transform.rotation;
     }
 
+    /// <summary>The plain attack's start: its clip, the attacking setter, super armour and the outline while it lasts.</summary>
+    protected void BeginOutlinedAttack()
+    {
+        SetAnimationState(EnemyState.attack);
+        SetSetter(AiSetterState.attack);
+        hasSuperArmor = true;
+        outline?.SetOn(true);
+    }
+
+    /// <summary>The plain attack's end: no super armour, no outline.</summary>
+    protected void EndOutlinedAttack()
+    {
+        hasSuperArmor = false;
+        outline?.SetOn(false);
+    }
+
+    /// <summary>A warning's end: the boss walks again.</summary>
+    protected void EndWarn()
+    {
+        isWarn = false;
+        SetAgent(true);
+    }
+
     /// <summary>The sector hit test and its heart, in the boss's name.</summary>
     protected bool StrikeSector(float range, float angle)
     {
