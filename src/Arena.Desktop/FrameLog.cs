@@ -21,7 +21,13 @@ public static class FrameLog
     public static void Stop(string phase, long started)
     {
         if (!Enabled) return;
-        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Add(phase, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+    }
+
+    /// <summary>Adds one sample of <paramref name="phase"/> (a time in ms, or a count the log shows the same way).</summary>
+    public static void Add(string phase, double ms)
+    {
+        if (!Enabled) return;
         if (!Phases.TryGetValue(phase, out var p)) Order.Add(phase);
         Phases[phase] = (p.sum + ms, Math.Max(p.worst, ms), p.count + 1);
     }

@@ -29,6 +29,17 @@ internal static partial class GlExtras
     [LibraryImport("libGL.so.1", EntryPoint = "glStencilOp")]
     private static partial void NativeStencilOp(uint fail, uint depthFail, uint pass);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void NativeFinish();
+
+    /// <summary>Waits until the GPU has drawn everything sent so far (the frame log times passes with it).</summary>
+    public static void Finish()
+    {
+        if (!Usable) return;
+        try { NativeFinish(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { broken = true; }
+    }
+
     private static bool Usable => !broken && OperatingSystem.IsLinux();
 
     public static void ClearDepth()

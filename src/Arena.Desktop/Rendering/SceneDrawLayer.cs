@@ -24,12 +24,26 @@ public sealed class SceneDrawLayer : IDrawLayer
     private const float MinShadowCaster = 0.15f;
     /// <summary>A see-through shape at most this thick (half-height, m) and this high above the floor is a floor mark.</summary>
     private const float DecalThickness = 0.06f, DecalHeight = 0.25f;
+    /// <summary>See-through shapes fainter than this (scenery faded out of the camera's way) change no pixel by more than a few levels: not drawn.</summary>
+    private const float InvisibleAlpha = 0.015f;
+    /// <summary>
+    /// See-through shapes sort far to near in slices this deep (m); inside a slice they group by
+    /// shape, so a crowd of see-through enemies is a few draw calls instead of one per part.
+    /// </summary>
+    private const float DepthSlice = 0.75f;
+    /// <summary>
+    /// Opaque shapes at least this big (bounding radius, m: the ground slab, the land past the walls,
+    /// the walls) draw after everything else: most of their pixels are then already covered and fail
+    /// the depth test instead of being shaded and painted over.
+    /// </summary>
+    private const float LateRadius = 8f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
     private readonly ShadowPass shadows = new();
     /// <summary>Shapes whose scale mirrors them: their faces turn inside out, so they draw with the other side culled.</summary>
     private readonly InstanceBatch[] mirrored = new InstanceBatch[ShapeCount];
+    private readonly InstanceBatch[] late = new InstanceBatch[ShapeCount];
     private readonly Dictionary<EngineMesh, InstanceBatch> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch runScratch = null!;
@@ -61,6 +75,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             var shape = (MeshShape)i;
             lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad) { key = i };
             mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
+            late[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
         }
         shadows.Load();
         litShader = SceneShaders.LoadInstanced(SceneShaders.LitVertex, SceneShaders.LitFragment);
@@ -130,7 +145,11 @@ public sealed class SceneDrawLayer : IDrawLayer
         var rw = World.Current.FindSystem<RenderWorld>();
         if (rw == null) return;
 
+        if (FrameLog.Enabled) GlExtras.Finish();
+        long t = FrameLog.Start();
         Gather(rw, camera);
+        FrameLog.Stop("scene gather", t);
+        t = FrameLog.Start();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
@@ -142,9 +161,20 @@ public sealed class SceneDrawLayer : IDrawLayer
         Rlgl.SetCullFace(CullFront);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(mirrored[i], litMaterial);
         Rlgl.SetCullFace(CullBack);
-
+        for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(late[i], litMaterial);
+        if (FrameLog.Enabled) GlExtras.Finish();
+        FrameLog.Stop("scene opaque", t);
+        t = FrameLog.Start();
         calls += shadows.Draw();
+        Rlgl.DrawRenderBatchActive();
+        if (FrameLog.Enabled) GlExtras.Finish();
+        FrameLog.Stop("scene shadows", t);
+        t = FrameLog.Start();
+        int before = calls;
         calls += DrawTransparent();
+        FrameLog.Add("count transparent calls", calls - before);
+        if (FrameLog.Enabled) GlExtras.Finish();
+        FrameLog.Stop("scene transparent", t);
         LastDrawCalls = calls;
     }
 
@@ -159,7 +189,7 @@ public sealed class SceneDrawLayer : IDrawLayer
 
     private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
-        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; mirrored[i].count = 0; }
+        for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; mirrored[i].count = 0; late[i].count = 0; }
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         transparentCount = 0;
@@ -199,7 +229,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 ScenePacking.Extra(alpha, ScenePacking.Flash(mat.GetFloat("_Illum")), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
-            if (!seen) culled++;
+            if (!seen || (isTransparent && alpha < InvisibleAlpha)) culled++;
             else if (isTransparent)
             {
                 // Flat see-through things lying on the floor (blob shadows, warning marks) are
@@ -218,7 +248,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             else
             {
                 int k = (int)r.shape;
-                (Determinant3(world) < 0f ? mirrored[k] : litBatch).Add(inst);
+                (Determinant3(world) < 0f ? mirrored[k] : radius >= LateRadius ? late[k] : litBatch).Add(inst);
             }
 
             if (!casts || isTransparent) continue;
@@ -232,6 +262,20 @@ public sealed class SceneDrawLayer : IDrawLayer
             shadows.Add(r.shape, world, centre, hy, r.mesh, litBatch.mesh);
         }
         LastCulled = culled;
+        if (FrameLog.Enabled) LogCounts(culled);
+    }
+
+    private void LogCounts(int culled)
+    {
+        int opaque = 0, decals = 0;
+        for (int i = 0; i < ShapeCount; i++) opaque += lit[i].count + mirrored[i].count + late[i].count;
+        foreach (var b in usedCustom) opaque += b.count;
+        for (int i = 0; i < transparentCount; i++) if (transparent[i].decal) decals++;
+        FrameLog.Add("count opaque", opaque);
+        FrameLog.Add("count transparent", transparentCount - decals);
+        FrameLog.Add("count decals", decals);
+        FrameLog.Add("count culled", culled);
+        shadows.LogCounts();
     }
 
     private InstanceBatch? BatchFor(MeshRenderer r)
@@ -283,12 +327,14 @@ public sealed class SceneDrawLayer : IDrawLayer
     private static float Determinant3(in Matrix4x4 m)
         => m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
+    internal static int SliceOf(float distanceSq) => (int)(MathF.Sqrt(distanceSq) / DepthSlice);
+
     private void AddTransparent(InstanceBatch batch, in Matrix4x4 inst, int order, bool decal, float distanceSq)
     {
         if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparentCount * 2);
         transparent[transparentCount] = new Transparent
         {
-            batch = batch, matrix = inst, order = order, decal = decal, distanceSq = distanceSq, sequence = transparentCount,
+            batch = batch, matrix = inst, order = order, decal = decal, slice = SliceOf(distanceSq), sequence = transparentCount,
         };
         transparentCount++;
     }
@@ -366,18 +412,18 @@ public sealed class SceneDrawLayer : IDrawLayer
         Raylib.SetShaderValue(litShader, locFogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
     }
 
-    private struct Transparent
+    internal struct Transparent
     {
         public InstanceBatch batch;
         public Matrix4x4 matrix;
         public int order;
         public bool decal;
-        public float distanceSq;
+        public int slice;
         /// <summary>Gathering order: ties keep it, so overlapping marks never swap from frame to frame.</summary>
         public int sequence;
     }
 
-    private sealed class TransparentOrder : IComparer<Transparent>
+    internal sealed class TransparentOrder : IComparer<Transparent>
     {
         public static readonly TransparentOrder Instance = new();
 
@@ -385,11 +431,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         {
             if (a.order != b.order) return a.order.CompareTo(b.order);
             if (a.decal != b.decal) return a.decal ? -1 : 1;
-            if (a.decal)
-            {
-                if (a.batch.key != b.batch.key) return a.batch.key.CompareTo(b.batch.key);
-            }
-            else if (a.distanceSq != b.distanceSq) return b.distanceSq.CompareTo(a.distanceSq);
+            if (!a.decal && a.slice != b.slice) return b.slice.CompareTo(a.slice);
+            if (a.batch.key != b.batch.key) return a.batch.key.CompareTo(b.batch.key);
             return a.sequence.CompareTo(b.sequence);
         }
     }

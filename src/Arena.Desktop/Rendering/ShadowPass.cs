@@ -135,6 +135,16 @@ public sealed class ShadowPass
         return calls;
     }
 
+    internal void LogCounts()
+    {
+        int n = 0;
+        for (int i = 0; i < ShapeCount; i++) n += flat[i].count;
+        foreach (var b in usedCustom) n += b.count;
+        FrameLog.Add("count shadow flat", n);
+        FrameLog.Add("count shadow ovals", ovals.count);
+        FrameLog.Add("count shadow blobs", blobs.count);
+    }
+
     /// <summary>Forgets a built mesh the scene layer is about to unload.</summary>
     public void Forget(EngineMesh mesh) => customFlat.Remove(mesh);
 
