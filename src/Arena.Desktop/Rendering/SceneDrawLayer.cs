@@ -305,7 +305,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     private int DrawTransparent()
     {
         if (transparentCount == 0) return 0;
-        Array.Sort(transparent, 0, transparentCount, TransparentOrder.Instance);
+        // Through a cached delegate: sorting with an IComparer makes a new delegate on every call.
+        transparent.AsSpan(0, transparentCount).Sort(TransparentOrder.Compare);
         Rlgl.DisableDepthMask();
         int calls = 0;
         int i = 0;
@@ -377,11 +378,11 @@ public sealed class SceneDrawLayer : IDrawLayer
         public int sequence;
     }
 
-    private sealed class TransparentOrder : IComparer<Transparent>
+    private static class TransparentOrder
     {
-        public static readonly TransparentOrder Instance = new();
+        public static readonly Comparison<Transparent> Compare = CompareTo;
 
-        public int Compare(Transparent a, Transparent b)
+        private static int CompareTo(Transparent a, Transparent b)
         {
             if (a.order != b.order) return a.order.CompareTo(b.order);
             if (a.decal != b.decal) return a.decal ? -1 : 1;
