@@ -15,7 +15,10 @@ public class BattleSceneProgressBar : BattleSceneTopView
 
     public BattleSceneModule? battleSceneModule;
     public Image? imgProgressBar;
-    private Tween? fill;
+    // One fill tween, played again after each kill: a kill makes no tween and no delegates.
+    private FloatTweener? fill;
+    private Func<float>? readFill;
+    private Action<float>? writeFill;
 
     public override void Init(Dictionary<string, GameObject> allObject)
     {
@@ -50,8 +53,12 @@ public class BattleSceneProgressBar : BattleSceneTopView
         if (img != null)
         {
             img.fillAmount = lastValue;
-            fill?.Kill();
-            fill = img.TweenFill(currentValue, FillTime);
+            if (!fill.Replay(lastValue, currentValue, FillTime))
+            {
+                readFill ??= () => imgProgressBar?.fillAmount ?? 0f;
+                writeFill ??= v => { if (imgProgressBar != null) imgProgressBar.fillAmount = v; };
+                fill = Tweens.To(readFill, writeFill, currentValue, FillTime).SetTarget(img).SetAutoKill(false);
+            }
         }
         if (currentValue == 1f) UIMgr.Instance.CallUIPanel<BattleScenePanel>(static p => p.AllMonstersDie());
     }
