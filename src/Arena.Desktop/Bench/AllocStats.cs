@@ -6,8 +6,10 @@ namespace Arena.Desktop.Bench;
 /// </summary>
 public sealed class AllocStats
 {
-    private readonly List<double> samples = new(FrameStats.MinFrames);
+    private readonly List<double> samples;
     private long started;
+
+    public AllocStats(int frames = FrameStats.MinFrames) => samples = new List<double>(frames);
 
     public void Start() => started = GC.GetAllocatedBytesForCurrentThread();
 

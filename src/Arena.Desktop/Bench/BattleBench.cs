@@ -42,9 +42,9 @@ public sealed class BattleBench : IBenchmark
             // Steady play at the crowd: the pools grown first (enemies dying while others take their
             // places), then what each frame allocates.
             for (int i = 0; i < PoolWarmup; i++) BusyBattle.Frame(1f / 45f);
-            var bytes = new AllocStats();
+            var bytes = new AllocStats(SteadyFrames);
             var samplerSteady = AllocationSampler.Begin();
-            BusyBattle.Measure(cap * 4, 0, SteadyFrames, new FrameStats(), bytes);
+            BusyBattle.Measure(cap * 4, 0, SteadyFrames, new FrameStats(SteadyFrames), bytes);
             samplerSteady?.End("battle72.steady");
             bytes.Report(report, "battle.alloc.cap4x");
 
