@@ -19,6 +19,10 @@ public class BattleSceneProgressBar : BattleSceneTopView
     private FloatTweener? fill;
     private Func<float>? readFill;
     private Action<float>? writeFill;
+    // The caption changes a hundred times a stage, however many kills: made only when it changes.
+    private int captionPercent = -1;
+    private string? captionFormat;
+    private string caption = "";
 
     public override void Init(Dictionary<string, GameObject> allObject)
     {
@@ -43,7 +47,19 @@ public class BattleSceneProgressBar : BattleSceneTopView
     {
         if (arg is not ProgressData data) return;
         int percent = (int)(data.currentValue * 100f);
-        UpdateBar(data.lastValue, data.currentValue, Format(CaptionText, percent));
+        UpdateBar(data.lastValue, data.currentValue, Caption(percent));
+    }
+
+    private string Caption(int percent)
+    {
+        var format = LangueMgr.Instance.Data(CaptionText);
+        if (percent != captionPercent || !ReferenceEquals(format, captionFormat))
+        {
+            captionPercent = percent;
+            captionFormat = format;
+            caption = Format(CaptionText, percent);
+        }
+        return caption;
     }
 
     public void UpdateBar(float lastValue, float currentValue, string text)
