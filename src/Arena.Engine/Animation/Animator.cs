@@ -63,12 +63,6 @@ public sealed class Animator : Component, IAnimationTicker
         }
     }
 
-    public AnimatorController? runtimeAnimatorController
-    {
-        get => controller;
-        set => controller = value;
-    }
-
     public int layerCount => controllerAsset?.layers.Count ?? 0;
 
     int IAnimationTicker.TickSlot { get => tickSlot; set => tickSlot = value; }
@@ -354,8 +348,6 @@ public sealed class Animator : Component, IAnimationTicker
     /// <summary>Sets a trigger; it stays set until a transition uses it or <see cref="ResetTrigger"/>.</summary>
     public void SetTrigger(string parameterName) => SetBool(parameterName, true);
 
-    public void ResetTrigger(string parameterName) => SetBool(parameterName, false);
-
     // ---- layers ------------------------------------------------------------------------------
     public float GetLayerWeight(int layer)
     {
@@ -368,17 +360,6 @@ public sealed class Animator : Component, IAnimationTicker
         if (!EnsureRuntime() || layer < 0 || layer >= layers!.Length || !float.IsFinite(weight)) return;
         layers[layer].weight = Math.Clamp(weight, 0f, 1f);
     }
-
-    public int GetLayerIndex(string layerName)
-    {
-        var c = controllerAsset;
-        if (c == null) return -1;
-        for (int i = 0; i < c.layers.Count; i++)
-            if (c.layers[i].name == layerName) return i;
-        return -1;
-    }
-
-    public string GetLayerName(int layer) => controllerAsset != null && layer >= 0 && layer < controllerAsset.layers.Count ? controllerAsset.layers[layer].name : "";
 
     // ---- state queries -------------------------------------------------------------------
     /// <summary>The state a layer plays; during a cross-fade the one it fades out of.</summary>

@@ -36,8 +36,6 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorLayer> Layers => layers;
 
-    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
-
     public int ChannelCount
     {
         get

@@ -30,8 +30,6 @@ internal sealed class AnimatorLayerState
         return s.Weigh(values, buffer);
     }
 
-    public bool IsFading => previous != null;
-
     public float FadeFraction => fadeDuration > 0f ? Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f) : 1f;
 
     public void Start(AnimatorState state, float normalizedTime, float fadeSeconds)

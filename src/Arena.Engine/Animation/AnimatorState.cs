@@ -44,8 +44,6 @@ public sealed class AnimatorState
 
     public bool IsBlend => motions != null && motions.Count > 0;
 
-    public IReadOnlyList<BlendMotion> Motions => (IReadOnlyList<BlendMotion>?)motions ?? Array.Empty<BlendMotion>();
-
     /// <summary>Loops like its clip (a blend state: like its first clip) unless set here.</summary>
     public bool loop
     {

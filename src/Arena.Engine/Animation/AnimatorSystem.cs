@@ -22,9 +22,6 @@ public sealed class AnimatorSystem : EngineSystem
 
     public override EnginePhase Phase => EnginePhase.Animators;
 
-    /// <summary>Live animators and clip players.</summary>
-    public int LiveCount => count - holes;
-
     internal void Add(IAnimationTicker a)
     {
         if (a.TickSlot >= 0) return;

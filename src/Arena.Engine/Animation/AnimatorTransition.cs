@@ -28,8 +28,6 @@ public sealed class AnimatorTransition
         this.destination = destination;
     }
 
-    public IReadOnlyList<AnimatorCondition> Conditions => conditions;
-
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         var p = owner.FindParameter(parameter);
@@ -55,12 +53,6 @@ public sealed class AnimatorTransition
     public AnimatorTransition Blend(float seconds)
     {
         duration = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
-        return this;
-    }
-
-    public AnimatorTransition StartAt(float normalizedTime)
-    {
-        offset = float.IsFinite(normalizedTime) ? normalizedTime : 0f;
         return this;
     }
 

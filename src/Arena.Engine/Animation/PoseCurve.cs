@@ -24,12 +24,6 @@ public sealed class PoseCurve
         this.interpolation = interpolation;
     }
 
-    public int KeyCount => count;
-
-    public float KeyTime(int i) => times[i];
-
-    public Vector3 KeyValue(int i) => values[i];
-
     /// <summary>Adds or replaces the key at <paramref name="time"/>, keeping keys in time order.</summary>
     public void AddKey(float time, Vector3 value)
     {

@@ -45,13 +45,10 @@ public static class InputState
 
     public static bool GetKey(KeyCode k) => Held.Contains(k);
     public static bool GetKeyDown(KeyCode k) => Held.Contains(k) && !Previous.Contains(k);
-    public static bool GetKeyUp(KeyCode k) => !Held.Contains(k) && Previous.Contains(k);
 
     public static bool pointerHeldNow => pointerHeld;
     public static bool pointerPressed => pointerHeld && !pointerWasHeld;
-    public static bool pointerReleased => !pointerHeld && pointerWasHeld;
 
-    public static bool anyShift => GetKey(KeyCode.LeftShift) || GetKey(KeyCode.RightShift);
     public static bool anyControl => GetKey(KeyCode.LeftControl) || GetKey(KeyCode.RightControl);
 
     internal static void Reset()

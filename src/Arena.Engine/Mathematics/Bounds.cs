@@ -54,12 +54,6 @@ public struct Bounds : IEquatable<Bounds>
         return p.X >= lo.X && p.X <= hi.X && p.Y >= lo.Y && p.Y <= hi.Y && p.Z >= lo.Z && p.Z <= hi.Z;
     }
 
-    public readonly bool Intersects(Bounds o)
-    {
-        var a0 = min; var a1 = max; var b0 = o.min; var b1 = o.max;
-        return a0.X <= b1.X && a1.X >= b0.X && a0.Y <= b1.Y && a1.Y >= b0.Y && a0.Z <= b1.Z && a1.Z >= b0.Z;
-    }
-
     public void Encapsulate(Vector3 p) => SetMinMax(Vector3.Min(min, p), Vector3.Max(max, p));
 
     public void Encapsulate(Bounds b)
@@ -68,12 +62,7 @@ public struct Bounds : IEquatable<Bounds>
         Encapsulate(b.max);
     }
 
-    /// <summary>Grows the box by <paramref name="amount"/> in total along every axis.</summary>
-    public void Expand(float amount) => extents += new Vector3(amount * 0.5f);
-
     public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, min, max);
-
-    public readonly float SqrDistance(Vector3 p) => Vector3.DistanceSquared(p, ClosestPoint(p));
 
     public readonly bool Equals(Bounds o) => center == o.center && extents == o.extents;
 

@@ -29,16 +29,6 @@ public static class Rand
     /// <summary>A real number in [0, 1], both ends included.</summary>
     public static float Value => Range(0f, 1f);
 
-    public static System.Numerics.Vector2 InsideUnitCircle
-    {
-        get
-        {
-            float a = Range(0f, MathF.PI * 2f);
-            float r = MathF.Sqrt(Value);
-            return new System.Numerics.Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
-        }
-    }
-
     public static System.Numerics.Vector3 InsideUnitSphere
     {
         get

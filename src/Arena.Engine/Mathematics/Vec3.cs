@@ -21,8 +21,6 @@ public static class Vec3
         return len > 1e-5f ? v / len : Vector3.Zero;
     }
 
-    public static float Magnitude(this Vector3 v) => v.Length();
-
     public static Vector3 Flat(this Vector3 v) => new(v.X, 0f, v.Z);
 
     public static bool IsFinite(this Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
@@ -35,15 +33,6 @@ public static class Vec3
         return Mathf.SafeAcos(Vector3.Dot(from, to) / denom) * Mathf.Rad2Deg;
     }
 
-    /// <summary>Signed angle about an axis, positive clockwise when looking down the axis (left-handed).</summary>
-    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
-    {
-        float angle = Angle(from, to);
-        // Left-handed cross: the game's handedness flips the sign of the right-handed cross product.
-        float sign = MathF.Sign(Vector3.Dot(axis, Vector3.Cross(to, from)));
-        return sign < 0f ? -angle : angle;
-    }
-
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         Vector3 d = target - current;
@@ -52,21 +41,7 @@ public static class Vec3
         return current + d / len * maxDistance;
     }
 
-    public static Vector3 ClampMagnitude(Vector3 v, float max)
-    {
-        float sq = v.LengthSquared();
-        if (sq > max * max && sq > 0f) return v / MathF.Sqrt(sq) * max;
-        return v;
-    }
-
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathf.Clamp01(t));
-
-    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 normal)
-    {
-        float sq = normal.LengthSquared();
-        if (sq < 1e-12f) return v;
-        return v - normal * (Vector3.Dot(v, normal) / sq);
-    }
 
     public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
 

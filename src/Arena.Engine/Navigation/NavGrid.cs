@@ -63,8 +63,6 @@ public sealed class NavGrid
 
     private int Index(int x, int z) => (z + 1) * stride + x + 1;
 
-    public int cellCount => width * depth;
-
     public bool InGrid(int x, int z) => (uint)x < (uint)width && (uint)z < (uint)depth;
 
     public bool IsWalkable(int x, int z) => InGrid(x, z) && walkable[Index(x, z)];

@@ -48,8 +48,6 @@ public sealed class NavSystem : EngineSystem
 
     public static NavSystem Current => World.Current.GetSystem<NavSystem>();
 
-    public int agentCount => agents.Count;
-
     /// <summary>
     /// Builds the graph over <paramref name="area"/>: cells of <paramref name="cellSize"/> metres, blocked
     /// where a static solid collider on <paramref name="obstacleMask"/> comes within
@@ -147,14 +145,6 @@ public sealed class NavSystem : EngineSystem
         // Paths over the old floor are void.
         foreach (var a in agents) a.InvalidatePath();
         return grid;
-    }
-
-    /// <summary>Installs a ready-made graph (tests, tools).</summary>
-    public void SetGraph(NavGrid? grid)
-    {
-        scanPending = false;
-        current = grid;
-        foreach (var a in agents) a.InvalidatePath();
     }
 
     /// <summary>A fraction in [0, 1) that differs from agent to agent but is the same from run to run.</summary>

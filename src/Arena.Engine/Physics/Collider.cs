@@ -20,7 +20,6 @@ public abstract class Collider : Component
     [NonSerialized] internal int id;
     [NonSerialized] internal Rigidbody? body;
     [NonSerialized] internal bool shapeDirty = true;
-    [NonSerialized] internal int queryMark;
     [NonSerialized] internal readonly List<ContactPair> contacts = new();
     [NonSerialized] internal PhysicsWorld? registeredIn;
     /// <summary>The record this collider's solid contacts are reported with, rewritten by each report.</summary>

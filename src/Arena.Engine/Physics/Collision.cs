@@ -22,8 +22,6 @@ public sealed class Collision
     /// <summary>Velocity of the other side relative to this one, taken just before the contact was resolved.</summary>
     public Vector3 relativeVelocity;
 
-    public int contactCount => 1;
-
     /// <summary>The contact points (one per touching pair of colliders).</summary>
     public ContactPoint[] contacts => contactArray ??= new[] { contact };
 

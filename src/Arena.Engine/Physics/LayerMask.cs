@@ -43,13 +43,6 @@ public struct LayerMask
         return n;
     }
 
-    /// <summary>Names a free layer (or renames one) so that content can refer to it by name.</summary>
-    public static void SetLayerName(int layer, string name)
-    {
-        if ((uint)layer >= 32) { Debug.LogWarning($"Layer {layer} is out of range 0..31."); return; }
-        Names[layer] = name ?? "";
-    }
-
     /// <summary>The layer number of a name, or -1 when no layer has that name.</summary>
     public static int NameToLayer(string name)
     {
@@ -57,8 +50,6 @@ public struct LayerMask
         for (int i = 0; i < 32; i++) if (Names[i] == name) return i;
         return -1;
     }
-
-    public static string LayerToName(int layer) => (uint)layer < 32 ? Names[layer] : "";
 
     /// <summary>The mask of the named layers; unknown names are logged and left out.</summary>
     public static int GetMask(params string[] layerNames)

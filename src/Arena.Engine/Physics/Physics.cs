@@ -110,9 +110,6 @@ public static class Physics
         return world.Overlap(WorldShape.Capsule(position, position, radius), results, layerMask, query);
     }
 
-    public static bool CheckSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
-        => ValidSphere(position, radius) && world.OverlapCount(WorldShape.Capsule(position, position, radius), layerMask, query, null) > 0;
-
     public static Collider[] OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
     {
         if (!ValidBox(center, halfExtents, orientation)) return Array.Empty<Collider>();
@@ -132,9 +129,6 @@ public static class Physics
     }
 
     public static int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Collider[] results) => OverlapBoxNonAlloc(center, halfExtents, results, Quaternion.Identity);
-
-    public static bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers, QueryTriggerInteraction query = QueryTriggerInteraction.UseGlobal)
-        => ValidBox(center, halfExtents, orientation) && world.OverlapCount(WorldShape.Box(center, Quaternion.Normalize(orientation), halfExtents), layerMask, query, null) > 0;
 
     // ---- particles ----------------------------------------------------------------------
     /// <summary>

@@ -91,10 +91,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    public int colliderCount => colliders.Count;
-
-    public int bodyCount => bodies.Count;
-
     private void PlaceGround()
     {
         const float Span = 100000f;

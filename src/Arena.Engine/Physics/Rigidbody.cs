@@ -137,13 +137,6 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public Vector3 worldCenterOfMass => position;
-
-    /// <summary>Always awake; kept for game code that wakes bodies.</summary>
-    public bool IsSleeping() => false;
-
-    public void WakeUp() { }
-
     public void Sleep() { }
 
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
@@ -158,22 +151,6 @@ public sealed class Rigidbody : Component
             case ForceMode.Acceleration: accel += force; break;
             case ForceMode.Impulse: vel = ApplyPositionConstraints(vel + force / bodyMass); break;
             case ForceMode.VelocityChange: vel = ApplyPositionConstraints(vel + force); break;
-        }
-    }
-
-    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) => AddForce(Vector3.Transform(force, rotation), mode);
-
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
-    {
-        if (!Check(torque, "torque")) return;
-        if (kinematic) return;
-        float dt = GameTime.fixedDeltaTime;
-        switch (mode)
-        {
-            case ForceMode.Force: angVel += torque / bodyMass * dt; break;
-            case ForceMode.Acceleration: angVel += torque * dt; break;
-            case ForceMode.Impulse: angVel += torque / bodyMass; break;
-            case ForceMode.VelocityChange: angVel += torque; break;
         }
     }
 
@@ -210,13 +187,6 @@ public sealed class Rigidbody : Component
         if (!Check(target, "position")) return;
         hasMoveTarget = true;
         moveTarget = target;
-    }
-
-    public void MoveRotation(Quaternion target)
-    {
-        if (!float.IsFinite(target.X + target.Y + target.Z + target.W)) { Debug.LogWarning($"Rigidbody '{SafeName}': refused a non-finite rotation."); return; }
-        hasRotTarget = true;
-        rotTarget = Quaternion.Normalize(target);
     }
 
     /// <summary>Where the body will stand once its pending <see cref="MovePosition"/> has run.</summary>

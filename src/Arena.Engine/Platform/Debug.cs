@@ -17,6 +17,4 @@ public static class Debug
     public static void LogError(object? message) => Application.Emit(message?.ToString() ?? "Null", Environment.StackTrace, LogType.Error);
 
     public static void LogException(Exception e) => Application.Emit($"{e.GetType().Name}: {e.Message}", e.StackTrace ?? "", LogType.Exception);
-
-    public static void LogFormat(string format, params object?[] args) => Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
 }

@@ -40,32 +40,16 @@ public static class PlayerPrefs
         }
     }
 
-    public static int GetInt(string key, int defaultValue = 0)
-        => Values.TryGetValue(key, out var s) && int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
-
     public static float GetFloat(string key, float defaultValue = 0f)
         => Values.TryGetValue(key, out var s) && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 
     public static string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var s) ? s : defaultValue;
-
-    public static bool HasKey(string key) => Values.ContainsKey(key);
 
     public static void SetInt(string key, int value) => Set(key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void SetFloat(string key, float value) => Set(key, value.ToString("R", CultureInfo.InvariantCulture));
 
     public static void SetString(string key, string value) => Set(key, value ?? "");
-
-    public static void DeleteKey(string key)
-    {
-        if (Values.Remove(key)) dirty = true;
-    }
-
-    public static void DeleteAll()
-    {
-        Values.Clear();
-        dirty = true;
-    }
 
     private static void Set(string key, string value)
     {

@@ -14,7 +14,6 @@ public sealed class Light : Component
     public float range = 10f;
     /// <summary>Whether objects cast shadows from this light (directional lights only).</summary>
     public bool shadows = true;
-    public float shadowStrength = 0.6f;
 
     public bool enabled
     {

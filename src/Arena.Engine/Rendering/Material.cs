@@ -56,8 +56,6 @@ public sealed class Material
 
     public float GetFloat(string property) => floats.TryGetValue(property, out var v) ? v : 0f;
 
-    public bool HasProperty(string property) => floats.ContainsKey(property) || colors.ContainsKey(property) || property is "_Color" or "_EmissionColor";
-
     public void SetColor(string property, Color value)
     {
         switch (property)

@@ -112,7 +112,6 @@ public sealed class ParticleSystem : Component
     /// <summary>Emitting, or particles still alive.</summary>
     public bool isPlaying => !paused && (emitting || count > 0);
     public bool isEmitting => emitting;
-    public bool isPaused => paused;
     public bool isStopped => !emitting && count == 0;
     public int particleCount
     {
@@ -122,16 +121,6 @@ public sealed class ParticleSystem : Component
 
     /// <summary>Seconds into the current cycle.</summary>
     public float time => playTime;
-
-    /// <summary>Emitting or with live particles, itself or (by default) any child system.</summary>
-    public bool IsEmittingOrAlive(bool withChildren = true)
-    {
-        if (emitting || count > 0) return true;
-        if (!withChildren) return false;
-        foreach (var p in gameObject.GetComponentsInChildren<ParticleSystem>(true))
-            if (!ReferenceEquals(p, this) && (p.emitting || p.count > 0)) return true;
-        return false;
-    }
 
     public void Play(bool withChildren = true)
     {
@@ -175,14 +164,6 @@ public sealed class ParticleSystem : Component
         EnsurePool();
         for (int i = 0; i < n && count < pool.Length; i++) Spawn();
         Register();
-    }
-
-    /// <summary>Copies the live particles into <paramref name="into"/>; returns how many were copied.</summary>
-    public int GetParticles(Particle[] into)
-    {
-        int n = Math.Min(into.Length, count);
-        Array.Copy(pool, into, n);
-        return n;
     }
 
     /// <summary>Live particle <paramref name="i"/> (0..particleCount-1), for drawing.</summary>

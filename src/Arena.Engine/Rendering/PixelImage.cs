@@ -27,17 +27,6 @@ public sealed class PixelImage
         rgba[i + 3] = ToByte(c.a);
     }
 
-    public Color GetPixel(int x, int y)
-    {
-        x = Math.Clamp(x, 0, width - 1);
-        y = Math.Clamp(y, 0, height - 1);
-        int i = (y * width + x) * 4;
-        return new Color(rgba[i] / 255f, rgba[i + 1] / 255f, rgba[i + 2] / 255f, rgba[i + 3] / 255f);
-    }
-
-    /// <summary>The raw RGBA bytes, bottom row first.</summary>
-    public ReadOnlySpan<byte> GetRawTextureData() => rgba;
-
     public byte[] EncodeToPNG() => PngEncoder.Encode(rgba, width, height);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

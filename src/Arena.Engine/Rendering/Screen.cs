@@ -6,9 +6,6 @@ public static class Screen
     public static int width { get; private set; } = 540;
     public static int height { get; private set; } = 960;
 
-    /// <summary>Whether the device may sleep; the desktop ignores it.</summary>
-    public static int sleepTimeout { get; set; }
-
     public static void SetSize(int w, int h)
     {
         width = Math.Max(1, w);

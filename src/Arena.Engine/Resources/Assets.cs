@@ -95,13 +95,6 @@ public static class Assets
         return op;
     }
 
-    /// <summary>Forgets caches (a fresh engine); registrations stay.</summary>
-    public static void ClearCache()
-    {
-        Cache.Clear();
-        Reported.Clear();
-    }
-
     private static object? Build(string key)
     {
         try

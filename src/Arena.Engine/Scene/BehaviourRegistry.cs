@@ -13,8 +13,6 @@ internal sealed class BehaviourRegistry
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour> startBatch = new();
 
-    public int UpdateCount => update.Count;
-
     public void Add(Behaviour b)
     {
         if (b.hooks.HasUpdate) update.Add(b);

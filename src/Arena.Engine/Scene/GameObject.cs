@@ -207,6 +207,4 @@ public sealed class GameObject : EngineObject
     public static GameObject? Find(string path) => World.Current.Find(path);
 
     public static GameObject? FindWithTag(string tag) => World.Current.FindWithTag(tag);
-
-    internal IEnumerable<Component> AllComponents => components;
 }

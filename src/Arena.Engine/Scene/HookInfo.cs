@@ -12,8 +12,6 @@ internal sealed class HookInfo
     public bool HasTriggerEnter, HasTriggerStay, HasTriggerExit, HasCollisionEnter, HasCollisionExit, HasParticleCollision;
     public bool HasAppPause, HasAppFocus, HasAppQuit;
 
-    public bool HasAnyContact => HasTriggerEnter || HasTriggerStay || HasTriggerExit || HasCollisionEnter || HasCollisionExit;
-
     public static HookInfo For(Type t) => Cache.GetOrAdd(t, Build);
 
     private static HookInfo Build(Type t)

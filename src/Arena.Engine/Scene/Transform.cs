@@ -162,14 +162,6 @@ public class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
 
-    public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, localToWorldMatrix);
-
-    public void SetPositionAndRotation(Vector3 pos, Quaternion rot)
-    {
-        position = pos;
-        rotation = rot;
-    }
-
     public void Translate(Vector3 delta, Space space = Space.Self)
     {
         if (space == Space.Self) position += TransformDirection(delta);
@@ -188,13 +180,6 @@ public class Transform : Component
         var q = Quat.Euler(eulers);
         if (space == Space.Self) localRotation = localRot * q;
         else rotation = q * rotation;
-    }
-
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var q = Quat.AngleAxis(degrees, axis);
-        position = point + q.Rotate(position - point);
-        rotation = q * rotation;
     }
 
     public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vec3.Up);
@@ -264,8 +249,6 @@ public class Transform : Component
     /// <summary>The local pose was copied from a template (Instantiate); UI rects re-place themselves in their new parent.</summary>
     private protected virtual void OnLocalPoseCopied() { }
 
-    public int GetSiblingIndex() => parentTransform?.children.IndexOf(this) ?? (gameObject?.world?.RootIndex(gameObject) ?? 0);
-
     public void SetSiblingIndex(int index)
     {
         if (parentTransform == null) return;
@@ -320,11 +303,6 @@ public class Transform : Component
         for (var t = this; t != null; t = t.parentTransform)
             if (t == other) return true;
         return false;
-    }
-
-    public IEnumerable<Transform> Children()
-    {
-        for (int i = 0; i < children.Count; i++) yield return children[i];
     }
 
     internal void CopyLocalFrom(Transform src)

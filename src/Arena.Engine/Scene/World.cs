@@ -45,8 +45,6 @@ public sealed class World
 
     public IReadOnlyList<GameObject> Roots => roots;
 
-    public int LiveUpdateCount => Behaviours.UpdateCount;
-
     /// <summary>The system of that type, made and hooked into its phase on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
@@ -80,8 +78,6 @@ public sealed class World
     internal void AddRoot(GameObject go) => roots.Add(go);
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
-
-    internal int RootIndex(GameObject go) => roots.IndexOf(go);
 
     // ---- scene building ----------------------------------------------------------------
     /// <summary>Runs a builder with Awake held back, then wakes everything it made in creation order.</summary>

@@ -11,7 +11,6 @@ public sealed class Coroutine
     internal readonly Stack<IEnumerator> nested = new(2);
     internal object? waitingOn;
     internal float resumeAt;
-    internal bool realtime;
     internal int yieldFrame;
     internal bool endOfFrame;
     internal bool finished;
@@ -46,14 +45,4 @@ public sealed class WaitForFixedUpdate
 public abstract class CustomYieldInstruction
 {
     public abstract bool keepWaiting { get; }
-}
-
-public sealed class WaitUntil(Func<bool> predicate) : CustomYieldInstruction
-{
-    public override bool keepWaiting => !predicate();
-}
-
-public sealed class WaitWhile(Func<bool> predicate) : CustomYieldInstruction
-{
-    public override bool keepWaiting => predicate();
 }

@@ -16,10 +16,8 @@ public static class GameTime
     public static float unscaledDeltaTime => unscaledDelta;
     public static float time => inFixedStep ? fixedNow : scaledNow;
     public static float unscaledTime => unscaledNow;
-    public static float fixedTime => fixedNow;
     public static float fixedDeltaTime { get; set; } = 0.02f;
     public static int frameCount => frames;
-    public static float realtimeSinceStartup => (float)Clock.Elapsed.TotalSeconds;
 
     /// <summary>0 freezes scaled time; negative or non-finite values are refused.</summary>
     public static float timeScale

@@ -12,14 +12,4 @@ public static class SceneTweenExtensions
 
     public static FloatTweener TweenFade(this Material material, float alpha, float duration)
         => Tweens.To(() => material.color.a, a => { material.color = material.color.WithAlpha(a); material.MarkChanged(); }, alpha, duration).SetTarget(material);
-
-    /// <summary>A named float property such as "_Illum".</summary>
-    public static FloatTweener TweenFloat(this Material material, string property, float value, float duration)
-        => Tweens.To(() => material.GetFloat(property), v => material.SetFloat(property, v), value, duration).SetTarget(material);
-
-    public static FloatTweener TweenFieldOfView(this Camera camera, float fieldOfView, float duration)
-        => Tweens.To(() => camera.fieldOfView, v => camera.fieldOfView = v, fieldOfView, duration).SetTarget(camera);
-
-    public static FloatTweener TweenVolume(this Audio.AudioSource source, float volume, float duration)
-        => Tweens.To(() => source.volume, v => source.volume = v, volume, duration).SetTarget(source);
 }

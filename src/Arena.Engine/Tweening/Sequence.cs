@@ -39,21 +39,6 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    /// <summary>Shifts everything already in the sequence later by <paramref name="seconds"/>.</summary>
-    public Sequence PrependInterval(float seconds)
-    {
-        if (!CanEdit() || !(seconds > 0f) || !float.IsFinite(seconds)) return this;
-        for (int i = 0; i < items.Count; i++)
-        {
-            var it = items[i];
-            it.start += seconds;
-            items[i] = it;
-        }
-        lastStart += seconds;
-        duration += seconds;
-        return this;
-    }
-
     public Sequence AppendCallback(Action callback) => InsertCallback(duration, callback);
 
     public Sequence InsertCallback(float atTime, Action callback)

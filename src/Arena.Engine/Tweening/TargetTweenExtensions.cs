@@ -8,7 +8,6 @@ public static class TargetTweenExtensions
     public static int KillTweens(this EngineObject target, bool complete = false) => Tweens.KillTarget(target, complete);
     public static int PauseTweens(this EngineObject target) => Tweens.PauseTarget(target);
     public static int PlayTweens(this EngineObject target) => Tweens.PlayTarget(target);
-    public static int CompleteTweens(this EngineObject target) => Tweens.CompleteTarget(target);
 
     /// <summary>Makes the value tween relative: its end value is added to the start value.</summary>
     public static T SetRelative<T>(this T t, bool relative = true) where T : Tween

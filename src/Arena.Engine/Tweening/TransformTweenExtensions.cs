@@ -11,20 +11,14 @@ public static class TransformTweenExtensions
         => Tweens.Register(new TransformTweener { tr = t, property = p, axis = axis, to = to }, duration).SetTarget(t);
 
     public static TransformTweener TweenMove(this Transform t, Vector3 to, float duration) => Move(t, TransformProperty.Position, -1, to, duration);
-    public static TransformTweener TweenMoveX(this Transform t, float x, float duration) => Move(t, TransformProperty.Position, 0, new Vector3(x, 0, 0), duration);
     public static TransformTweener TweenMoveY(this Transform t, float y, float duration) => Move(t, TransformProperty.Position, 1, new Vector3(0, y, 0), duration);
-    public static TransformTweener TweenMoveZ(this Transform t, float z, float duration) => Move(t, TransformProperty.Position, 2, new Vector3(0, 0, z), duration);
 
     public static TransformTweener TweenLocalMove(this Transform t, Vector3 to, float duration) => Move(t, TransformProperty.LocalPosition, -1, to, duration);
     public static TransformTweener TweenLocalMoveX(this Transform t, float x, float duration) => Move(t, TransformProperty.LocalPosition, 0, new Vector3(x, 0, 0), duration);
     public static TransformTweener TweenLocalMoveY(this Transform t, float y, float duration) => Move(t, TransformProperty.LocalPosition, 1, new Vector3(0, y, 0), duration);
-    public static TransformTweener TweenLocalMoveZ(this Transform t, float z, float duration) => Move(t, TransformProperty.LocalPosition, 2, new Vector3(0, 0, z), duration);
 
     public static TransformTweener TweenScale(this Transform t, Vector3 to, float duration) => Move(t, TransformProperty.Scale, -1, to, duration);
     public static TransformTweener TweenScale(this Transform t, float uniform, float duration) => Move(t, TransformProperty.Scale, -1, new Vector3(uniform), duration);
-    public static TransformTweener TweenScaleX(this Transform t, float x, float duration) => Move(t, TransformProperty.Scale, 0, new Vector3(x, 0, 0), duration);
-    public static TransformTweener TweenScaleY(this Transform t, float y, float duration) => Move(t, TransformProperty.Scale, 1, new Vector3(0, y, 0), duration);
-    public static TransformTweener TweenScaleZ(this Transform t, float z, float duration) => Move(t, TransformProperty.Scale, 2, new Vector3(0, 0, z), duration);
 
     /// <summary>World rotation to Euler angles (or by them, with an add mode).</summary>
     public static RotateTweener TweenRotate(this Transform t, Vector3 euler, float duration, RotateMode mode = RotateMode.Fast)
@@ -59,10 +53,6 @@ public static class TransformTweenExtensions
 
     public static PunchTweener TweenPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         => Punch(t, TransformProperty.LocalPosition, punch, duration, vibrato, elasticity);
-
-    /// <summary>Punch in Euler degrees.</summary>
-    public static PunchTweener TweenPunchRotation(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
-        => Punch(t, TransformProperty.LocalRotation, punch, duration, vibrato, elasticity);
 
     public static PunchTweener TweenPunchScale(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
         => Punch(t, TransformProperty.Scale, punch, duration, vibrato, elasticity);

@@ -61,22 +61,8 @@ public abstract class Tween
 
     public float Delay => delay;
 
-    /// <summary>Loop count; -1 is endless. 0 and 1 both mean a single cycle.</summary>
-    public int Loops => loops;
-
     /// <summary>Seconds played since the delay ended (all cycles).</summary>
     public float Elapsed => MathF.Max(0f, position - delay);
-
-    /// <summary>Share of the way done, 0..1: of the current cycle, or of all cycles with <paramref name="includeLoops"/> (endless: the cycle).</summary>
-    public float ElapsedPercentage(bool includeLoops = true)
-    {
-        if (duration <= 0f) return completed ? 1f : 0f;
-        float played = Elapsed;
-        if (includeLoops && loops >= 0) return Math.Clamp(played / (duration * Math.Max(loops, 1)), 0f, 1f);
-        if (completed) return 1f;
-        float inCycle = played - MathF.Floor(played / duration) * duration;
-        return Math.Clamp(inCycle / duration, 0f, 1f);
-    }
 
     /// <summary>Not killed (a completed tween with auto-kill off stays active).</summary>
     public bool IsActive() => !killed;
@@ -112,11 +98,6 @@ public abstract class Tween
     public void Play()
     {
         if (!killed) playing = true;
-    }
-
-    public void TogglePause()
-    {
-        if (!killed) playing = !playing;
     }
 
     /// <summary>Stops the tween for good; with <paramref name="complete"/> it first jumps to its end (OnComplete runs).</summary>

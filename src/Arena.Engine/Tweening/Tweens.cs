@@ -81,7 +81,6 @@ public static class Tweens
     public static int KillTarget(object target, bool complete = false) => ForTarget(target, Op.Kill, complete);
     public static int PauseTarget(object target) => ForTarget(target, Op.Pause, false);
     public static int PlayTarget(object target) => ForTarget(target, Op.Play, false);
-    public static int CompleteTarget(object target) => ForTarget(target, Op.Complete, false);
 
     public static bool IsTweeningTarget(object target)
     {
@@ -130,8 +129,6 @@ public static class Tweens
 
     // ---- everything --------------------------------------------------------------------
     public static int KillAll(bool complete = false) => ForAll(Op.Kill, complete);
-    public static int PauseAll() => ForAll(Op.Pause, false);
-    public static int PlayAll() => ForAll(Op.Play, false);
 
     /// <summary>Live tweens at the top level (not counting those inside sequences).</summary>
     public static int ActiveCount()

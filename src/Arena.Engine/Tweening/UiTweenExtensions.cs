@@ -21,16 +21,6 @@ public static class UiTweenExtensions
     public static FloatTweener TweenFade(this CanvasGroup group, float alpha, float duration)
         => Tweens.To(() => group.alpha, a => group.alpha = a, alpha, duration).SetTarget(group);
 
-    /// <summary>Anchored position of a UI element; the rect transform is the target.</summary>
-    public static Vector2Tweener TweenAnchorPos(this RectTransform rt, Vector2 to, float duration)
-        => Tweens.To(() => rt.anchoredPosition, v => rt.anchoredPosition = v, to, duration).SetTarget(rt);
-
-    public static FloatTweener TweenAnchorPosX(this RectTransform rt, float x, float duration)
-        => Tweens.To(() => rt.anchoredPosition.X, v => rt.anchoredPosition = new Vector2(v, rt.anchoredPosition.Y), x, duration).SetTarget(rt);
-
     public static FloatTweener TweenAnchorPosY(this RectTransform rt, float y, float duration)
         => Tweens.To(() => rt.anchoredPosition.Y, v => rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, v), y, duration).SetTarget(rt);
-
-    public static Vector2Tweener TweenSizeDelta(this RectTransform rt, Vector2 to, float duration)
-        => Tweens.To(() => rt.sizeDelta, v => rt.sizeDelta = v, to, duration).SetTarget(rt);
 }

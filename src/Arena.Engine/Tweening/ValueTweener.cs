@@ -13,10 +13,6 @@ public abstract class ValueTweener<T> : Tween where T : struct
     /// <summary>The value set last.</summary>
     public T Value { get; protected set; }
 
-    public T StartValue => startValue;
-
-    public T EndValue => endValue;
-
     internal override void CaptureStart()
     {
         if (!hasFrom && getter != null) startValue = getter();

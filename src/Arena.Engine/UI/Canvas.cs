@@ -16,9 +16,6 @@ public sealed class Canvas : Behaviour
 
     public RectTransform? rectTransform => transform as RectTransform;
 
-    /// <summary>Window pixels per canvas unit.</summary>
-    public float scaleFactor => CanvasScaler.ScaleFactor;
-
     protected internal override void OnEnable()
     {
         Place();

@@ -25,15 +25,4 @@ public abstract class Graphic : Behaviour
         var local = rt.InverseTransformPoint(new Vector3(screenPoint.X, screenPoint.Y, 0f));
         return rt.rect.Contains(new Vector2(local.X, local.Y));
     }
-
-    public void CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
-    {
-        // Immediate here; the tween library offers timed fades.
-        color = color.WithAlpha(Mathf.Clamp01(alpha));
-    }
-
-    public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
-    {
-        color = useAlpha ? target : target.WithAlpha(color.a);
-    }
 }

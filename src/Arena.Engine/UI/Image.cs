@@ -36,10 +36,4 @@ public class Image : Graphic
 
     /// <summary>Shows a camera's texture instead of a sprite (the menu avatar).</summary>
     public Rendering.RenderTexture? texture;
-
-    /// <summary>Sets the rectangle to the sprite's pixel size.</summary>
-    public void SetNativeSize()
-    {
-        if (sprite != null) rectTransform.sizeDelta = new System.Numerics.Vector2(sprite.width, sprite.height);
-    }
 }

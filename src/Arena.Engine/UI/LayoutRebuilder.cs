@@ -22,9 +22,4 @@ public static class LayoutRebuilder
         }
         Scratch.Clear();
     }
-
-    public static void MarkLayoutForRebuild(RectTransform? root)
-    {
-        // Every live group is rebuilt before the next draw; nothing to remember.
-    }
 }

@@ -152,18 +152,6 @@ public class RectTransform : Transform
         return new UIRect(-c.X / 2f, -c.Y / 2f, c.X, c.Y);
     }
 
-    /// <summary>The four corners in world space (screen pixels under a canvas): bottom-left, top-left, top-right, bottom-right.</summary>
-    public void GetWorldCorners(Vector3[] corners)
-    {
-        if (corners == null || corners.Length < 4) return;
-        var r = rect;
-        var m = localToWorldMatrix;
-        corners[0] = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0f), m);
-        corners[1] = Vector3.Transform(new Vector3(r.xMin, r.yMax, 0f), m);
-        corners[2] = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0f), m);
-        corners[3] = Vector3.Transform(new Vector3(r.xMax, r.yMin, 0f), m);
-    }
-
     /// <summary>Axis-aligned screen rectangle (pixels, y up) covered by this element.</summary>
     public UIRect ScreenRect()
     {

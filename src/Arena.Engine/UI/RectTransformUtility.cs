@@ -20,9 +20,6 @@ public static class RectTransformUtility
         return true;
     }
 
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera = null)
-        => ScreenPointToLocalPointInRectangle(rect, screenPoint, camera, out var lp) && rect.rect.Contains(lp);
-
     /// <summary>Screen point of a world position as the camera sees it (pixels, origin bottom-left).</summary>
     public static Vector2 WorldToScreenPoint(Camera? camera, Vector3 world)
     {

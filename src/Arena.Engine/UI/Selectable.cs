@@ -38,7 +38,6 @@ public abstract class Selectable : Scene.Behaviour, IPointerDownHandler, IPointe
         }
     }
 
-    public bool isPressed => pressed;
     public bool isHovered => hovered;
 
     /// <summary>Interactable itself and under no canvas group that locks interaction.</summary>
@@ -108,12 +107,5 @@ public abstract class Selectable : Scene.Behaviour, IPointerDownHandler, IPointe
                 g.tint = disabled ? disabledColor : pressed ? pressedColor : normalColor;
                 break;
         }
-    }
-
-    /// <summary>Call after changing the normal sprite of a sprite-swap target from code.</summary>
-    public void RememberNormalSprite()
-    {
-        if (targetGraphic is Image img) normalSprite = img.sprite;
-        haveNormalSprite = true;
     }
 }

@@ -33,9 +33,6 @@ public class Slider : Selectable, IDragHandler, IBeginDragHandler
         set => this.value = Mathf.Lerp(minValue, maxValue, value);
     }
 
-    /// <summary>Sets the value without calling the listeners.</summary>
-    public void SetValueWithoutNotify(float v) => Set(v, false);
-
     private void Set(float v, bool notify)
     {
         if (!float.IsFinite(v)) return;

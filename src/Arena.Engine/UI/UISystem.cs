@@ -24,8 +24,6 @@ public sealed class UISystem : EngineSystem
     /// <summary>After LateUpdate and tweens, before the destroy queue and drawing.</summary>
     public override int Order => 500;
 
-    public IReadOnlyList<Canvas> Canvases => canvases;
-
     public int ItemCount => itemCount;
 
     public ref readonly UIDrawItem this[int i] => ref items[i];

@@ -26,15 +26,4 @@ public static class UIUtil
 
     /// <summary>Screen pixels → canvas units (origin bottom-left of the canvas).</summary>
     public static Vector2 ScreenToCanvas(Vector2 screen) => screen / CanvasScaler.ScaleFactor;
-
-    /// <summary>Canvas units (origin bottom-left) → screen pixels.</summary>
-    public static Vector2 CanvasToScreen(Vector2 canvas) => canvas * CanvasScaler.ScaleFactor;
-
-    /// <summary>A world position in the local space of a UI rectangle (for elements parented to it); false behind the camera.</summary>
-    public static bool WorldToLocalPointInRectangle(Camera camera, Vector3 world, RectTransform parent, out Vector2 local)
-    {
-        var s = camera.WorldToScreenPoint(world);
-        RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(s.X, s.Y), null, out local);
-        return s.Z > 0f;
-    }
 }

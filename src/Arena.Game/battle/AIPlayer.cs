@@ -62,8 +62,6 @@ public partial class AIPlayer : BasePlayer
     [NonSerialized] public GameObject? m_footEff;
     [NonSerialized] public GameObject? m_footAureole;
     [NonSerialized] public bool isRotate;
-    [NonSerialized] public float combo_timer;
-    public float combo_time = 1f;
     [NonSerialized] public bool isBallState;
     [NonSerialized] public GameObject? TransfigurationEff;
 
@@ -316,13 +314,6 @@ public partial class AIPlayer : BasePlayer
     {
         isRotate = controllerTurns;
         if (m_locomotion != null) m_locomotion.isRotate = moverTurns;
-    }
-
-    public void ComboUpdate()
-    {
-        if (combo_timer >= combo_time) return;
-        combo_timer += GameTime.deltaTime;
-        if (combo_timer >= combo_time) SetBool(ComboParam, false);
     }
 
     // ---- animator helpers ----------------------------------------------------------------------

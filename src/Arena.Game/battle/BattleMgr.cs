@@ -5,6 +5,7 @@ using Arena.Engine.Physics;
 using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 using Arena.Game.Battle.Data;
+using Arena.Game.Bosses;
 using Arena.Game.Bosses.Data;
 using Arena.Game.Core;
 using Arena.Game.Platform;
@@ -40,6 +41,8 @@ public partial class BattleMgr : Behaviour
     // ---- tables --------------------------------------------------------------------------------
     [NonSerialized] public readonly Dictionary<int, StageInfoData> StageInfoDataDic = new();
     [NonSerialized] public BossSkillConfig bossSkillConfig = new();
+    /// <summary>The phased bosses' tunings made from <see cref="bossSkillConfig"/>, in seconds.</summary>
+    [NonSerialized] public BossTunings bossTunings = new(new BossSkillConfig());
 
     // ---- scene ---------------------------------------------------------------------------------
     [NonSerialized] public GameObject? scene;
@@ -96,7 +99,14 @@ public partial class BattleMgr : Behaviour
                 Debug.LogError($"Table '{StageTablePath}' has no row {id}; that stage plays a default wave");
                 break;
             }
-        bossSkillConfig = TableLoader.ReadValue<BossSkillConfig>(BossTablePath) ?? new BossSkillConfig();
+        UseBossTable(TableLoader.ReadValue<BossSkillConfig>(BossTablePath) ?? new BossSkillConfig());
+    }
+
+    /// <summary>Takes a boss table and turns it into the tunings the bosses read at their entrances.</summary>
+    public void UseBossTable(BossSkillConfig table)
+    {
+        bossSkillConfig = table;
+        bossTunings = new BossTunings(table);
     }
 
     // The tutorial holds the spawn gate shut until it asks for its monsters.

@@ -17,7 +17,7 @@ public class PartnerMgr : Behaviour
 
     [NonSerialized] public Transform? parent;
     // Per manager, not per process: a reloaded scene must never take back objects of the old one.
-    [NonSerialized] public readonly Dictionary<string, List<GameObject>> pool = new(StringComparer.Ordinal);
+    [NonSerialized] public readonly ObjectPool pool = new();
     /// <summary>The companions out in the battle, in the order they were made.</summary>
     [NonSerialized] public readonly List<BasePartner> Partners = new();
 
@@ -57,16 +57,11 @@ public class PartnerMgr : Behaviour
 
     public GameObject? Get(string path, string name)
     {
-        if (pool.TryGetValue(name + CloneSuffix, out var parked))
+        var go = pool.Take(name + CloneSuffix);
+        if (go != null)
         {
-            while (parked.Count > 0)
-            {
-                var go = parked[^1];
-                parked.RemoveAt(parked.Count - 1);
-                if (go == null) continue;
-                go.SetActive(true);
-                return go;
-            }
+            go.SetActive(true);
+            return go;
         }
         var template = Assets.Load<GameObject>(path + name);
         if (template == null) return null;
@@ -77,13 +72,7 @@ public class PartnerMgr : Behaviour
 
     public void Return(GameObject go)
     {
-        if (!pool.TryGetValue(go.name, out var parked))
-        {
-            parked = new List<GameObject>();
-            pool[go.name] = parked;
-        }
-        if (parked.Contains(go)) return;
-        parked.Add(go);
+        if (!pool.Park(go)) return;
         go.transform.SetParent(Parent, false);
         go.SetActive(false);
     }

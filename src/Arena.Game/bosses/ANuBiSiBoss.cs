@@ -66,25 +66,9 @@ public class ANuBiSiBoss : FanBoss
 
     public override void Die() => BeginAnimatedDeath();
 
-    public override void ShakeObj(Vector3 force) => PunchWobble(force);
+    protected override AnimationStatusMap AnimationStatus => AnimationStatusMap.OneSkill;
 
-    public override void SetAnimationState(EnemyState value)
-    {
-        state = value;
-        if (m_anim == null) return;
-        int status = value switch
-        {
-            EnemyState.idle => 0,
-            EnemyState.walk => 1,
-            EnemyState.attack => 2,
-            EnemyState.hit => 3,
-            EnemyState.dead => 4,
-            EnemyState.skill1_enter => 5,
-            EnemyState.skill1_exit => 6,
-            _ => -1,
-        };
-        if (status >= 0) m_anim.SetInteger(StatusParameter, status);
-    }
+    public override void ShakeObj(Vector3 force) => PunchWobble(force);
 
     public override void Warn_Enter()
     {

@@ -18,19 +18,9 @@ public class BigMouthBoss : BossEnemy
         ScaleWobble(0.5f, new Vector3(0.8f, 0.5f, 0.8f));
     }
 
-    public override void Attack_Enter()
-    {
-        SetAnimationState(EnemyState.attack);
-        SetSetter(AiSetterState.attack);
-        hasSuperArmor = true;
-        outline?.SetOn(true);
-    }
+    public override void Attack_Enter() => BeginOutlinedAttack();
 
-    public override void Attack_Exit()
-    {
-        hasSuperArmor = false;
-        outline?.SetOn(false);
-    }
+    public override void Attack_Exit() => EndOutlinedAttack();
 
     public override void Attack_Anim(string msg)
     {

@@ -135,11 +135,30 @@ public abstract class BossEnemy : AIEnemy
     /// <summary>The kind's own fields to clear at every spawn (flags of a rush, hidden parts, timers).</summary>
     protected virtual void ResetBoss() { }
 
-    /// <summary>Phased bosses copy their tuning record here, first thing at every entrance.</summary>
+    /// <summary>Phased bosses take their tuning here, first thing at every entrance.</summary>
     protected virtual void LoadData() { }
 
     /// <summary>Phased bosses set their first skill and attack record here, last thing at every entrance.</summary>
     protected virtual void FirstSkill() { }
+
+    // ---- animation -----------------------------------------------------------------------------
+
+    /// <summary>The kind's own numbering of its animator's "status"; null keeps the plain enemy's.</summary>
+    protected virtual AnimationStatusMap? AnimationStatus => null;
+
+    public override void SetAnimationState(EnemyState value)
+    {
+        var map = AnimationStatus;
+        if (map == null)
+        {
+            base.SetAnimationState(value);
+            return;
+        }
+        state = value;
+        if (m_anim == null) return;
+        int status = map[value];
+        if (status >= 0) m_anim.SetInteger(StatusParameter, status);
+    }
 
     public void SetHalo(bool on)
     {
@@ -331,14 +350,19 @@ public abstract class BossEnemy : AIEnemy
     {
         var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.SectorWarn, life);
         if (marker == null) return null;
+        PlaceSectorWarn(marker, at, angle, sectorRadius);
+        return marker;
+    }
+
+    /// <summary>Shows a sector marker with its apex at <paramref name="at"/>, turned with the boss, <paramref name="angle"/> degrees wide.</summary>
+    protected void PlaceSectorWarn(GameObject marker, Vector3 at, float angle, float sectorRadius)
+    {
         var e = transform.eulerAngles;
         marker.transform.rotation = Quat.Euler(e.X + 90f, e.Y + 180f, e.Z);
         marker.transform.position = at;
         marker.transform.localScale = new Vector3(2f * sectorRadius);
-        var r = marker.GetComponentInChildren<MeshRenderer>(true);
-        r?.material.SetFloat(AngleProperty, angle);
+        marker.GetComponentInChildren<MeshRenderer>(true)?.material.SetFloat(AngleProperty, angle);
         marker.SetActive(true);
-        return marker;
     }
 
     /// <summary>An effect at the boss, pointing along its forward direction.</summary>
@@ -355,6 +379,29 @@ public abstract class BossEnemy : AIEnemy
         }
         fx.transform.position = transform.position;
         fx.transform.rotation = transform.rotation;
+    }
+
+    /// <summary>The plain attack's start: its clip, the attacking setter, super armour and the outline while it lasts.</summary>
+    protected void BeginOutlinedAttack()
+    {
+        SetAnimationState(EnemyState.attack);
+        SetSetter(AiSetterState.attack);
+        hasSuperArmor = true;
+        outline?.SetOn(true);
+    }
+
+    /// <summary>The plain attack's end: no super armour, no outline.</summary>
+    protected void EndOutlinedAttack()
+    {
+        hasSuperArmor = false;
+        outline?.SetOn(false);
+    }
+
+    /// <summary>A warning's end: the boss walks again.</summary>
+    protected void EndWarn()
+    {
+        isWarn = false;
+        SetAgent(true);
     }
 
     /// <summary>The sector hit test and its heart, in the boss's name.</summary>

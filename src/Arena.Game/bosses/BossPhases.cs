@@ -18,4 +18,12 @@ public static class BossPhases
         if (InWindow(hp, maxHp, max2, min2)) return 2;
         return current;
     }
+
+    /// <summary>The skill for <paramref name="hp"/> among a tuning's windows, or <paramref name="current"/> when none holds.</summary>
+    public static int Choose(float hp, float maxHp, BossTuning tuning, int current)
+    {
+        for (int i = 0; i < BossTuning.SkillCount; i++)
+            if (tuning.Window(i).Holds(hp, maxHp)) return i;
+        return current;
+    }
 }

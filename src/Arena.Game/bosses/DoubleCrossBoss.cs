@@ -7,22 +7,22 @@ namespace Arena.Game.Bosses;
 
 /// <summary>
 /// The flame-bomb boss: after a half-second line warning it throws three flame bombs in one attack,
-/// turning to the hero before each, so the bombs follow a hero who runs.
+/// turning to the hero before each, so the bombs follow a hero who runs. It warns and attacks as the
+/// fan bosses do, with one line instead of three and its own three throws instead of the fan.
 /// </summary>
-public class DoubleCrossBoss : BossEnemy
+public class DoubleCrossBoss : FanBoss
 {
     public const string Execute1 = "Execute1";
     public const string Execute2 = "Execute2";
     public const string Execute3 = "Execute3";
     public const float BombSpeed = 20f;
-    public const float MarkerScale = 2f;
 
-    [NonSerialized] public Vector3 firePoint = Vec3.Forward;
-
+    protected override EnemySkillType Shot => EnemySkillType.FlameBomb;
+    protected override string ShotSound => "anubisi_bomb";
     protected override float EscapeHeight => 5.5f;
-    protected override float BodyRadius => 1f;
     protected override string DeathSound => "strong_dead";
 
+    // One line of its own in place of the fan's three.
     protected override void BossAwake()
     {
         hasWarn = true;
@@ -45,16 +45,6 @@ public class DoubleCrossBoss : BossEnemy
         firePoint = transform.forward;
     }
 
-    public override void Warn_Enter()
-    {
-        SetAgent(false);
-        isWarn = true;
-        SetSetter(AiSetterState.attack);
-        ShowWarn();
-        hasSuperArmor = true;
-        warn_timer = 0f;
-    }
-
     public override void ShowWarn()
     {
         Aim();
@@ -67,6 +57,7 @@ public class DoubleCrossBoss : BossEnemy
         warn.SetActive(true);
     }
 
+    // The aim follows the hero to the end of the warning.
     public override void Warn_Execute()
     {
         warn_timer += GameTime.deltaTime;
@@ -79,45 +70,20 @@ public class DoubleCrossBoss : BossEnemy
         TurnToHero();
     }
 
-    public override void Warn_Exit()
-    {
-        isWarn = false;
-        SetAgent(true);
-    }
-
-    public override void Attack_Enter()
-    {
-        SetAnimationState(EnemyState.attack);
-        SetSetter(AiSetterState.attack);
-        hasSuperArmor = true;
-        outline?.SetOn(true);
-    }
-
-    public override void Attack_Exit()
-    {
-        hasSuperArmor = false;
-        outline?.SetOn(false);
-    }
-
     public override void Attack_Anim(string msg)
     {
         Aim();
         base.Attack_Anim(msg);
-        switch (msg)
-        {
-            case Execute1:
-            case Execute2:
-            case Execute3:
-                Throw();
-                break;
-            case AttackExit: FinishAttackClip(); break;
-        }
+        if (msg is Execute1 or Execute2 or Execute3) Throw();
     }
+
+    // The clip throws on its own three events; the fan's single shot is not this boss's.
+    protected override void Fire() { }
 
     private void Throw()
     {
-        var bomb = ReleaseSkill(EnemySkillType.FlameBomb, transform.position + transform.forward + new Vector3(0f, 1f, 0f));
+        var bomb = ReleaseSkill(Shot, transform.position + transform.forward + new Vector3(0f, 1f, 0f));
         bomb?.SetTarget(firePoint, BombSpeed);
-        PlaySound("anubisi_bomb");
+        PlaySound(ShotSound);
     }
 }

@@ -5,7 +5,6 @@ using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Battle;
-using Arena.Game.Bosses.Data;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 
@@ -16,8 +15,19 @@ namespace Arena.Game.Bosses;
 /// that charges and blasts the hero's spot, and a sprint that announces a line and dashes along it,
 /// hurting on touch. The dash stays on the walkable floor and is ended if it runs too long.
 /// </summary>
-public class DoubleHeadBoss : BossEnemy
+public class DoubleHeadBoss : PhasedBoss<DoubleHeadBoss.AttackType, DoubleHeadTuning>
 {
+    public DoubleHeadBoss() : base(DoubleHeadTuning.BuiltIn, "doubleHeadSkill", "double-head boss", Status)
+    {
+        m_attackType = AttackType.skill_sprint;
+    }
+
+    protected override DoubleHeadTuning? FromTable(BossTunings table) => table.DoubleHead;
+
+    /// <summary>The animator's "status" for each state.</summary>
+    public static readonly AnimationStatusMap Status = new((EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2), (EnemyState.hit, 3), (EnemyState.dead, 4),
+        (EnemyState.skill1_enter, 6), (EnemyState.skill2_enter, 8));
+
     public enum AttackType
     {
         attack_swing = 0,
@@ -35,19 +45,6 @@ public class DoubleHeadBoss : BossEnemy
     /// <summary>Longest a dash may run; the clip normally ends it well before.</summary>
     public const float SprintTimeout = 3f;
 
-    public static readonly DoubleHeadSkillConfig BuiltIn = new()
-    {
-        swing_AttackRange = 12, swing_Interval = 1000, swing_angle = 90, swing_speed = 10, swing_range = 7, swing_maxBlood = 100, swing_minBlood = 65,
-        blow_AttackRange = 12, blow_Interval = 1000, blow_speed = 10, blow_range = 7, blow_maxBlood = 65, blow_minBlood = 35,
-        sprint_AttackRange = 20, sprint_Interval = 2000, sprint_speed = 20, sprint_maxBlood = 35, sprint_minBlood = 0,
-    };
-
-    [NonSerialized] public float swing_AttackRange = 12f, swing_Interval = 1f, swing_angle = 90f, swing_speed = 10f, swing_range = 7f, swing_maxBlood = 100f, swing_minBlood = 65f;
-    [NonSerialized] public float blow_AttackRange = 12f, blow_Interval = 1f, blow_speed = 10f, blow_range = 7f, blow_maxBlood = 65f, blow_minBlood = 35f;
-    [NonSerialized] public float sprint_AttackRange = 20f, sprint_Interval = 2f, sprint_speed = 20f, sprint_maxBlood = 35f, sprint_minBlood = 0f;
-
-    [NonSerialized] public AttackType m_attackType = AttackType.skill_sprint;
-    [NonSerialized] public AttackType old_attackType = AttackType.attack_swing;
     [NonSerialized] public Vector3 attackPoint;
     [NonSerialized] public bool hasAttack;
     [NonSerialized] public bool isSprint;
@@ -57,7 +54,6 @@ public class DoubleHeadBoss : BossEnemy
     [NonSerialized] public Vector3 blowPos;
     [NonSerialized] public float attack_angle = 90f, attack_range = 7f, blowRange = 7f;
     [NonSerialized] public GameObject? sectorWarn, rangeWarn, lineBossWarn;
-    [NonSerialized] private bool warnedTable;
 
     protected override float EscapeHeight => 7f;
     protected override float HaloScale => 0.8f;
@@ -107,73 +103,13 @@ public class DoubleHeadBoss : BossEnemy
 
     // ---- tuning and phases ---------------------------------------------------------------------
 
-    protected override void LoadData()
-    {
-        var cfg = BattleMgr.Instance?.bossSkillConfig?.doubleHeadSkill;
-        if (cfg == null || (cfg.swing_AttackRange <= 0f && cfg.blow_AttackRange <= 0f && cfg.sprint_AttackRange <= 0f))
-        {
-            if (!warnedTable)
-            {
-                warnedTable = true;
-                Debug.LogError("Table 'Json/BossSkillConfigData' has no usable doubleHeadSkill record; the double-head boss uses its built-in tuning");
-            }
-            cfg = BuiltIn;
-        }
-        Copy(cfg);
-    }
-
-    public void Copy(DoubleHeadSkillConfig c)
-    {
-        swing_AttackRange = c.swing_AttackRange; swing_Interval = c.swing_Interval / 1000f; swing_angle = c.swing_angle; swing_speed = c.swing_speed;
-        swing_range = c.swing_range; swing_maxBlood = c.swing_maxBlood; swing_minBlood = c.swing_minBlood;
-        blow_AttackRange = c.blow_AttackRange; blow_Interval = c.blow_Interval / 1000f; blow_speed = c.blow_speed; blow_range = c.blow_range;
-        blow_maxBlood = c.blow_maxBlood; blow_minBlood = c.blow_minBlood;
-        sprint_AttackRange = c.sprint_AttackRange; sprint_Interval = c.sprint_Interval / 1000f; sprint_speed = c.sprint_speed;
-        sprint_maxBlood = c.sprint_maxBlood; sprint_minBlood = c.sprint_minBlood;
-    }
-
     protected override void FirstSkill()
     {
         m_attackType = AttackType.skill_sprint;
-        attackDatas = new EntityAttackData(1, 1f, swing_AttackRange, swing_Interval, 0f);
-    }
-
-    protected override void OnBossDamaged() => SelectSkill();
-
-    private void SelectSkill()
-    {
-        if (SkillLocked) return;
-        m_attackType = (AttackType)BossPhases.Choose(HP, MaxHP, swing_maxBlood, swing_minBlood, blow_maxBlood, blow_minBlood,
-            sprint_maxBlood, sprint_minBlood, (int)m_attackType);
-        if (m_attackType == old_attackType) return;
-        old_attackType = m_attackType;
-        switch (m_attackType)
-        {
-            case AttackType.attack_swing: RebuildAttack(swing_AttackRange, swing_Interval); break;
-            case AttackType.attack_blow: RebuildAttack(blow_AttackRange, blow_Interval); break;
-            default: RebuildAttack(sprint_AttackRange, sprint_Interval); break;
-        }
+        OpenWith(0);
     }
 
     // ---- animation -----------------------------------------------------------------------------
-
-    public override void SetAnimationState(EnemyState value)
-    {
-        state = value;
-        if (m_anim == null) return;
-        int status = value switch
-        {
-            EnemyState.idle => 0,
-            EnemyState.walk => 1,
-            EnemyState.attack => 2,
-            EnemyState.hit => 3,
-            EnemyState.dead => 4,
-            EnemyState.skill1_enter => 6,
-            EnemyState.skill2_enter => 8,
-            _ => -1,
-        };
-        if (status >= 0) m_anim.SetInteger(StatusParameter, status);
-    }
 
     public override void ShakeObj(Vector3 force) => PunchWobble(force);
 
@@ -204,8 +140,8 @@ public class DoubleHeadBoss : BossEnemy
         SetSetter(AiSetterState.attack);
         switch (m_attackType)
         {
-            case AttackType.attack_swing: Charge(swing_speed); break;
-            case AttackType.attack_blow: Charge(blow_speed); break;
+            case AttackType.attack_swing: Charge(tuning.swing_speed); break;
+            case AttackType.attack_blow: Charge(tuning.blow_speed); break;
             default:
                 SetAgent(false);
                 ShowSprintWarn();
@@ -277,11 +213,11 @@ public class DoubleHeadBoss : BossEnemy
         }
         sprint_timer += dt;
         var f = transform.forward;
-        var want = from + new Vector3(f.X, 0f, f.Z).Normalized() * (sprint_speed * dt);
+        var want = from + new Vector3(f.X, 0f, f.Z).Normalized() * (tuning.sprint_speed * dt);
         var at = ClampToArena(want);
         EnemyMgr.Place(this, new Vector3(at.X, from.Y, at.Z));
         lastDashAt = from;
-        lastDashStep = sprint_speed * dt;
+        lastDashStep = tuning.sprint_speed * dt;
         if (Vector3.Distance(Flat(at), Flat(want)) > 0.05f) EndSprint();
     }
 
@@ -321,7 +257,7 @@ public class DoubleHeadBoss : BossEnemy
                 break;
             case AttackExecute:
                 CloseWarn();
-                StrikeSector(swing_range, swing_angle);
+                StrikeSector(tuning.swing_range, tuning.swing_angle);
                 PlaySound("doublehead_swing");
                 break;
             case AttackExit:
@@ -337,7 +273,7 @@ public class DoubleHeadBoss : BossEnemy
                 break;
             case BlowExecute:
                 CloseWarn();
-                if (hero != null && Vector3.Distance(Flat(hero.transform.position), Flat(blowPos)) < blow_range * 0.5f) HitHero();
+                if (hero != null && Vector3.Distance(Flat(hero.transform.position), Flat(blowPos)) < tuning.blow_range * 0.5f) HitHero();
                 PlayEffect(EffectType.EFFBossBomb, 2f, blowPos);
                 PlaySound("lava_bomb");
                 break;
@@ -375,14 +311,7 @@ public class DoubleHeadBoss : BossEnemy
     private void ShowSwingWarn()
     {
         TurnToHero();
-        var m = sectorWarn;
-        if (m == null) return;
-        var e = transform.eulerAngles;
-        m.transform.rotation = Quat.Euler(e.X + 90f, e.Y + 180f, e.Z);
-        m.transform.position = transform.position;
-        m.transform.localScale = new Vector3(2f * attack_range);
-        m.GetComponentInChildren<MeshRenderer>(true)?.material.SetFloat(AngleProperty, attack_angle);
-        m.SetActive(true);
+        if (sectorWarn != null) PlaceSectorWarn(sectorWarn, transform.position, attack_angle, attack_range);
     }
 
     private void ShowBlowWarn()

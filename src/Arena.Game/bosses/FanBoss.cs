@@ -104,35 +104,24 @@ public abstract class FanBoss : BossEnemy
         SetState(AIEnemyStateAttack.Instance);
     }
 
-    public override void Warn_Exit()
-    {
-        isWarn = false;
-        SetAgent(true);
-    }
+    public override void Warn_Exit() => EndWarn();
 
-    public override void Attack_Enter()
-    {
-        SetAnimationState(EnemyState.attack);
-        SetSetter(AiSetterState.attack);
-        hasSuperArmor = true;
-        outline?.SetOn(true);
-    }
+    public override void Attack_Enter() => BeginOutlinedAttack();
 
-    public override void Attack_Exit()
-    {
-        hasSuperArmor = false;
-        outline?.SetOn(false);
-    }
+    public override void Attack_Exit() => EndOutlinedAttack();
 
     public override void Attack_Anim(string msg)
     {
         base.Attack_Anim(msg);
         switch (msg)
         {
-            case AttackExecute: FireFan(); break;
+            case AttackExecute: Fire(); break;
             case AttackExit: FinishAttackClip(); break;
         }
     }
+
+    /// <summary>The attack clip's shot: the fan of three.</summary>
+    protected virtual void Fire() => FireFan();
 
     private void FireFan()
     {

@@ -80,23 +80,7 @@ public class LavaBoss : BossEnemy
         m_attackType = lavaBossType == LavaBossType.B ? AttackType.skill_throw : AttackType.attack_pat;
     }
 
-    public override void SetAnimationState(EnemyState value)
-    {
-        state = value;
-        if (m_anim == null) return;
-        int status = value switch
-        {
-            EnemyState.idle => 0,
-            EnemyState.walk => 1,
-            EnemyState.attack => 2,
-            EnemyState.hit => 3,
-            EnemyState.dead => 4,
-            EnemyState.skill1_enter => 5,
-            EnemyState.skill1_exit => 6,
-            _ => -1,
-        };
-        if (status >= 0) m_anim.SetInteger(StatusParameter, status);
-    }
+    protected override AnimationStatusMap AnimationStatus => AnimationStatusMap.OneSkill;
 
     public override void ShakeObj(Vector3 force) => PunchWobble(force);
 
@@ -230,14 +214,7 @@ public class LavaBoss : BossEnemy
     private void ShowSwingWarn()
     {
         TurnToHero();
-        var m = warn;
-        if (m == null) return;
-        var e = transform.eulerAngles;
-        m.transform.rotation = Quat.Euler(e.X + 90f, e.Y + 180f, e.Z);
-        m.transform.position = transform.position;
-        m.transform.localScale = new Vector3(2f * attack_range);
-        m.GetComponentInChildren<MeshRenderer>(true)?.material.SetFloat(AngleProperty, attack_angle);
-        m.SetActive(true);
+        if (warn != null) PlaceSectorWarn(warn, transform.position, attack_angle, attack_range);
     }
 
     public void ShowBlowWarn()

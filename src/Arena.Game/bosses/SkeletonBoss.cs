@@ -4,7 +4,6 @@ using Arena.Engine.Physics;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Battle;
-using Arena.Game.Bosses.Data;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
@@ -17,8 +16,16 @@ namespace Arena.Game.Bosses;
 /// erupts where the hero stood half a second before; the cast throws the head, burrows and slashes
 /// from just beyond the hero. Break-out points always lie on the walkable floor.
 /// </summary>
-public class SkeletonBoss : BossEnemy
+public class SkeletonBoss : PhasedBoss<SkeletonBoss.AttackType, SkeletonTuning>
 {
+    public SkeletonBoss() : base(SkeletonTuning.BuiltIn, "skeletonSkill", "skeleton boss", Status) { }
+
+    protected override SkeletonTuning? FromTable(BossTunings table) => table.Skeleton;
+
+    /// <summary>The animator's "status" for each state.</summary>
+    public static readonly AnimationStatusMap Status = new((EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2), (EnemyState.skill1_enter, 3),
+        (EnemyState.skill1_exit, 4), (EnemyState.skill2_exit, 5), (EnemyState.skill3_enter, 6), (EnemyState.skill3_exit, 7));
+
     public enum AttackType
     {
         attack_jet = 0,
@@ -43,32 +50,16 @@ public class SkeletonBoss : BossEnemy
     public const float CastBeyond = 3f;
     public const float BurrowLife = 2f;
 
-    public static readonly SkeletonSkillConfig BuiltIn = new()
-    {
-        jet_AttackRange = 12, jet_Interval = 1000, jet_StealthTime = 2000, jet_FireSpeed = 20, jet_maxBlood = 100, jet_minBlood = 65,
-        bite_AttackRange = 12, bite_Interval = 1000, bite_StealthTime = 2000, bite_Range = 4, bite_maxBlood = 65, bite_minBlood = 35,
-        cast_AttackRange = 12, cast_Interval = 1000, cast_StealthTime = 1500, cast_downTime = 1000, cast_maxBlood = 35, cast_minBlood = 0,
-        cast_speed = 4, cast_range = 4, cast_attackRange = 4, cast_attackAngle = 120,
-    };
-
-    [NonSerialized] public float jet_AttackRange = 12f, jet_Interval = 1f, jet_StealthTime = 2f, jet_FireSpeed = 20f, jet_maxBlood = 100f, jet_minBlood = 65f;
-    [NonSerialized] public float bite_AttackRange = 12f, bite_Interval = 1f, bite_StealthTime = 2f, bite_Range = 4f, bite_maxBlood = 65f, bite_minBlood = 35f;
-    [NonSerialized] public float cast_AttackRange = 12f, cast_Interval = 1f, cast_StealthTime = 1.5f, cast_downTime = 1f, cast_maxBlood = 35f, cast_minBlood = 0f,
-        cast_speed = 4f, cast_range = 4f, cast_attackRange = 4f, cast_attackAngle = 120f;
-
     [NonSerialized] public GameObject?[] warns = new GameObject?[3];
     [NonSerialized] public GameObject? head;
     [NonSerialized] public GameObject? skinned;
     [NonSerialized] public Collider? boxCollider;
     [NonSerialized] public Transform? headPos;
     [NonSerialized] public SkeletonHead? skeletonHead;
-    [NonSerialized] public AttackType m_attackType = AttackType.attack_jet;
-    [NonSerialized] public AttackType old_attackType = AttackType.attack_jet;
     [NonSerialized] public float stealthTimer;
     [NonSerialized] public Vector3 attackPoint;
     [NonSerialized] public bool biteWarn;
     [NonSerialized] public bool hasCast;
-    [NonSerialized] private bool warnedTable;
 
     protected override float EscapeHeight => 4.5f;
     protected override float HaloScale => 0.4f;
@@ -122,76 +113,14 @@ public class SkeletonBoss : BossEnemy
 
     // ---- tuning and phases ---------------------------------------------------------------------
 
-    protected override void LoadData()
-    {
-        var cfg = BattleMgr.Instance?.bossSkillConfig?.skeletonSkill;
-        if (cfg == null || (cfg.jet_AttackRange <= 0f && cfg.bite_AttackRange <= 0f && cfg.cast_AttackRange <= 0f))
-        {
-            if (!warnedTable)
-            {
-                warnedTable = true;
-                Debug.LogError("Table 'Json/BossSkillConfigData' has no usable skeletonSkill record; the skeleton boss uses its built-in tuning");
-            }
-            cfg = BuiltIn;
-        }
-        Copy(cfg);
-    }
-
-    public void Copy(SkeletonSkillConfig c)
-    {
-        jet_AttackRange = c.jet_AttackRange; jet_Interval = c.jet_Interval / 1000f; jet_StealthTime = c.jet_StealthTime / 1000f;
-        jet_FireSpeed = c.jet_FireSpeed; jet_maxBlood = c.jet_maxBlood; jet_minBlood = c.jet_minBlood;
-        bite_AttackRange = c.bite_AttackRange; bite_Interval = c.bite_Interval / 1000f; bite_StealthTime = c.bite_StealthTime / 1000f;
-        bite_Range = c.bite_Range; bite_maxBlood = c.bite_maxBlood; bite_minBlood = c.bite_minBlood;
-        cast_AttackRange = c.cast_AttackRange; cast_Interval = c.cast_Interval / 1000f; cast_StealthTime = c.cast_StealthTime / 1000f;
-        cast_downTime = c.cast_downTime / 1000f; cast_maxBlood = c.cast_maxBlood; cast_minBlood = c.cast_minBlood;
-        cast_speed = c.cast_speed; cast_range = c.cast_range; cast_attackRange = c.cast_attackRange; cast_attackAngle = c.cast_attackAngle;
-    }
-
     protected override void FirstSkill()
     {
         HideMarkers();
-        attackDatas = new EntityAttackData(1, 1f, jet_AttackRange, jet_Interval, 0f);
+        OpenWith(0);
         m_attackType = AttackType.attack_jet;
     }
 
-    protected override void OnBossDamaged() => SelectSkill();
-
-    private void SelectSkill()
-    {
-        if (SkillLocked) return;
-        m_attackType = (AttackType)BossPhases.Choose(HP, MaxHP, jet_maxBlood, jet_minBlood, bite_maxBlood, bite_minBlood,
-            cast_maxBlood, cast_minBlood, (int)m_attackType);
-        if (m_attackType == old_attackType) return;
-        old_attackType = m_attackType;
-        switch (m_attackType)
-        {
-            case AttackType.attack_jet: RebuildAttack(jet_AttackRange, jet_Interval); break;
-            case AttackType.attack_bite: RebuildAttack(bite_AttackRange, bite_Interval); break;
-            default: RebuildAttack(cast_AttackRange, cast_Interval); break;
-        }
-    }
-
     // ---- animation -----------------------------------------------------------------------------
-
-    public override void SetAnimationState(EnemyState value)
-    {
-        state = value;
-        if (m_anim == null) return;
-        int status = value switch
-        {
-            EnemyState.idle => 0,
-            EnemyState.walk => 1,
-            EnemyState.attack => 2,
-            EnemyState.skill1_enter => 3,
-            EnemyState.skill1_exit => 4,
-            EnemyState.skill2_exit => 5,
-            EnemyState.skill3_enter => 6,
-            EnemyState.skill3_exit => 7,
-            _ => -1,
-        };
-        if (status >= 0) m_anim.SetInteger(StatusParameter, status);
-    }
 
     public override void ShakeObj(Vector3 force) => PunchWobble(force);
 
@@ -252,7 +181,7 @@ public class SkeletonBoss : BossEnemy
             case AttackType.attack_jet:
                 if (!isStealth) return;
                 stealthTimer += dt;
-                if (stealthTimer > jet_StealthTime)
+                if (stealthTimer > tuning.jet_StealthTime)
                 {
                     stealthTimer = 0f;
                     isStealth = false;
@@ -268,13 +197,13 @@ public class SkeletonBoss : BossEnemy
             case AttackType.attack_bite:
                 if (!isStealth) return;
                 stealthTimer += dt;
-                if (!biteWarn && stealthTimer > bite_StealthTime - 0.5f)
+                if (!biteWarn && stealthTimer > tuning.bite_StealthTime - 0.5f)
                 {
                     biteWarn = true;
                     attackPoint = ClampToArena(new Vector3(heroAt.X, 0f, heroAt.Z));
-                    ShowRangeWarn(attackPoint, bite_Range, 1f);
+                    ShowRangeWarn(attackPoint, tuning.bite_Range, 1f);
                 }
-                if (stealthTimer > bite_StealthTime)
+                if (stealthTimer > tuning.bite_StealthTime)
                 {
                     stealthTimer = 0f;
                     isStealth = false;
@@ -290,7 +219,7 @@ public class SkeletonBoss : BossEnemy
                 if (hasCast)
                 {
                     stealthTimer += dt;
-                    if (stealthTimer > cast_downTime)
+                    if (stealthTimer > tuning.cast_downTime)
                     {
                         stealthTimer = 0f;
                         hasCast = false;
@@ -300,7 +229,7 @@ public class SkeletonBoss : BossEnemy
                 else if (isStealth)
                 {
                     stealthTimer += dt;
-                    if (stealthTimer > cast_StealthTime)
+                    if (stealthTimer > tuning.cast_StealthTime)
                     {
                         EnemyMgr.Place(this, CastBreakOut(transform.position, heroAt));
                         stealthTimer = 0f;
@@ -362,18 +291,18 @@ public class SkeletonBoss : BossEnemy
                 if (state == EnemyState.attack) SetState(AIEnemyStateIdle.Instance);
                 break;
             case Skill2Execute:
-                if (hero != null && Vector3.Distance(attackPoint, hero.transform.position) < bite_Range * 0.5f) HitHero();
+                if (hero != null && Vector3.Distance(attackPoint, hero.transform.position) < tuning.bite_Range * 0.5f) HitHero();
                 break;
             case Skill2Exit: SetState(AIEnemyStateIdle.Instance); break;
             case Skill3Enter: ThrowHead(); break;
             case Skill3ExitEnter:
-                ShowSectorWarn(transform.position, cast_attackAngle, cast_attackRange, 2f);
+                ShowSectorWarn(transform.position, tuning.cast_attackAngle, tuning.cast_attackRange, 2f);
                 PlayEffect(EffectType.EFFBurrow, BurrowLife, transform.position);
                 PlayEffect(EffectType.EFFSkeletonAttack, BurrowLife, transform.position);
                 break;
             case Skill3ExitExecute:
                 PlaySound("zombie_attack");
-                StrikeSector(cast_attackRange, cast_attackAngle);
+                StrikeSector(tuning.cast_attackRange, tuning.cast_attackAngle);
                 break;
             case Skill3Exit:
                 if (skeletonHead != null) skeletonHead.GoBody(headPos != null ? headPos.position : transform.position);
@@ -427,12 +356,12 @@ public class SkeletonBoss : BossEnemy
     {
         var hero = Hero;
         if (hero == null) return;
-        ShowRangeWarn(hero.transform.position, cast_range, 0.5f);
+        ShowRangeWarn(hero.transform.position, tuning.cast_range, 0.5f);
         if (EnemyMgr.Instance?.CreateEnemySkill(EnemySkillType.SkeletonHead, ID) is SkeletonHead thrown)
         {
             thrown.transform.position = headPos != null ? headPos.position : transform.position + new Vector3(0f, 2f, 0f);
             skeletonHead = thrown;
-            thrown.Fire(this, hero.transform.position, cast_range, cast_speed, head);
+            thrown.Fire(this, hero.transform.position, tuning.cast_range, tuning.cast_speed, head);
         }
         head?.SetActive(false);
         hasCast = true;

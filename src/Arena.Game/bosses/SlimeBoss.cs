@@ -5,7 +5,6 @@ using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Engine.Tweening;
 using Arena.Game.Battle;
-using Arena.Game.Bosses.Data;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Data;
@@ -17,8 +16,16 @@ namespace Arena.Game.Bosses;
 /// marked line, leaps onto a marked spot (sometimes shedding small slimes), or spins and rushes
 /// through the hero, as its hit points fall.
 /// </summary>
-public class SlimeBoss : BossEnemy
+public class SlimeBoss : PhasedBoss<SlimeBoss.AttackType, SlimeTuning>
 {
+    public SlimeBoss() : base(SlimeTuning.BuiltIn, "SlimeSkill", "slime boss", Status) { }
+
+    protected override SlimeTuning? FromTable(BossTunings table) => table.Slime;
+
+    /// <summary>The animator's "status" for each state.</summary>
+    public static readonly AnimationStatusMap Status = new((EnemyState.show, 5), (EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2),
+        (EnemyState.skill1_enter, 3), (EnemyState.skill2_enter, 4));
+
     public enum AttackType
     {
         attack_jet = 0,
@@ -36,23 +43,6 @@ public class SlimeBoss : BossEnemy
     public const float SplitThrow = 1000f;
     public const string FirePosName = "firePos";
 
-    public static readonly SlimeSkillConfig BuiltIn = new()
-    {
-        smash_AttackRange = 10, smash_Range = 5, smash_Interval = 1500, smash_Time = 1000, smash_Warn = 600, smash_maxBlood = 65, smash_minBlood = 35,
-        jet_AttackRange = 10, jet_Interval = 1500, jet_FireSpeed = 18, jet_Warn = 600, jet_maxBlood = 100, jet_minBlood = 65,
-        change_AttackRange = 10, change_Interval = 1500, change_Speed = 10, change_maxBlood = 35, change_minBlood = 0,
-        change_Time = 8, change_FindTime = 1000, change_dis = 3,
-    };
-
-    // Copies of the tuning, times in seconds.
-    [NonSerialized] public float smash_AttackRange = 10f, smash_Range = 5f, smash_Interval = 1.5f, smash_Time = 1f, smash_Warn = 0.6f,
-        smash_maxBlood = 65f, smash_minBlood = 35f;
-    [NonSerialized] public float jet_AttackRange = 10f, jet_Interval = 1.5f, jet_FireSpeed = 18f, jet_Warn = 0.6f, jet_maxBlood = 100f, jet_minBlood = 65f;
-    [NonSerialized] public float change_AttackRange = 10f, change_Interval = 1.5f, change_Speed = 10f, change_maxBlood = 35f, change_minBlood = 0f,
-        change_Time = 8f, change_FindTime = 1f, change_dis = 3f;
-
-    [NonSerialized] public AttackType m_attackType = AttackType.attack_jet;
-    [NonSerialized] public AttackType old_attackType = AttackType.attack_jet;
     [NonSerialized] public Vector3 smashPoint;
     [NonSerialized] public Transform? firePoint;
     [NonSerialized] public float change_timer, change_FindTimer;
@@ -66,14 +56,13 @@ public class SlimeBoss : BossEnemy
     /// <summary>Roll of a landing's split; tests put a fixed one here.</summary>
     [NonSerialized] public Func<int>? splitRoll;
 
-    [NonSerialized] private bool warnedTable;
     [NonSerialized] private bool listening;
 
     protected override float EscapeHeight => 4.5f;
     protected override float HaloScale => 1.2f;
     protected override float BodyRadius => 3f;
     protected override bool ShowsDieEffect => true;
-    protected override float AttackTimeout => m_attackType == AttackType.attack_change ? change_Time + 3f : DefaultAttackTimeout;
+    protected override float AttackTimeout => m_attackType == AttackType.attack_change ? tuning.change_Time + 3f : DefaultAttackTimeout;
 
     protected override void BossAwake()
     {
@@ -104,50 +93,9 @@ public class SlimeBoss : BossEnemy
         change_FindTimer = 0f;
     }
 
-    protected override void LoadData()
-    {
-        var cfg = BattleMgr.Instance?.bossSkillConfig?.SlimeSkill;
-        if (cfg == null || (cfg.jet_AttackRange <= 0f && cfg.smash_AttackRange <= 0f && cfg.change_AttackRange <= 0f))
-        {
-            if (!warnedTable)
-            {
-                warnedTable = true;
-                Debug.LogError("Table 'Json/BossSkillConfigData' has no usable SlimeSkill record; the slime boss uses its built-in tuning");
-            }
-            cfg = BuiltIn;
-        }
-        Copy(cfg);
-    }
-
-    /// <summary>Copies a record, times from ms to seconds (the rush's length is already in seconds).</summary>
-    public void Copy(SlimeSkillConfig c)
-    {
-        smash_AttackRange = c.smash_AttackRange;
-        smash_Range = c.smash_Range;
-        smash_Interval = c.smash_Interval / 1000f;
-        smash_Time = c.smash_Time / 1000f;
-        smash_Warn = c.smash_Warn / 1000f;
-        smash_maxBlood = c.smash_maxBlood;
-        smash_minBlood = c.smash_minBlood;
-        jet_AttackRange = c.jet_AttackRange;
-        jet_Interval = c.jet_Interval / 1000f;
-        jet_FireSpeed = c.jet_FireSpeed;
-        jet_Warn = c.jet_Warn / 1000f;
-        jet_maxBlood = c.jet_maxBlood;
-        jet_minBlood = c.jet_minBlood;
-        change_AttackRange = c.change_AttackRange;
-        change_Interval = c.change_Interval / 1000f;
-        change_Speed = c.change_Speed;
-        change_maxBlood = c.change_maxBlood;
-        change_minBlood = c.change_minBlood;
-        change_Time = c.change_Time;
-        change_FindTime = c.change_FindTime / 1000f;
-        change_dis = c.change_dis;
-    }
-
     protected override void FirstSkill()
     {
-        attackDatas = new EntityAttackData(1, 1f, jet_AttackRange, jet_Interval, 0f);
+        OpenWith(0);
         m_attackType = AttackType.attack_jet;
         old_attackType = AttackType.attack_jet;
         moveSpeed = m_path != null ? m_path.maxSpeed : 3.5f;
@@ -155,23 +103,6 @@ public class SlimeBoss : BossEnemy
         skilling_change = false;
         transform.localScale = new Vector3(fullScale * EntranceScale);
         SetState(AIEnemyStateChase.Instance);
-    }
-
-    protected override void OnBossDamaged() => SelectSkill();
-
-    private void SelectSkill()
-    {
-        if (SkillLocked) return;
-        m_attackType = (AttackType)BossPhases.Choose(HP, MaxHP, jet_maxBlood, jet_minBlood, smash_maxBlood, smash_minBlood,
-            change_maxBlood, change_minBlood, (int)m_attackType);
-        if (m_attackType == old_attackType) return;
-        old_attackType = m_attackType;
-        switch (m_attackType)
-        {
-            case AttackType.attack_jet: RebuildAttack(jet_AttackRange, jet_Interval); break;
-            case AttackType.attack_smash: RebuildAttack(smash_AttackRange, smash_Interval); break;
-            default: RebuildAttack(change_AttackRange, change_Interval); break;
-        }
     }
 
     // ---- entrance ------------------------------------------------------------------------------
@@ -191,21 +122,6 @@ public class SlimeBoss : BossEnemy
     }
 
     // ---- animation -----------------------------------------------------------------------------
-
-    public override void SetAnimationState(EnemyState value)
-    {
-        state = value;
-        if (m_anim == null) return;
-        switch (value)
-        {
-            case EnemyState.show: m_anim.SetInteger(StatusParameter, 5); break;
-            case EnemyState.idle: m_anim.SetInteger(StatusParameter, 0); break;
-            case EnemyState.walk: m_anim.SetInteger(StatusParameter, 1); break;
-            case EnemyState.attack: m_anim.SetInteger(StatusParameter, 2); break;
-            case EnemyState.skill1_enter: m_anim.SetInteger(StatusParameter, 3); break;
-            case EnemyState.skill2_enter: m_anim.SetInteger(StatusParameter, 4); break;
-        }
-    }
 
     public override void ShakeObj(Vector3 force)
     {
@@ -231,7 +147,7 @@ public class SlimeBoss : BossEnemy
 
     private void ShowJetWarn()
     {
-        warn_time = jet_Warn;
+        warn_time = tuning.jet_Warn;
         LookAtPlayer();
         if (warn == null) return;
         var p = transform.position;
@@ -244,7 +160,7 @@ public class SlimeBoss : BossEnemy
 
     private void ShowSmashWarn()
     {
-        warn_time = smash_Warn;
+        warn_time = tuning.smash_Warn;
         LookAtPlayer();
         var hero = Hero;
         smashPoint = ClampToArena(hero != null ? hero.transform.position : transform.position);
@@ -252,7 +168,7 @@ public class SlimeBoss : BossEnemy
         if (marker == null) return;
         marker.transform.rotation = Quat.Euler(90f, 0f, 0f);
         marker.transform.position = smashPoint;
-        marker.transform.localScale = new Vector3(smash_Range);
+        marker.transform.localScale = new Vector3(tuning.smash_Range);
         marker.SetActive(true);
     }
 
@@ -288,7 +204,7 @@ public class SlimeBoss : BossEnemy
             case AttackExecute:
                 if (m_attackType != AttackType.attack_jet) break;
                 var at = firePoint != null ? firePoint.position : transform.position;
-                ReleaseSkill(EnemySkillType.BubbleAttack, at)?.SetTarget(transform.forward, jet_FireSpeed);
+                ReleaseSkill(EnemySkillType.BubbleAttack, at)?.SetTarget(transform.forward, tuning.jet_FireSpeed);
                 HideWarn();
                 PlaySound("anubisi_bomb");
                 break;
@@ -304,7 +220,7 @@ public class SlimeBoss : BossEnemy
         SetAgent(false);
         SetAnimationState(EnemyState.skill1_enter);
         SetHalo(false);
-        float T = smash_Time > 0f ? smash_Time : BuiltIn.smash_Time / 1000f;
+        float T = tuning.smash_Time > 0f ? tuning.smash_Time : SlimeTuning.BuiltIn.smash_Time;
         isSmashing = true;
         Leap(smashPoint, T, SmashGravity, SmashLift, Blast);
     }
@@ -318,7 +234,7 @@ public class SlimeBoss : BossEnemy
         var p = transform.position;
         PlayEffect(EffectType.EFFSlimeSmash, 2f, new Vector3(p.X, 0f, p.Z));
         var hero = Hero;
-        if (hero != null && Vector3.Distance(hero.transform.position, smashPoint) <= smash_Range * 0.5f) HitHero();
+        if (hero != null && Vector3.Distance(hero.transform.position, smashPoint) <= tuning.smash_Range * 0.5f) HitHero();
         SetState(AIEnemyStateIdle.Instance);
         PlaySound("strong_bomb");
         LandOnFloor();
@@ -347,7 +263,7 @@ public class SlimeBoss : BossEnemy
         SetAgent(true);
         if (m_path != null) m_path.updateRotation = false;
         AimChange();
-        SetAgentSpeed(change_Speed);
+        SetAgentSpeed(tuning.change_Speed);
         change_timer = 0f;
         change_FindTimer = 0f;
         skilling_change = true;
@@ -360,7 +276,7 @@ public class SlimeBoss : BossEnemy
         var hero = Hero;
         if (hero == null || m_path == null) return;
         var h = hero.transform.position;
-        m_path.destination = ClampToArena(h + (h - transform.position).Normalized() * change_dis);
+        m_path.destination = ClampToArena(h + (h - transform.position).Normalized() * tuning.change_dis);
     }
 
     public override void Attack_Execute()
@@ -375,12 +291,12 @@ public class SlimeBoss : BossEnemy
         float dt = GameTime.deltaTime;
         change_timer += dt;
         change_FindTimer += dt;
-        if (change_FindTimer > change_FindTime)
+        if (change_FindTimer > tuning.change_FindTime)
         {
             change_FindTimer = 0f;
             AimChange();
         }
-        if (change_timer > change_Time)
+        if (change_timer > tuning.change_Time)
         {
             change_timer = 0f;
             SetState(AIEnemyStateIdle.Instance);

@@ -81,25 +81,14 @@ public class StrongManBoss : BossEnemy
         SetState(AIEnemyStateAttack.Instance);
     }
 
-    public override void Warn_Exit()
-    {
-        isWarn = false;
-        SetAgent(true);
-    }
+    public override void Warn_Exit() => EndWarn();
 
-    public override void Attack_Enter()
-    {
-        SetAnimationState(EnemyState.attack);
-        SetSetter(AiSetterState.attack);
-        hasSuperArmor = true;
-        outline?.SetOn(true);
-    }
+    public override void Attack_Enter() => BeginOutlinedAttack();
 
     public override void Attack_Exit()
     {
-        hasSuperArmor = false;
+        EndOutlinedAttack();
         if (rock != null) rock.SetActive(true);
-        outline?.SetOn(false);
     }
 
     public override void Attack_Anim(string msg)

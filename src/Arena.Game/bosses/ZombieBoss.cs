@@ -3,7 +3,6 @@ using Arena.Engine.Mathematics;
 using Arena.Engine.Time;
 using Arena.Engine.Tweening;
 using Arena.Game.Battle;
-using Arena.Game.Bosses.Data;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 
@@ -14,8 +13,20 @@ namespace Arena.Game.Bosses;
 /// stood and strikes a sector; the jump leaps to just short of the hero and lands with a strike; the
 /// sweep runs through and past the hero for a while, hurting everything in front of it.
 /// </summary>
-public class ZombieBoss : BossEnemy
+public class ZombieBoss : PhasedBoss<ZombieBoss.AttackType, ZombieTuning>
 {
+    public ZombieBoss() : base(ZombieTuning.BuiltIn, "ZombieSkill", "zombie boss", Status)
+    {
+        m_attackType = AttackType.attack_jump;
+        old_attackType = AttackType.attack_sprint;
+    }
+
+    protected override ZombieTuning? FromTable(BossTunings table) => table.Zombie;
+
+    /// <summary>The animator's "status" for each state.</summary>
+    public static readonly AnimationStatusMap Status = new((EnemyState.idle, 0), (EnemyState.walk, 1), (EnemyState.attack, 2), (EnemyState.hit, 3),
+        (EnemyState.skill1_enter, 4), (EnemyState.skill1_exit, 5), (EnemyState.skill2_enter, 6));
+
     public enum AttackType
     {
         attack_sprint = 0,
@@ -38,28 +49,6 @@ public class ZombieBoss : BossEnemy
     /// <summary>A charge that has run this much longer than its distance needs strikes where it stands.</summary>
     public const float SprintSlack = 1f;
 
-    /// <summary>The tuning the class holds until the table is read, in the table's units.</summary>
-    public static readonly ZombieBossConfig BuiltIn = new()
-    {
-        sprint_AttackRange = 12, sprint_Interval = 1000, sprint_angle = 90, sprint_speed = 15, sprint_range = 6,
-        sprint_maxBlood = 100, sprint_minBlood = 65,
-        jump_AttackRange = 12, jump_Interval = 1000, jump_angle = 90, jump_range = 8, jump_time = 500,
-        jump_maxBlood = 65, jump_minBlood = 35,
-        sweep_AttackRange = 12, sweep_Interval = 3000, sweep_Speed = 10, sweep_maxBlood = 35, sweep_minBlood = 0,
-        sweep_Time = 10, sweep_FindTime = 1000, sweep_dis = 2, sweep_range = 3, sweep_angle = 90,
-    };
-
-    // Copies of the tuning, times in seconds.
-    [NonSerialized] public float sprint_AttackRange = 12f, sprint_Interval = 1f, sprint_angle = 90f, sprint_speed = 15f, sprint_range = 6f,
-        sprint_maxBlood = 100f, sprint_minBlood = 65f;
-    [NonSerialized] public float jump_AttackRange = 12f, jump_Interval = 1f, jump_angle = 90f, jump_range = 8f, jump_time = 0.5f,
-        jump_maxBlood = 65f, jump_minBlood = 35f;
-    [NonSerialized] public float sweep_AttackRange = 12f, sweep_Interval = 3f, sweep_Speed = 10f, sweep_maxBlood = 35f, sweep_minBlood = 0f,
-        sweep_Time = 10f, sweep_FindTime = 1f, sweep_dis = 2f, sweep_range = 3f, sweep_angle = 90f;
-
-    [NonSerialized] public AttackType m_attackType = AttackType.attack_jump;
-    [NonSerialized] public AttackType old_attackType = AttackType.attack_sprint;
-
     [NonSerialized] public Vector3 attackPoint;
     [NonSerialized] public bool isSprint;
     [NonSerialized] public float sprint_timer;
@@ -69,15 +58,13 @@ public class ZombieBoss : BossEnemy
     [NonSerialized] public float sweep_timer;
     [NonSerialized] public float sweep_FindTimer;
 
-    [NonSerialized] private bool warnedTable;
-
     protected override float EscapeHeight => 5.5f;
     protected override float HaloScale => 0.5f;
     protected override float BodyRadius => 1.5f;
     protected override string DeathSound => "zombie_dead";
 
     // The sweep runs for its set time; anything past that (or 8 s for the other skills) is stuck.
-    protected override float AttackTimeout => m_attackType == AttackType.attack_sweep ? sweep_Time + 3f : DefaultAttackTimeout;
+    protected override float AttackTimeout => m_attackType == AttackType.attack_sweep ? tuning.sweep_Time + 3f : DefaultAttackTimeout;
 
     protected override void ResetBoss()
     {
@@ -90,91 +77,13 @@ public class ZombieBoss : BossEnemy
 
     // ---- tuning and phases ---------------------------------------------------------------------
 
-    protected override void LoadData()
-    {
-        var cfg = BattleMgr.Instance?.bossSkillConfig?.ZombieSkill;
-        // A record missing from the table reads as all zeros: a boss that never comes in range.
-        if (cfg == null || (cfg.sprint_AttackRange <= 0f && cfg.jump_AttackRange <= 0f && cfg.sweep_AttackRange <= 0f))
-        {
-            if (!warnedTable)
-            {
-                warnedTable = true;
-                Debug.LogError("Table 'Json/BossSkillConfigData' has no usable ZombieSkill record; the zombie boss uses its built-in tuning");
-            }
-            cfg = BuiltIn;
-        }
-        Copy(cfg);
-    }
-
-    /// <summary>Copies a record, times from ms to seconds (the sweep's length is already in seconds).</summary>
-    public void Copy(ZombieBossConfig c)
-    {
-        sprint_AttackRange = c.sprint_AttackRange;
-        sprint_Interval = c.sprint_Interval / 1000f;
-        sprint_angle = c.sprint_angle;
-        sprint_speed = c.sprint_speed;
-        sprint_range = c.sprint_range;
-        sprint_maxBlood = c.sprint_maxBlood;
-        sprint_minBlood = c.sprint_minBlood;
-        jump_AttackRange = c.jump_AttackRange;
-        jump_Interval = c.jump_Interval / 1000f;
-        jump_angle = c.jump_angle;
-        jump_range = c.jump_range;
-        jump_time = c.jump_time / 1000f;
-        jump_maxBlood = c.jump_maxBlood;
-        jump_minBlood = c.jump_minBlood;
-        sweep_AttackRange = c.sweep_AttackRange;
-        sweep_Interval = c.sweep_Interval / 1000f;
-        sweep_Speed = c.sweep_Speed;
-        sweep_maxBlood = c.sweep_maxBlood;
-        sweep_minBlood = c.sweep_minBlood;
-        sweep_Time = c.sweep_Time;
-        sweep_FindTime = c.sweep_FindTime / 1000f;
-        sweep_dis = c.sweep_dis;
-        sweep_range = c.sweep_range;
-        sweep_angle = c.sweep_angle;
-    }
-
     protected override void FirstSkill()
     {
-        attackDatas = new EntityAttackData(1, 1f, sprint_AttackRange, sprint_Interval, 0f);
+        OpenWith(0);
         m_attackType = AttackType.attack_jump;
     }
 
-    protected override void OnBossDamaged() => SelectSkill();
-
-    private void SelectSkill()
-    {
-        if (SkillLocked) return;
-        m_attackType = (AttackType)BossPhases.Choose(HP, MaxHP, sprint_maxBlood, sprint_minBlood, jump_maxBlood, jump_minBlood,
-            sweep_maxBlood, sweep_minBlood, (int)m_attackType);
-        if (m_attackType == old_attackType) return;
-        old_attackType = m_attackType;
-        switch (m_attackType)
-        {
-            case AttackType.attack_sprint: RebuildAttack(sprint_AttackRange, sprint_Interval); break;
-            case AttackType.attack_jump: RebuildAttack(jump_AttackRange, jump_Interval); break;
-            default: RebuildAttack(sweep_AttackRange, sweep_Interval); break;
-        }
-    }
-
     // ---- animation -----------------------------------------------------------------------------
-
-    public override void SetAnimationState(EnemyState value)
-    {
-        state = value;
-        if (m_anim == null) return;
-        switch (value)
-        {
-            case EnemyState.idle: m_anim.SetInteger(StatusParameter, 0); break;
-            case EnemyState.walk: m_anim.SetInteger(StatusParameter, 1); break;
-            case EnemyState.attack: m_anim.SetInteger(StatusParameter, 2); break;
-            case EnemyState.hit: m_anim.SetInteger(StatusParameter, 3); break;
-            case EnemyState.skill1_enter: m_anim.SetInteger(StatusParameter, 4); break;
-            case EnemyState.skill1_exit: m_anim.SetInteger(StatusParameter, 5); break;
-            case EnemyState.skill2_enter: m_anim.SetInteger(StatusParameter, 6); break;
-        }
-    }
 
     public override void ShakeObj(Vector3 force) => PunchWobble(force);
 
@@ -197,7 +106,7 @@ public class ZombieBoss : BossEnemy
                 SetAgent(true);
                 SetAnimationState(EnemyState.skill2_enter);
                 AimSweep();
-                SetAgentSpeed(sweep_Speed);
+                SetAgentSpeed(tuning.sweep_Speed);
                 sweep_timer = 0f;
                 break;
         }
@@ -208,13 +117,13 @@ public class ZombieBoss : BossEnemy
         attackPoint = ClampToArena(heroAt);
         SetAgent(true);
         if (m_path != null) m_path.destination = attackPoint;
-        SetAgentSpeed(sprint_speed);
+        SetAgentSpeed(tuning.sprint_speed);
         SetAnimSpeed(2f);
         SetAnimationState(EnemyState.walk);
         isSprint = true;
         sprint_timer = 0f;
         float dist = Vector3.Distance(Flat(transform.position), Flat(attackPoint));
-        sprint_timeLimit = (sprint_speed > 0f ? dist / sprint_speed : 0f) + SprintSlack;
+        sprint_timeLimit = (tuning.sprint_speed > 0f ? dist / tuning.sprint_speed : 0f) + SprintSlack;
         outline?.SetOn(true);
     }
 
@@ -226,7 +135,7 @@ public class ZombieBoss : BossEnemy
         var hero = Hero;
         if (hero == null || m_path == null) return;
         var h = hero.transform.position;
-        m_path.destination = ClampToArena(h + (h - transform.position).Normalized() * sweep_dis);
+        m_path.destination = ClampToArena(h + (h - transform.position).Normalized() * tuning.sweep_dis);
     }
 
     public override void Attack_Execute()
@@ -241,12 +150,12 @@ public class ZombieBoss : BossEnemy
         {
             sweep_timer += dt;
             sweep_FindTimer += dt;
-            if (sweep_FindTimer > sweep_FindTime)
+            if (sweep_FindTimer > tuning.sweep_FindTime)
             {
                 sweep_FindTimer = 0f;
                 AimSweep();
             }
-            if (sweep_timer > sweep_Time)
+            if (sweep_timer > tuning.sweep_Time)
             {
                 sweep_timer = 0f;
                 // The sweep's end starts the cool-down, so sweeps never follow each other back to back.
@@ -254,7 +163,7 @@ public class ZombieBoss : BossEnemy
                 SetState(AIEnemyStateIdle.Instance);
                 if (m_path != null) m_path.updateRotation = true;
             }
-            StrikeSector(sweep_range, sweep_angle);
+            StrikeSector(tuning.sweep_range, tuning.sweep_angle);
             return;
         }
         if (m_attackType == AttackType.attack_sprint && isSprint)
@@ -297,7 +206,7 @@ public class ZombieBoss : BossEnemy
                 break;
             case AttackExecute:
                 PlaySound(AttackSound);
-                StrikeSector(sprint_range, sprint_angle);
+                StrikeSector(tuning.sprint_range, tuning.sprint_angle);
                 break;
             case AttackExit:
                 if (attackDatas != null) attackDatas.timer = 0f;
@@ -307,7 +216,7 @@ public class ZombieBoss : BossEnemy
             case Skill1Execute: ForwardEffect(EffectType.EFFZombieBossAttack2, EffectLife); break;
             case Skill1Execute2:
                 PlaySound(AttackSound);
-                StrikeSector(jump_range, jump_angle);
+                StrikeSector(tuning.jump_range, tuning.jump_angle);
                 break;
             case Skill1Exit:
                 if (attackDatas != null) attackDatas.timer = 0f;
@@ -326,7 +235,7 @@ public class ZombieBoss : BossEnemy
         ShowJumpWarn();
         SetAnimationState(EnemyState.skill1_exit);
         SetHalo(false);
-        float T = jump_time > 0f ? jump_time : BuiltIn.jump_time / 1000f;
+        float T = tuning.jump_time > 0f ? tuning.jump_time : ZombieTuning.BuiltIn.jump_time;
         isJumping = true;
         Leap(jumpPoint, T, JumpGravity, JumpLift, Blast);
     }
@@ -347,7 +256,7 @@ public class ZombieBoss : BossEnemy
 
     // ---- markers -------------------------------------------------------------------------------
 
-    private void ShowSprintWarn() => ShowSectorWarn(transform.position, sprint_angle, sprint_range, WarnLife);
+    private void ShowSprintWarn() => ShowSectorWarn(transform.position, tuning.sprint_angle, tuning.sprint_range, WarnLife);
 
-    private void ShowJumpWarn() => ShowSectorWarn(jumpPoint, jump_angle, jump_range, WarnLife);
+    private void ShowJumpWarn() => ShowSectorWarn(jumpPoint, tuning.jump_angle, tuning.jump_range, WarnLife);
 }

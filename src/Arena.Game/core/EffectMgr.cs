@@ -21,13 +21,12 @@ public sealed class EffectMgr : Behaviour
     public static EffectMgr? Instance { get; private set; }
 
     [NonSerialized] public Transform parent = null!;
-    [NonSerialized] public readonly Dictionary<string, List<GameObject>> pool = new(StringComparer.Ordinal);
+    [NonSerialized] public readonly ObjectPool pool = new();
     [NonSerialized] public readonly List<GameObject> effects = new();
     [NonSerialized] public readonly Dictionary<string, LimitData> effectlimitData = new(StringComparer.Ordinal);
     [NonSerialized] public GameObject tempObj = null!;
 
     [NonSerialized] private readonly List<float> effectDue = new();
-    [NonSerialized] private readonly HashSet<GameObject> pooled = new();
     [NonSerialized] private readonly Dictionary<string, string> keyOf = new(StringComparer.Ordinal);
     [NonSerialized] private readonly Dictionary<string, string> nameOfKey = new(StringComparer.Ordinal);
     [NonSerialized] private readonly List<ParticleSystem> particleScratch = new();
@@ -104,7 +103,7 @@ public sealed class EffectMgr : Behaviour
     }
 
     /// <summary>How many copies of the name wait in the pool.</summary>
-    public int PooledCount(string name) => pool.TryGetValue(KeyOf(name), out var l) ? l.Count : 0;
+    public int PooledCount(string name) => pool.Count(KeyOf(name));
 
     protected override void Update()
     {
@@ -125,16 +124,8 @@ public sealed class EffectMgr : Behaviour
             if (limit.count >= limit.maxCount) return tempObj;
             limit.count++;
         }
-        if (pool.TryGetValue(key, out var list))
-        {
-            while (list.Count > 0)
-            {
-                var first = list[0];
-                list.RemoveAt(0);
-                pooled.Remove(first);
-                if (first != null) return first;
-            }
-        }
+        var parked = pool.Take(key);
+        if (parked != null) return parked;
         var template = ResourceMgr.Load<GameObject>("Effects/" + name);
         if (template == null)
         {
@@ -151,14 +142,8 @@ public sealed class EffectMgr : Behaviour
     private void ReturnToPool(GameObject effect)
     {
         // A second return of one copy would hand it to two callers later.
-        if (!pooled.Add(effect)) return;
+        if (!pool.Park(effect)) return;
         var key = effect.name;
-        if (!pool.TryGetValue(key, out var list))
-        {
-            list = new List<GameObject>();
-            pool[key] = list;
-        }
-        list.Add(effect);
         if (nameOfKey.TryGetValue(key, out var name) && effectlimitData.TryGetValue(name, out var limit) && limit.count > 0)
             limit.count--;
         effect.transform.SetParent(parent, false);

@@ -30,11 +30,9 @@ public class ObjectMgr : Behaviour
 
     [NonSerialized] public Transform? parent;
     [NonSerialized] public Transform? UIParent;
-    [NonSerialized] public readonly Dictionary<string, List<GameObject>> pool = new(StringComparer.Ordinal);
+    [NonSerialized] public readonly ObjectPool pool = new();
     [NonSerialized] public readonly List<Coin> coins = new();
 
-    // What is parked right now, so an object handed back twice is parked once.
-    [NonSerialized] private readonly HashSet<GameObject> parked = new();
     [NonSerialized] private readonly Dictionary<string, Vector3> templateScale = new(StringComparer.Ordinal);
 
     protected override void Awake()
@@ -55,11 +53,9 @@ public class ObjectMgr : Behaviour
     public GameObject? Take(string folder, string name)
     {
         string key = name + CloneSuffix;
-        if (pool.TryGetValue(key, out var list) && list.Count > 0)
+        var go = pool.Take(key);
+        if (go != null)
         {
-            var go = list[0];
-            list.RemoveAt(0);
-            parked.Remove(go);
             // Parking blows objects up to the park scale; a reused one is drawn at its template's size.
             if (templateScale.TryGetValue(key, out var s)) go.transform.localScale = s;
             return go;
@@ -73,19 +69,13 @@ public class ObjectMgr : Behaviour
     /// <summary>Parks an object in its pool; one that is already parked is left alone.</summary>
     public void Return(GameObject? obj)
     {
-        if (obj == null || !parked.Add(obj)) return;
-        if (!pool.TryGetValue(obj.name, out var list))
-        {
-            list = new List<GameObject>();
-            pool[obj.name] = list;
-        }
-        list.Add(obj);
+        if (obj == null || !pool.Park(obj)) return;
         obj.transform.SetParent(parent);
         obj.transform.position = ParkPosition;
         obj.transform.localScale = ParkScale;
     }
 
-    public int PooledCount(string name) => pool.TryGetValue(name + CloneSuffix, out var l) ? l.Count : 0;
+    public int PooledCount(string name) => pool.Count(name + CloneSuffix);
 
     /// <summary>Bursts up to <paramref name="num"/> coins out of <paramref name="origin"/>; a burst at the cap stops early.</summary>
     public void CreateCoins(Transform origin, int num, float range)

@@ -14,8 +14,9 @@ namespace Arena.Game.Enemies;
 
 /// <summary>
 /// The battle's enemy registry: the enemy table, one pool for enemies, skill objects and warning
-/// markers (keyed by template name + "(Clone)", never destroyed during a run), the live lists, and
-/// the spatial queries with which the hero, weapons, companions, turrets and traps find enemies.
+/// markers (keyed by template name + "(Clone)", never destroyed during a run) and the live lists.
+/// The area queries with which the hero, weapons, companions, turrets and traps find enemies are its
+/// <see cref="EnemySpatialIndex"/>; markers handed out with a life come back through its <see cref="WarnTimer"/>.
 /// </summary>
 public class EnemyMgr : Behaviour, IGuidePoint
 {
@@ -29,10 +30,11 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public const float RadToDeg = 57.29578f;
 
     /// <summary>From this many registered enemies on, the area queries use the floor buckets.</summary>
-    public static int GridThreshold = 24;
-    public const float GridCell = 4f;
-    // Enemies may move a little between the bucket build and a later query in the same frame.
-    private const float GridSlack = 1f;
+    public static int GridThreshold
+    {
+        get => EnemySpatialIndex.GridThreshold;
+        set => EnemySpatialIndex.GridThreshold = value;
+    }
 
     /// <summary>Used for a kind the table lacks, so a spawn still fights.</summary>
     public static readonly EnemyConfigData FallbackRow = new()
@@ -49,10 +51,8 @@ public class EnemyMgr : Behaviour, IGuidePoint
     [NonSerialized] public readonly List<GameObject> EnemyWarns = new();
     [NonSerialized] public Transform? parent;
 
-    /// <summary>Parked objects by instance name; one table for the whole run, shared by every registry.</summary>
-    public static readonly Dictionary<string, List<GameObject>> pool = new(StringComparer.Ordinal);
-    // What is parked right now: an object handed back twice is parked once.
-    private static readonly HashSet<GameObject> parked = new();
+    /// <summary>Parked objects by instance name; one pool for the whole run, shared by every registry.</summary>
+    public static readonly ObjectPool pool = new();
     private static World? poolWorld;
 
     private static readonly Dictionary<string, string> keyOfName = new(StringComparer.Ordinal);
@@ -62,15 +62,17 @@ public class EnemyMgr : Behaviour, IGuidePoint
     private static readonly HashSet<int> warnedRows = new();
     private static readonly HashSet<string> warnedTemplates = new(StringComparer.Ordinal);
 
-    [NonSerialized] private readonly List<GameObject> timedWarns = new();
-    [NonSerialized] private readonly List<float> timedWarnDue = new();
+    [NonSerialized] private readonly WarnTimer warnTimer = new();
+    // Made once: the per-frame expiry hands markers back without a new delegate each frame.
+    [NonSerialized] private readonly Action<GameObject> expireWarn;
 
-    [NonSerialized] private readonly EnemyGrid grid = new(GridCell);
-    [NonSerialized] private readonly List<int> scratch = new();
-    [NonSerialized] private int registryVersion;
-    [NonSerialized] private int gridVersion = -1;
-    [NonSerialized] private int gridFrame = -1;
-    [NonSerialized] private float gridMaxRadius;
+    [NonSerialized] private readonly EnemySpatialIndex index;
+
+    public EnemyMgr()
+    {
+        index = new EnemySpatialIndex(Enemys);
+        expireWarn = RemoveEnemyWarn;
+    }
 
     protected override void Awake()
     {
@@ -106,7 +108,6 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (ReferenceEquals(poolWorld, world)) return;
         poolWorld = world;
         pool.Clear();
-        parked.Clear();
     }
 
     /// <summary>Forgets the run-wide pool and the once-only warnings, so that a test boots as a fresh program would.</summary>
@@ -114,7 +115,6 @@ public class EnemyMgr : Behaviour, IGuidePoint
     {
         poolWorld = null;
         pool.Clear();
-        parked.Clear();
         warnedRows.Clear();
         warnedTemplates.Clear();
     }
@@ -145,18 +145,11 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public GameObject? Get(string path, string name)
     {
         EnsurePool();
-        string key = KeyOf(name);
-        if (pool.TryGetValue(key, out var list))
+        var parkedObject = pool.Take(KeyOf(name));
+        if (parkedObject != null)
         {
-            while (list.Count > 0)
-            {
-                var parkedObject = list[0];
-                list.RemoveAt(0);
-                parked.Remove(parkedObject);
-                if (parkedObject == null) continue;
-                parkedObject.SetActive(true);
-                return parkedObject;
-            }
+            parkedObject.SetActive(true);
+            return parkedObject;
         }
         var template = ResourceMgr.Load<GameObject>(path + name);
         if (template == null)
@@ -174,23 +167,15 @@ public class EnemyMgr : Behaviour, IGuidePoint
     {
         if (o == null) return o;
         EnsurePool();
-        if (!parked.Add(o)) return o;
-        // A throw's flight or a punch must not finish on an object that someone else takes next;
-        // children count too (a carried effect, a head flying back).
-        Tweens.KillTargetsUnder(o);
-        if (!pool.TryGetValue(o.name, out var list))
-        {
-            list = new List<GameObject>();
-            pool[o.name] = list;
-        }
-        list.Add(o);
+        // Parking ends a throw's flight or a punch, children's too (a carried effect, a head flying back).
+        if (!pool.Park(o)) return o;
         o.transform.SetParent(parent);
         o.SetActive(false);
         return o;
     }
 
     /// <summary>How many objects of that template are parked.</summary>
-    public static int PooledCount(string name) => pool.TryGetValue(KeyOf(name), out var l) ? l.Count : 0;
+    public static int PooledCount(string name) => pool.Count(KeyOf(name));
 
     private static string KeyOf(string name)
     {
@@ -239,7 +224,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         else enemy.Init();
         enemy.attackType = (int)type > 3000 ? EnemyAttackType.noneAttack : EnemyAttackType.attack;
         Enemys.Add(enemy);
-        registryVersion++;
+        index.Invalidate();
         return enemy;
     }
 
@@ -250,7 +235,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (agent != null) agent.Teleport(position);
         else enemy.transform.position = position;
         // A jump of several units within a frame is more than the buckets' slack covers.
-        if (Instance != null) Instance.registryVersion++;
+        Instance?.index.Invalidate();
     }
 
     /// <summary>A skill object with its Init run and <paramref name="id"/> (the releaser's kind) as owner; the caller places and launches it.</summary>
@@ -286,24 +271,14 @@ public class EnemyMgr : Behaviour, IGuidePoint
         var shape = go.GetComponent<WarnShape>();
         // A timed marker fills over its life; a kept one over the usual wind-up.
         if (shape != null) shape.fillTime = time > 0f ? time : WarnShape.DefaultFillTime;
-        if (time != 0f)
-        {
-            timedWarns.Add(go);
-            timedWarnDue.Add(GameTime.time + time);
-        }
+        if (time != 0f) warnTimer.Add(go, GameTime.time + time);
         go.SetActive(false);
         return go;
     }
 
     protected override void Update()
     {
-        if (timedWarns.Count == 0) return;
-        float now = GameTime.time;
-        for (int i = timedWarns.Count - 1; i >= 0; i--)
-        {
-            if (i >= timedWarns.Count || timedWarnDue[i] > now) continue;
-            RemoveEnemyWarn(timedWarns[i]);
-        }
+        if (warnTimer.Count > 0) warnTimer.Expire(GameTime.time, expireWarn);
     }
 
     // ---- removal and sweeps ------------------------------------------------------------------
@@ -311,7 +286,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public void RemoveEnemy(BaseEnemy? enemy)
     {
         if (enemy is null) return;
-        if (Enemys.Remove(enemy)) registryVersion++;
+        if (Enemys.Remove(enemy)) index.Invalidate();
         Return(enemy.gameObject);
     }
 
@@ -332,12 +307,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (o is null) return;
         EnemyWarns.Remove(o);
         // A marker parked early must not be taken back later from whoever holds it then.
-        for (int i = timedWarns.Count - 1; i >= 0; i--)
-        {
-            if (!ReferenceEquals(timedWarns[i], o)) continue;
-            timedWarns.RemoveAt(i);
-            timedWarnDue.RemoveAt(i);
-        }
+        warnTimer.Forget(o);
         Return(o);
     }
 
@@ -386,184 +356,25 @@ public class EnemyMgr : Behaviour, IGuidePoint
         return has ? hero!.transform.position : Vector3.Zero;
     }
 
-    private static bool Passes(BaseEnemy e, List<BaseEnemy>? excludes, bool getItem)
-    {
-        if (e == null || e.IsDead || !(e.HP > 0f) || e.isStealth) return false;
-        if (!getItem && e.attackType != EnemyAttackType.attack) return false;
-        if (excludes != null)
-            for (int i = 0; i < excludes.Count; i++)
-                if (ReferenceEquals(excludes[i], e)) return false;
-        return true;
-    }
+    // The area queries live in the spatial index; these keep the registry the one place callers ask.
+    public List<BaseEnemy> GetEnemys_All(List<BaseEnemy>? excludes = null, bool getItem = false) => index.All(excludes, getItem);
 
-    /// <summary>Live, hittable, visible enemies in registry order (the chest only with <paramref name="getItem"/>).</summary>
-    public List<BaseEnemy> GetEnemys_All(List<BaseEnemy>? excludes = null, bool getItem = false)
-    {
-        var result = new List<BaseEnemy>();
-        for (int i = 0; i < Enemys.Count; i++)
-            if (Passes(Enemys[i], excludes, getItem)) result.Add(Enemys[i]);
-        return result;
-    }
-
-    /// <summary>The enemy whose attack position is nearest to <paramref name="pos"/>; ties go to the one registered first.</summary>
     public BaseEnemy? GetEnemy_Recently(Vector3 pos, List<BaseEnemy>? excludes = null, bool getItem = false)
-    {
-        var hero = HeroPosition(out bool hasHero);
-        int best = -1;
-        float bestD = float.PositiveInfinity;
-        if (Enemys.Count < GridThreshold)
-        {
-            for (int i = 0; i < Enemys.Count; i++) Consider(i, pos, hero, hasHero, excludes, getItem, ref best, ref bestD);
-            return best >= 0 ? Enemys[best] : null;
-        }
-        EnsureGrid();
-        if (grid.Empty) return null;
-        int cx = grid.Cell(pos.X), cz = grid.Cell(pos.Z);
-        int maxRing = grid.MaxRing(cx, cz);
-        for (int ring = 0; ring <= maxRing; ring++)
-        {
-            scratch.Clear();
-            grid.GatherRing(cx, cz, ring, scratch);
-            for (int k = 0; k < scratch.Count; k++) Consider(scratch[k], pos, hero, hasHero, excludes, getItem, ref best, ref bestD);
-            // Everything not yet seen stands at least ring cells away on the floor.
-            if (best >= 0 && bestD < ring * grid.cellSize - gridMaxRadius - GridSlack) break;
-        }
-        return best >= 0 ? Enemys[best] : null;
-    }
+        => index.Nearest(pos, excludes, getItem);
 
-    private void Consider(int i, Vector3 pos, Vector3 hero, bool hasHero, List<BaseEnemy>? excludes, bool getItem, ref int best, ref float bestD)
-    {
-        var e = Enemys[i];
-        if (!Passes(e, excludes, getItem)) return;
-        float d = Vector3.Distance(e.AttackPositionFrom(hero, hasHero), pos);
-        if (d < bestD || (d == bestD && i < best))
-        {
-            best = i;
-            bestD = d;
-        }
-    }
-
-    /// <summary>
-    /// Enemies (chest included) whose attack position lies within <paramref name="dis"/> of
-    /// <paramref name="pos"/> and at most half of <paramref name="angle"/> degrees off <paramref name="dir"/>, in registry order.
-    /// </summary>
     public List<BaseEnemy> GetEnemys_Sector(Vector3 pos, Vector3 dir, float dis, float angle, List<BaseEnemy>? excludes = null)
-    {
-        var result = new List<BaseEnemy>();
-        GetEnemys_Sector(pos, dir, dis, angle, excludes, result);
-        return result;
-    }
+        => index.Sector(pos, dir, dis, angle, excludes);
 
-    /// <summary>The sector query into a list the caller keeps (cleared first).</summary>
     public void GetEnemys_Sector(Vector3 pos, Vector3 dir, float dis, float angle, List<BaseEnemy>? excludes, List<BaseEnemy> result)
-    {
-        result.Clear();
-        var hero = HeroPosition(out bool hasHero);
-        if (Enemys.Count < GridThreshold)
-        {
-            for (int i = 0; i < Enemys.Count; i++)
-                if (InSector(Enemys[i], pos, dir, dis, angle, hero, hasHero, excludes)) result.Add(Enemys[i]);
-            return;
-        }
-        EnsureGrid();
-        float reach = dis + gridMaxRadius + GridSlack;
-        scratch.Clear();
-        grid.Gather(pos.X - reach, pos.Z - reach, pos.X + reach, pos.Z + reach, scratch);
-        scratch.Sort();
-        for (int k = 0; k < scratch.Count; k++)
-        {
-            var e = Enemys[scratch[k]];
-            if (InSector(e, pos, dir, dis, angle, hero, hasHero, excludes)) result.Add(e);
-        }
-    }
+        => index.Sector(pos, dir, dis, angle, excludes, result);
 
-    private static bool InSector(BaseEnemy e, Vector3 pos, Vector3 dir, float dis, float angle, Vector3 hero, bool hasHero, List<BaseEnemy>? excludes)
-    {
-        if (!Passes(e, excludes, true)) return false;
-        var v = e.AttackPositionFrom(hero, hasHero) - pos;
-        if (v.LengthSquared() > dis * dis) return false;
-        // Clamped: a dot rounded just past 1 must not turn a target dead ahead into NaN.
-        float off = Mathf.SafeAcos(Vector3.Dot(dir, v.Normalized())) * RadToDeg;
-        return off <= angle * 0.5f;
-    }
-
-    /// <summary>
-    /// Enemies (chest included) standing no higher than <paramref name="toGroundHeight"/> inside the
-    /// rectangle that starts at <paramref name="startPoint"/>: forward distance in (0, forwardDis], side
-    /// distance below rightDis, measured with their body radius taken off. In reverse registry order.
-    /// </summary>
     public List<BaseEnemy> GetEnemys_Rectangle(Vector3 startPoint, Vector3 forward, Vector3 right, float forwardDis, float rightDis, float toGroundHeight, List<BaseEnemy>? excludes = null)
-    {
-        var result = new List<BaseEnemy>();
-        GetEnemys_Rectangle(startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes, result);
-        return result;
-    }
+        => index.Rectangle(startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes);
 
-    /// <summary>The rectangle query into a list the caller keeps (cleared first).</summary>
     public void GetEnemys_Rectangle(Vector3 startPoint, Vector3 forward, Vector3 right, float forwardDis, float rightDis, float toGroundHeight, List<BaseEnemy>? excludes, List<BaseEnemy> result)
-    {
-        result.Clear();
-        // A tilted rectangle reaches past its floor footprint; walk everything then.
-        bool flat = MathF.Abs(forward.Y) < 1e-4f && MathF.Abs(right.Y) < 1e-4f;
-        if (Enemys.Count < GridThreshold || !flat)
-        {
-            for (int i = Enemys.Count - 1; i >= 0; i--)
-                if (InRectangle(Enemys[i], startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes)) result.Add(Enemys[i]);
-            return;
-        }
-        EnsureGrid();
-        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
-        for (int c = 0; c < 4; c++)
-        {
-            var corner = startPoint + forward * ((c & 1) == 0 ? 0f : forwardDis) + right * ((c & 2) == 0 ? -rightDis : rightDis);
-            minX = MathF.Min(minX, corner.X);
-            maxX = MathF.Max(maxX, corner.X);
-            minZ = MathF.Min(minZ, corner.Z);
-            maxZ = MathF.Max(maxZ, corner.Z);
-        }
-        float pad = gridMaxRadius + GridSlack;
-        scratch.Clear();
-        grid.Gather(minX - pad, minZ - pad, maxX + pad, maxZ + pad, scratch);
-        scratch.Sort();
-        for (int k = scratch.Count - 1; k >= 0; k--)
-        {
-            var e = Enemys[scratch[k]];
-            if (InRectangle(e, startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes)) result.Add(e);
-        }
-    }
+        => index.Rectangle(startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes, result);
 
-    private static bool InRectangle(BaseEnemy e, Vector3 start, Vector3 forward, Vector3 right, float forwardDis, float rightDis, float toGroundHeight, List<BaseEnemy>? excludes)
-    {
-        if (!Passes(e, excludes, true)) return false;
-        var p = e.transform.position;
-        if (p.Y > toGroundHeight) return false;
-        var v = p - start;
-        v -= v.Normalized() * e.radius;
-        float f = Vector3.Dot(forward, v);
-        return f > 0f && f <= forwardDis && MathF.Abs(Vector3.Dot(right, v)) < rightDis;
-    }
-
-    private void EnsureGrid()
-    {
-        if (gridVersion == registryVersion && gridFrame == GameTime.frameCount) return;
-        gridVersion = registryVersion;
-        gridFrame = GameTime.frameCount;
-        grid.Clear();
-        gridMaxRadius = 0f;
-        for (int i = 0; i < Enemys.Count; i++)
-        {
-            var e = Enemys[i];
-            grid.Add(i, e.transform.position);
-            if (e.radius > gridMaxRadius) gridMaxRadius = e.radius;
-        }
-    }
-
-    /// <summary>Rebuilds the floor buckets now, for callers that moved enemies within the frame.</summary>
-    public void RefreshGrid()
-    {
-        gridVersion = -1;
-        EnsureGrid();
-    }
+    public void RefreshGrid() => index.Refresh();
 
     /// <summary>The HUD guide point: the nearest fighting enemy to the hero, never the chest.</summary>
     public GuidePointData? GetPoint()

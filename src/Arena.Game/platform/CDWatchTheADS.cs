@@ -5,34 +5,25 @@ namespace Arena.Game.Platform;
 /// <summary>A platform-path watcher with a daily limit and a cool-down between videos.</summary>
 public class CDWatchTheADS : WatchTheADS<CDWatchTheADSData>
 {
-    public int totalNumber;
-    public TimeSpan countDownTime;
+    public readonly DailyAdLimit limit;
+
+    public CDWatchTheADS() => limit = new DailyAdLimit(() => saveData);
 
     public void Init(int adsEventType, string typeEnd, string typeNoEnd, int countDownTime, int number)
     {
         if (saveData == null) OnLoadData(null);
-        AdCoolDown.DayCheck(saveData!);
+        limit.Init(countDownTime, number);
         Init(adsEventType, typeEnd, typeNoEnd);
-        totalNumber = number;
-        this.countDownTime = TimeSpan.FromSeconds(countDownTime);
     }
 
-    public override bool IsCan() => AdCoolDown.Allows(saveData, totalNumber) && base.IsCan();
+    public override bool IsCan() => limit.Allows() && base.IsCan();
 
     public override bool PlayWatch(Action<object?>? action, Action<object?>? actionNo)
         => IsCan() && base.PlayWatch(action, actionNo);
 
     public override void OnADSEnd(object? param)
     {
-        AdCoolDown.Watched(saveData, countDownTime);
+        limit.Watched();
         base.OnADSEnd(param);
     }
-
-    public bool OverflowCount() => totalNumber < saveData.number + 1;
-
-    public bool ADSCD() => GetCountDownTime().TotalSeconds > 0;
-
-    public int GetSurplus() => totalNumber - saveData.number;
-
-    public TimeSpan GetCountDownTime() => saveData.adsCD - LocalClock.Now;
 }

@@ -5,36 +5,27 @@ namespace Arena.Game.Platform;
 /// <summary>The video-manager watcher with a daily limit and a cool-down: a watched video starts the cool-down and counts.</summary>
 public class MediationCDWatchTheADS : MediationWatchADS<CDWatchTheADSData>
 {
-    public int totalNumber;
-    public TimeSpan countDownTime;
+    public readonly DailyAdLimit limit;
+
+    public MediationCDWatchTheADS() => limit = new DailyAdLimit(() => saveData);
 
     public void Init(int adsEventType, string typeEnd, string typeNoEnd, int countDownTime, int number)
     {
         if (saveData == null) OnLoadData(null);
-        AdCoolDown.DayCheck(saveData!);
+        limit.Init(countDownTime, number);
         Init(adsEventType, typeEnd, typeNoEnd);
-        totalNumber = number;
-        this.countDownTime = TimeSpan.FromSeconds(countDownTime);
     }
 
-    public override bool IsCan() => AdCoolDown.Allows(saveData, totalNumber) && base.IsCan();
+    public override bool IsCan() => limit.Allows() && base.IsCan();
 
     public override bool PlayWatch(Action<object?>? action, Action<object?>? actionNo)
     {
         // The limits first, with their own toast; the base then handles "no video ready" with its toast.
-        if (!AdCoolDown.Allows(saveData, totalNumber)) return false;
+        if (!limit.Allows()) return false;
         return base.PlayWatch(result =>
         {
-            AdCoolDown.Watched(saveData, countDownTime);
+            limit.Watched();
             action?.Invoke(result);
         }, actionNo);
     }
-
-    public bool OverflowCount() => totalNumber < saveData.number + 1;
-
-    public bool ADSCD() => GetCountDownTime().TotalSeconds > 0;
-
-    public int GetSurplus() => totalNumber - saveData.number;
-
-    public TimeSpan GetCountDownTime() => saveData.adsCD - LocalClock.Now;
 }

@@ -33,8 +33,8 @@ public class WeaponMgr : Behaviour
         [WeaponId.BoxingGloves] = nameof(BoxingGloves),
     };
 
-    /// <summary>Parked objects by object name, earliest parked first.</summary>
-    public static readonly Dictionary<string, List<GameObject>> pool = new(StringComparer.Ordinal);
+    /// <summary>Parked objects by object name.</summary>
+    public static readonly ObjectPool pool = new();
 
     internal static readonly WeaponDetailsData EmptyDetails = new();
 
@@ -104,14 +104,8 @@ public class WeaponMgr : Behaviour
     {
         if (obj == null) return obj!;
         TrackPool();
-        if (!pool.TryGetValue(obj.name, out var list))
-        {
-            list = new List<GameObject>();
-            pool.Add(obj.name, list);
-        }
-        if (!list.Contains(obj)) list.Add(obj);
-        // A parked object's tweens must not land later on whoever takes it next.
-        Tweens.KillTargetsUnder(obj);
+        // Parking ends its tweens: they must not land later on whoever takes it next.
+        pool.Park(obj);
         obj.SetActive(false);
         return obj;
     }
@@ -133,22 +127,16 @@ public class WeaponMgr : Behaviour
     }
 
     /// <summary>How many objects of that object name are parked.</summary>
-    public static int PooledCount(string objectName) => pool.TryGetValue(objectName, out var l) ? l.Count : 0;
+    public static int PooledCount(string objectName) => pool.Count(objectName);
 
     private static GameObject? Take(string name, string folder, Transform? parentNode)
     {
         TrackPool();
-        if (pool.TryGetValue(name + CloneSuffix, out var list))
+        var parked = pool.Take(name + CloneSuffix);
+        if (parked != null)
         {
-            while (list.Count > 0)
-            {
-                var parked = list[0];
-                list.RemoveAt(0);
-                // An object lost with its scene can't come back.
-                if (parked == null) continue;
-                parked.SetActive(true);
-                return parked;
-            }
+            parked.SetActive(true);
+            return parked;
         }
         var template = Assets.Load<GameObject>(folder + name);
         if (template == null)

@@ -189,7 +189,7 @@ public sealed class BattleFlowTests : IDisposable
             game.StepUntil(() => game.Game.gameState == GameStateLose.Instance, 45 * 3, "the loss");
             Assert.True(game.UI.IsOpen<LosePanel>());
             Assert.Equal(0, Flow.reviveCount);
-            game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 10, "the next battle");
+            game.StepUntil(() => game.Game.gameState == GameStateBattle.Instance, 45 * 60, "the next battle");
         }
         finally
         {

@@ -30,7 +30,7 @@ public sealed class DoubleHeadBossTests : BossFixture, IClassFixture<SharedBattl
     {
         var boss = SpawnDoubleHead(30f, type);
         Assert.Equal(DoubleHeadBoss.AttackType.skill_sprint, boss.m_attackType);
-        Assert.Equal(boss.swing_AttackRange, boss.attackDatas!.dis);
+        Assert.Equal(boss.tuning.Swing.AttackRange, boss.attackDatas!.dis);
         boss.Damage(boss.MaxHP * lost);
         Assert.Equal(expected, boss.m_attackType);
     }
@@ -77,7 +77,7 @@ public sealed class DoubleHeadBossTests : BossFixture, IClassFixture<SharedBattl
         Assert.True(boss.transform.position.X < c.X + 3f, $"boss at {boss.transform.position} went through the wall");
 
         // Standing still with no clip to end it: the watchdog ends the dash.
-        boss.sprint_speed = 0f;
+        boss.tuning = boss.tuning with { sprint_speed = 0f };
         boss.SetState(AIEnemyStateAttack.Instance);
         boss.isSprint = true;
         game.StepUntil(() => !boss.isSprint, 45 * 5, "the watchdog");

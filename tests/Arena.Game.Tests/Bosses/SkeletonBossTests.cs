@@ -38,9 +38,9 @@ public sealed class SkeletonBossTests : BossFixture, IClassFixture<SharedBattle>
         Assert.Equal(expected, boss.m_attackType);
         float range = expected switch
         {
-            SkeletonBoss.AttackType.attack_jet => boss.jet_AttackRange,
-            SkeletonBoss.AttackType.attack_bite => boss.bite_AttackRange,
-            _ => boss.cast_AttackRange,
+            SkeletonBoss.AttackType.attack_jet => boss.tuning.Jet.AttackRange,
+            SkeletonBoss.AttackType.attack_bite => boss.tuning.Bite.AttackRange,
+            _ => boss.tuning.Cast.AttackRange,
         };
         Assert.Equal(range, boss.attackDatas!.dis);
     }
@@ -109,7 +109,7 @@ public sealed class SkeletonBossTests : BossFixture, IClassFixture<SharedBattle>
     {
         var boss = SpawnSkeleton(6f);
         boss.m_attackType = SkeletonBoss.AttackType.attack_bite;
-        boss.bite_StealthTime = 1f;
+        boss.tuning = boss.tuning with { bite_StealthTime = 1f };
         float hearts = Hero.HP;
         boss.SetState(AIEnemyStateAttack.Instance);
         game.StepUntil(() => boss.isStealth, 45 * 3, "the burrow");

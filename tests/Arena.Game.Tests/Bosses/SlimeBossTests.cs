@@ -37,19 +37,6 @@ public sealed class SlimeBossTests : BossFixture, IClassFixture<SharedBattle>
     }
 
     [Fact]
-    public void Hit_points_pick_jet_then_smash_then_change()
-    {
-        var boss = SpawnSlime(12f);
-        Assert.Equal(SlimeBoss.AttackType.attack_jet, boss.m_attackType);
-        boss.Damage(boss.MaxHP * 0.5f);
-        Assert.Equal(SlimeBoss.AttackType.attack_smash, boss.m_attackType);
-        Assert.Equal(boss.smash_AttackRange, boss.attackDatas!.dis);
-        boss.Damage(boss.MaxHP * 0.3f);
-        Assert.Equal(SlimeBoss.AttackType.attack_change, boss.m_attackType);
-        Assert.Equal(boss.change_Interval, boss.attackDatas!.interval, 3);
-    }
-
-    [Fact]
     public void The_jet_marks_a_line_then_its_clip_spits_a_bubble_that_hurts_the_hero()
     {
         var boss = SpawnSlime(8f);

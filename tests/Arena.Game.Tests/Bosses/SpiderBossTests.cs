@@ -21,30 +21,17 @@ public sealed class SpiderBossTests : BossFixture, IClassFixture<SharedBattle>
     private static bool Attacking(AIEnemy e) => ReferenceEquals(e.aiState, AIEnemyStateAttack.Instance);
 
     [Fact]
-    public void Hit_points_pick_jet_then_sprint_then_exposes()
-    {
-        var boss = SpawnSpider(12f);
-        Assert.Equal(SpiderBoss.AttackType.attack_jet, boss.m_attackType);
-        boss.Damage(boss.MaxHP * 0.5f);
-        Assert.Equal(SpiderBoss.AttackType.attack_sprint, boss.m_attackType);
-        Assert.Equal(boss.sprint_AttackRange, boss.attackDatas!.dis);
-        boss.Damage(boss.MaxHP * 0.3f);
-        Assert.Equal(SpiderBoss.AttackType.attack_exposes, boss.m_attackType);
-        Assert.Equal(boss.exposes_Interval, boss.attackDatas!.interval, 3);
-    }
-
-    [Fact]
     public void The_volley_marks_and_fires_each_ball_in_turn_then_idles_and_a_death_stops_it_at_once()
     {
         var boss = SpawnSpider(8f);
         ReadyToAttack(boss);
         game.StepUntil(() => Attacking(boss), 45 * 5, "the volley");
         game.StepUntil(() => !Attacking(boss), 45 * 5, "the volley to end");
-        Assert.Equal(boss.jet_count, boss.markersShown);
-        Assert.Equal(boss.jet_count, boss.venomsFired);
+        Assert.Equal(boss.tuning.jet_count, boss.markersShown);
+        Assert.Equal(boss.tuning.jet_count, boss.venomsFired);
 
         ReadyToAttack(boss);
-        game.StepUntil(() => boss.markersShown > boss.jet_count, 45 * 5, "the second volley");
+        game.StepUntil(() => boss.markersShown > boss.tuning.jet_count, 45 * 5, "the second volley");
         int marked = boss.markersShown, fired = boss.venomsFired;
         boss.Damage(boss.MaxHP * 2f);
         game.Step(45 * 2);

@@ -35,7 +35,7 @@ public sealed class ZombieBossTests : BossFixture, IClassFixture<SharedBattle>
     {
         var boss = SpawnBoss(2.5f);
         boss.m_attackType = ZombieBoss.AttackType.attack_sweep;
-        boss.sweep_Time = 1f;
+        boss.tuning = boss.tuning with { sweep_Time = 1f };
         float hearts = Hero.HP;
         boss.SetState(AIEnemyStateAttack.Instance);
         Assert.Equal(EnemyState.skill2_enter, boss.state);

@@ -49,7 +49,7 @@ public class EffectMgrTests : CoreFixture
     }
 
     [Fact]
-    public void Lifetimes_bring_effects_back_parked_and_the_oldest_return_comes_out_first()
+    public void Lifetimes_bring_effects_back_parked_and_the_latest_return_comes_out_first()
     {
         var owned = mgr.CreateEffect(EffectType.EFFSlam, 0f);
         var timed = mgr.CreateEffect(EffectType.EFFSlam, 1.5f);
@@ -66,8 +66,8 @@ public class EffectMgrTests : CoreFixture
         Assert.Same(mgr.parent, timed.transform.parent);
 
         mgr.RemoveEffect(owned);
-        Assert.Same(timed, mgr.CreateEffect(EffectType.EFFSlam, 0f));
         Assert.Same(owned, mgr.CreateEffect(EffectType.EFFSlam, 0f));
+        Assert.Same(timed, mgr.CreateEffect(EffectType.EFFSlam, 0f));
     }
 
     [Fact]

@@ -13,15 +13,15 @@ public class CoolDownWatcherTests
         var watcher = new MediationCDWatchTheADS();
         var record = watcher.OnLoadData(new CDWatchTheADSData { number = 2, adsCD = LocalClock.Now.AddSeconds(-1) });
         watcher.Init(2, EventName.GIVE_ADS_2, EventName.GIVE_NO_ADS_2, 60, 3);
-        Assert.Equal(1, watcher.GetSurplus());
-        Assert.False(watcher.ADSCD());
+        Assert.Equal(1, watcher.limit.GetSurplus());
+        Assert.False(watcher.limit.ADSCD());
 
         int paid = 0;
         Assert.True(watcher.PlayWatch(_ => paid++, null));
         Assert.True(game.StepUntilReal(() => paid == 1));
         Assert.Equal(3, record.number);
-        Assert.True(watcher.ADSCD());
-        Assert.True(watcher.OverflowCount());
+        Assert.True(watcher.limit.ADSCD());
+        Assert.True(watcher.limit.OverflowCount());
         Assert.False(watcher.PlayWatch(_ => paid++, null));
         game.StepUntilReal(() => false, 100);
         Assert.Equal(1, paid);

@@ -159,6 +159,11 @@ public class MainMenuTests
         var stage = menu.StageView!;
         Assert.True(game.Click(MenuHarness.Button(stage, "BtnWeaponTips")));
         Assert.Equal(string.Format(MenuHarness.Words(10202), 23), MenuHarness.Toast);
+        // A whole day left reads 24 hours, not 0.
+        game.Module<StageNodeModule>()!.moduleData.superWeaponTime = LocalClock.Now.AddHours(24).AddMinutes(1);
+        game.StepSeconds(2f);
+        Assert.True(game.Click(MenuHarness.Button(stage, "BtnWeaponTips")));
+        Assert.Equal(string.Format(MenuHarness.Words(10202), 24), MenuHarness.Toast);
         Assert.True(game.Click(MenuHarness.Button(stage, "BtnNextWeapon")));
         Assert.Equal(string.Format(MenuHarness.Words(10204), 2), MenuHarness.Toast);
 

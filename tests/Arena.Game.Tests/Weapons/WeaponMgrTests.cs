@@ -64,7 +64,7 @@ public class WeaponMgrTests : CoreFixture
     }
 
     [Fact]
-    public void Parked_objects_come_back_by_name_earliest_first_under_their_old_parent()
+    public void Parked_objects_come_back_by_name_latest_first_under_their_old_parent()
     {
         var a = mgr.CreateWeapon(101, rightHand)!;
         var b = mgr.CreateWeapon(101, rightHand)!;
@@ -84,8 +84,8 @@ public class WeaponMgrTests : CoreFixture
         var first = mgr.CreateWeapon(101, leftHand);
         var second = mgr.CreateWeapon(101, leftHand);
         var third = mgr.CreateWeapon(101, leftHand);
-        Assert.Same(a, first);
-        Assert.Same(b, second);
+        Assert.Same(b, first);
+        Assert.Same(a, second);
         Assert.True(first!.activeSelf);
         Assert.Same(rightHand, first.transform.parent);
         Assert.NotSame(a, third);

@@ -18,15 +18,10 @@ public sealed class ResultPanelViews : IAssetBuilder
     public object? Build(string path)
     {
         bool win = path.EndsWith("WinPanel", StringComparison.Ordinal);
-        var root = UIKit.Stretch(win ? "WinPanel" : "LosePanel", null);
+        var root = DimmedRoot(win ? "WinPanel" : "LosePanel");
         var t = root.transform;
-        var dim = UIKit.Stretch("Dim", t, typeof(Image));
-        UIKit.Panel(dim, null, UIKit.Shade, sliced: false);
-
         if (win) Img("Rays", t, new Vector2(0f, 520f), new Vector2(1000f, 1000f), HudArt.Rays, MenuArt.Gold.WithAlpha(0.8f));
-        var card = Plate("Card", t, new Vector2(0f, 0f), new Vector2(860f, 980f), UIKit.Paper, 60);
-        card.GetComponent<Image>()!.raycastTarget = true;
-        var c = card.transform;
+        var c = Card(t, new Vector2(0f, 0f), new Vector2(860f, 980f)).transform;
         Img(win ? "ImgWIn_M" : "ImgDefeat_M", c, new Vector2(0f, 480f), new Vector2(600f, 225f), null, Color.White);
 
         Txt("TxtGoldTitle_M", c, new Vector2(0f, 270f), new Vector2(700f, 70f), "", 46, Color.Hex(0x8A7A66), bold: true);

@@ -16,12 +16,8 @@ public sealed class RevivePanelView : IAssetBuilder
 {
     public object? Build(string path)
     {
-        var root = UIKit.Stretch("RevivePanel", null);
-        var t = root.transform;
-        UIKit.Panel(UIKit.Stretch("Dim", t, typeof(Image)), null, UIKit.Shade, sliced: false);
-        var card = Plate("Card", t, Vector2.Zero, new Vector2(860f, 1060f), UIKit.Paper, 60);
-        card.GetComponent<Image>()!.raycastTarget = true;
-        var c = card.transform;
+        var root = DimmedRoot("RevivePanel");
+        var c = Card(root.transform, Vector2.Zero, new Vector2(860f, 1060f)).transform;
         Img("ImgRebirth_M", c, new Vector2(0f, 520f), new Vector2(600f, 225f), null, Color.White);
 
         Img("ClockBack", c, new Vector2(0f, 230f), new Vector2(340f, 340f), HudArt.Clock, Color.Hex(0xE9DCC5));

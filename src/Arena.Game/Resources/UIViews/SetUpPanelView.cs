@@ -16,12 +16,8 @@ public sealed class SetUpPanelView : IAssetBuilder
 {
     public object? Build(string path)
     {
-        var root = UIKit.Stretch("SetUpPanel", null);
-        var t = root.transform;
-        UIKit.Panel(UIKit.Stretch("Dim", t, typeof(Image)), null, UIKit.Shade, sliced: false);
-        var card = Plate("Card", t, new Vector2(0f, 40f), new Vector2(860f, 1080f), UIKit.Paper, 60);
-        var c = card.transform;
-        card.GetComponent<Image>()!.raycastTarget = true;
+        var root = DimmedRoot("SetUpPanel");
+        var c = Card(root.transform, new Vector2(0f, 40f), new Vector2(860f, 1080f)).transform;
 
         var set = Group("Set_M", c, Vector2.Zero, new Vector2(860f, 1080f));
         var pause = Group("Pause_M", c, Vector2.Zero, new Vector2(860f, 1080f));

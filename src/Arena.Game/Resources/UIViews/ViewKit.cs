@@ -65,6 +65,22 @@ public static class ViewKit
         return go;
     }
 
+    /// <summary>A dialog's full-screen root, with the shade dimming whatever lies behind it.</summary>
+    public static GameObject DimmedRoot(string name)
+    {
+        var root = UIKit.Stretch(name, null);
+        UIKit.Panel(UIKit.Stretch("Dim", root.transform, typeof(Image)), null, UIKit.Shade, sliced: false);
+        return root;
+    }
+
+    /// <summary>A dialog's paper card; presses on it stay on it instead of reaching the shade.</summary>
+    public static GameObject Card(Transform parent, Vector2 pos, Vector2 size)
+    {
+        var card = Plate("Card", parent, pos, size, UIKit.Paper, 60);
+        card.GetComponent<Image>()!.raycastTarget = true;
+        return card;
+    }
+
     /// <summary>A rounded plate that lets presses through.</summary>
     public static GameObject Plate(string name, Transform parent, Vector2 pos, Vector2 size, Color color, int radius = 36)
         => Img(name, parent, pos, size, UIKit.RoundedPanel(128, 128, radius, Color.White), color, sliced: true);

@@ -40,7 +40,7 @@ public class VideoDiamond : ShopItemModuleBase
         if (data == null) return TimeSpan.Zero;
         AdCoolDown.DayCheck(data);
         var now = LocalClock.Now;
-        if (data.number >= watchTheADS.totalNumber) return now.Date.AddDays(1) - now;
+        if (data.number >= watchTheADS.limit.totalNumber) return now.Date.AddDays(1) - now;
         var left = data.adsCD - now;
         return left > TimeSpan.Zero ? left : TimeSpan.Zero;
     }

@@ -170,7 +170,8 @@ public class StageNodeView : MainNodeViewBase
 
     private void ClickWeaponTips()
     {
-        int hours = Math.Max(0, stageNodeModule?.GetCountDown().Hours ?? 0);
+        // Whole hours left, days included: a full day left reads 24, not 0.
+        int hours = Math.Max(0, (int)(stageNodeModule?.GetCountDown().TotalHours ?? 0));
         ShowToast(string.Format(CultureInfo.InvariantCulture, LangueMgr.Instance.Data(10202), hours), 1.5f);
     }
 

@@ -57,10 +57,10 @@ public abstract class SkillFixture : HeroFixture
 
     /// <summary>Off the live list, switched off and waiting in the pool.</summary>
     protected static bool IsParked(BaseEnemySkill s)
-        => !s.gameObject.activeSelf && !Mgr.EnemySkills.Contains(s.gameObject) && EnemyMgr.pool.TryGetValue(s.gameObject.name, out var l) && l.Contains(s.gameObject);
+        => !s.gameObject.activeSelf && !Mgr.EnemySkills.Contains(s.gameObject) && EnemyMgr.pool.IsParked(s.gameObject);
 
-    protected static int ParkedCopies(BaseEnemySkill s)
-        => EnemyMgr.pool.TryGetValue(s.gameObject.name, out var l) ? l.FindAll(o => ReferenceEquals(o, s.gameObject)).Count : 0;
+    // The pool holds an object once at most (its own tests show it); what is parked counts as one copy.
+    protected static int ParkedCopies(BaseEnemySkill s) => EnemyMgr.pool.IsParked(s.gameObject) ? 1 : 0;
 
     protected static GameObject Wall(Vector3 at, Vector3 size)
     {

@@ -22,35 +22,37 @@ public sealed class Scene_1 : IAssetBuilder
     private static readonly Color Wood = Color.Hex(0xC98B4F);
     private static readonly Color WoodDark = Color.Hex(0x9C6536);
 
-    public object? Build(string path)
-    {
-        var root = ArenaKit.Root("Scene_1");
-        var t = root.transform;
-        ArenaKit.Floor(t, Lawn, LawnDark, Soil);
-        ArenaKit.Walls(t, Fence);
-
-        var obstacles = ArenaKit.ObstacleGroup(t);
-        ToyBlock(obstacles, "Block_A", new Vector3(-10f, 0f, 6f), Color.Hex(0xFF5A5F), Color.Hex(0xFFD23F));
-        ToyBlock(obstacles, "Block_B", new Vector3(11f, 0f, 7f), Color.Hex(0x3FA7FF), Color.Hex(0xFF8FD8));
-        Hedge(obstacles, "Hedge", new Vector3(0f, 0f, 11f));
-        Crate(obstacles, "Crate_1", new Vector3(-16f, 0f, -7f));
-        Crate(obstacles, "Crate_2", new Vector3(15f, 0f, -9f));
-
-        ArenaKit.Points(t, ArenaKit.BornPos,
+    public static readonly ArenaLayout Layout = new(
+        "Scene_1",
+        Lawn, LawnDark, Soil, 4f,
+        Fence,
+        obstacles =>
+        {
+            ToyBlock(obstacles, "Block_A", new Vector3(-10f, 0f, 6f), Color.Hex(0xFF5A5F), Color.Hex(0xFFD23F));
+            ToyBlock(obstacles, "Block_B", new Vector3(11f, 0f, 7f), Color.Hex(0x3FA7FF), Color.Hex(0xFF8FD8));
+            Hedge(obstacles, "Hedge", new Vector3(0f, 0f, 11f));
+            Crate(obstacles, "Crate_1", new Vector3(-16f, 0f, -7f));
+            Crate(obstacles, "Crate_2", new Vector3(15f, 0f, -9f));
+        },
+        new[]
+        {
             new Vector3(-20f, 0f, 16f), new Vector3(20f, 0f, 16f), new Vector3(-21f, 0f, 3f), new Vector3(21f, 0f, 3f),
             new Vector3(-21f, 0f, -9f), new Vector3(21f, 0f, -13f), new Vector3(-20f, 0f, -17f), new Vector3(20f, 0f, -17f),
-            new Vector3(0f, 0f, 17f), new Vector3(-13f, 0f, 18f), new Vector3(13f, 0f, 18f));
-        ArenaKit.Points(t, ArenaKit.GunPos,
-            new Vector3(-12f, 0f, -12f), new Vector3(12f, 0f, -13f), new Vector3(-13f, 0f, 13f), new Vector3(14f, 0f, 13f), new Vector3(0f, 0f, -2f));
+            new Vector3(0f, 0f, 17f), new Vector3(-13f, 0f, 18f), new Vector3(13f, 0f, 18f),
+        },
+        new[]
+        {
+            new Vector3(-12f, 0f, -12f), new Vector3(12f, 0f, -13f), new Vector3(-13f, 0f, 13f), new Vector3(14f, 0f, 13f), new Vector3(0f, 0f, -2f),
+        },
+        props =>
+        {
+            ArenaKit.SpikeTrap(props, "SpikeTrap_1", new Vector3(-6f, 0f, -4f), Color.Hex(0x9AA5B1), Color.Hex(0xE8EEF2));
+            ArenaKit.SpikeTrap(props, "SpikeTrap_2", new Vector3(7f, 0f, 1f), Color.Hex(0x9AA5B1), Color.Hex(0xE8EEF2), startTime: 2f);
+            ArenaKit.Gear(props, "Gear_1", new Vector3(-4f, 0f, 16f), 0f, 8f, Color.Hex(0x6B7A8F), Color.Hex(0xDDE3EA));
+        },
+        root => Garden(ArenaKit.Deco(root).transform));
 
-        var props = ArenaKit.PropsGroup(t);
-        ArenaKit.SpikeTrap(props, "SpikeTrap_1", new Vector3(-6f, 0f, -4f), Color.Hex(0x9AA5B1), Color.Hex(0xE8EEF2));
-        ArenaKit.SpikeTrap(props, "SpikeTrap_2", new Vector3(7f, 0f, 1f), Color.Hex(0x9AA5B1), Color.Hex(0xE8EEF2), startTime: 2f);
-        ArenaKit.Gear(props, "Gear_1", new Vector3(-4f, 0f, 16f), 0f, 8f, Color.Hex(0x6B7A8F), Color.Hex(0xDDE3EA));
-
-        Garden(ArenaKit.Deco(t).transform);
-        return root;
-    }
+    public object? Build(string path) => Layout.Build();
 
     // Orange rails with white pickets and pointed caps.
     private static void Fence(Transform wall, Vector3 size)

@@ -22,37 +22,42 @@ public sealed class Scene_2 : IAssetBuilder
     private static readonly Color Stone = Color.Hex(0xC9B8A6);
     private static readonly Color Cactus = Color.Hex(0x45B36B);
 
-    public object? Build(string path)
-    {
-        var root = ArenaKit.Root("Scene_2");
-        var t = root.transform;
-        ArenaKit.Floor(t, Sand, SandDark, Dune, 5f);
-        ArenaKit.Walls(t, Sandstone);
-
-        var obstacles = ArenaKit.ObstacleGroup(t);
-        Pillar(obstacles, "Pillar_1", new Vector3(-8f, 0f, 1f));
-        Pillar(obstacles, "Pillar_2", new Vector3(8f, 0f, -3f));
-        CactusClump(obstacles, "Cactus_1", new Vector3(-14f, 0f, 12f));
-        CactusClump(obstacles, "Cactus_2", new Vector3(14f, 0f, 11f));
-        Pyramid(obstacles, "Pyramid", new Vector3(0f, 0f, 8f));
-
-        ArenaKit.Points(t, ArenaKit.BornPos,
+    public static readonly ArenaLayout Layout = new(
+        "Scene_2",
+        Sand, SandDark, Dune, 5f,
+        Sandstone,
+        obstacles =>
+        {
+            Pillar(obstacles, "Pillar_1", new Vector3(-8f, 0f, 1f));
+            Pillar(obstacles, "Pillar_2", new Vector3(8f, 0f, -3f));
+            CactusClump(obstacles, "Cactus_1", new Vector3(-14f, 0f, 12f));
+            CactusClump(obstacles, "Cactus_2", new Vector3(14f, 0f, 11f));
+            Pyramid(obstacles, "Pyramid", new Vector3(0f, 0f, 8f));
+        },
+        new[]
+        {
             new Vector3(-20f, 0f, 16f), new Vector3(20f, 0f, 16f), new Vector3(-21f, 0f, 4f), new Vector3(21f, 0f, 5f),
             new Vector3(-21f, 0f, -6f), new Vector3(21f, 0f, -8f), new Vector3(-20f, 0f, -17f), new Vector3(20f, 0f, -17f),
-            new Vector3(0f, 0f, 17f), new Vector3(-5f, 0f, 18f));
-        ArenaKit.Points(t, ArenaKit.GunPos,
-            new Vector3(-12f, 0f, -4f), new Vector3(12f, 0f, -12f), new Vector3(-6f, 0f, 14f), new Vector3(10f, 0f, 4f), new Vector3(-1f, 0f, -7f));
+            new Vector3(0f, 0f, 17f), new Vector3(-5f, 0f, 18f),
+        },
+        new[]
+        {
+            new Vector3(-12f, 0f, -4f), new Vector3(12f, 0f, -12f), new Vector3(-6f, 0f, 14f), new Vector3(10f, 0f, 4f), new Vector3(-1f, 0f, -7f),
+        },
+        props =>
+        {
+            ArenaKit.LaserTrap(props, "LaserTrap_1", new Vector3(0f, 0f, -1f), 0f, 8f, Color.Hex(0x7B6F9E), Color.Hex(0xFF4F6D));
+            ArenaKit.RollingLog(props, "RollingLog_1", new Vector3(-12f, 0f, -12f), 5f, Color.Hex(0x9A5B34), Color.Hex(0x6E7C8C));
+            ArenaKit.FiringEquipment(props, "FiringEquipment_1", new Vector3(10f, 0f, 18.5f), 180f, Color.Hex(0x8F3B2E), Color.Hex(0x3B3B45));
+        },
+        root =>
+        {
+            var deco = ArenaKit.Deco(root).transform;
+            Bonfire(root, new Vector3(-10f, 0f, 17.5f));
+            Oasis(deco);
+        });
 
-        var props = ArenaKit.PropsGroup(t);
-        ArenaKit.LaserTrap(props, "LaserTrap_1", new Vector3(0f, 0f, -1f), 0f, 8f, Color.Hex(0x7B6F9E), Color.Hex(0xFF4F6D));
-        ArenaKit.RollingLog(props, "RollingLog_1", new Vector3(-12f, 0f, -12f), 5f, Color.Hex(0x9A5B34), Color.Hex(0x6E7C8C));
-        ArenaKit.FiringEquipment(props, "FiringEquipment_1", new Vector3(10f, 0f, 18.5f), 180f, Color.Hex(0x8F3B2E), Color.Hex(0x3B3B45));
-
-        var deco = ArenaKit.Deco(t).transform;
-        Bonfire(t, new Vector3(-10f, 0f, 17.5f));
-        Oasis(deco);
-        return root;
-    }
+    public object? Build(string path) => Layout.Build();
 
     // Two-tone brick courses with battlements on top.
     private static void Sandstone(Transform wall, Vector3 size)

@@ -23,37 +23,42 @@ public sealed class Scene_3 : IAssetBuilder
     private static readonly Color CrystalPink = Color.Hex(0xFF8AF0);
     private static readonly Color Ice = Color.Hex(0xB5EBFF);
 
-    public object? Build(string path)
-    {
-        var root = ArenaKit.Root("Scene_3");
-        var t = root.transform;
-        ArenaKit.Floor(t, Tile, TileDark, Deep, 4f);
-        ArenaKit.Walls(t, CrystalWall);
-
-        var obstacles = ArenaKit.ObstacleGroup(t);
-        IceBlock(obstacles, "Ice_1", new Vector3(-6f, 0f, 9f), 20f);
-        IceBlock(obstacles, "Ice_2", new Vector3(6f, 0f, 9f), -15f);
-        CrystalCluster(obstacles, "Crystals_1", new Vector3(-15f, 0f, -4f), Crystal);
-        CrystalCluster(obstacles, "Crystals_2", new Vector3(16f, 0f, -6f), CrystalPink);
-        Well(obstacles, "Well", new Vector3(0f, 0f, 15f));
-
-        ArenaKit.Points(t, ArenaKit.BornPos,
+    public static readonly ArenaLayout Layout = new(
+        "Scene_3",
+        Tile, TileDark, Deep, 4f,
+        CrystalWall,
+        obstacles =>
+        {
+            IceBlock(obstacles, "Ice_1", new Vector3(-6f, 0f, 9f), 20f);
+            IceBlock(obstacles, "Ice_2", new Vector3(6f, 0f, 9f), -15f);
+            CrystalCluster(obstacles, "Crystals_1", new Vector3(-15f, 0f, -4f), Crystal);
+            CrystalCluster(obstacles, "Crystals_2", new Vector3(16f, 0f, -6f), CrystalPink);
+            Well(obstacles, "Well", new Vector3(0f, 0f, 15f));
+        },
+        new[]
+        {
             new Vector3(-20f, 0f, 16f), new Vector3(20f, 0f, 17f), new Vector3(-21f, 0f, 5f), new Vector3(21f, 0f, 4f),
             new Vector3(-21f, 0f, -10f), new Vector3(21f, 0f, -12f), new Vector3(-20f, 0f, -17f), new Vector3(20f, 0f, -17f),
-            new Vector3(-6f, 0f, 18f), new Vector3(7f, 0f, 18f));
-        ArenaKit.Points(t, ArenaKit.GunPos,
-            new Vector3(-12f, 0f, 2f), new Vector3(11f, 0f, 2f), new Vector3(-4f, 0f, -12f), new Vector3(4f, 0f, -7f), new Vector3(-6f, 0f, 14f));
+            new Vector3(-6f, 0f, 18f), new Vector3(7f, 0f, 18f),
+        },
+        new[]
+        {
+            new Vector3(-12f, 0f, 2f), new Vector3(11f, 0f, 2f), new Vector3(-4f, 0f, -12f), new Vector3(4f, 0f, -7f), new Vector3(-6f, 0f, 14f),
+        },
+        props =>
+        {
+            ArenaKit.AdvancedFiring(props, "AdvancedFiring_1", new Vector3(0f, 0f, 3f), Color.Hex(0x39385F), Color.Hex(0xFF6A3D));
+            ArenaKit.SpikeTrap(props, "SpikeTrap_1", new Vector3(-10f, 0f, -10f), Color.Hex(0x3A3960), Crystal);
+            ArenaKit.SpikeTrap(props, "SpikeTrap_2", new Vector3(11f, 0f, -10f), Color.Hex(0x3A3960), CrystalPink, startTime: 2f);
+            ArenaKit.LaserTrap(props, "LaserTrap_1", new Vector3(-13f, 0f, 14f), 90f, 6f, Color.Hex(0x3A3960), Crystal);
+        },
+        root =>
+        {
+            DamageZone(root, new Vector3(14f, 0f, 14f));
+            Night(ArenaKit.Deco(root).transform);
+        });
 
-        var props = ArenaKit.PropsGroup(t);
-        ArenaKit.AdvancedFiring(props, "AdvancedFiring_1", new Vector3(0f, 0f, 3f), Color.Hex(0x39385F), Color.Hex(0xFF6A3D));
-        ArenaKit.SpikeTrap(props, "SpikeTrap_1", new Vector3(-10f, 0f, -10f), Color.Hex(0x3A3960), Crystal);
-        ArenaKit.SpikeTrap(props, "SpikeTrap_2", new Vector3(11f, 0f, -10f), Color.Hex(0x3A3960), CrystalPink, startTime: 2f);
-        ArenaKit.LaserTrap(props, "LaserTrap_1", new Vector3(-13f, 0f, 14f), 90f, 6f, Color.Hex(0x3A3960), Crystal);
-
-        DamageZone(t, new Vector3(14f, 0f, 14f));
-        Night(ArenaKit.Deco(t).transform);
-        return root;
-    }
+    public object? Build(string path) => Layout.Build();
 
     private static void CrystalWall(Transform wall, Vector3 size)
     {

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Arena.Engine.Mathematics;
+using Arena.Engine.Time;
+
+namespace Arena.Game.Enemies;
+
+/// <summary>
+/// The registry's area queries: nearest, sector and rectangle over the live enemies. Below
+/// <see cref="GridThreshold"/> enemies they walk the whole list; from there on they look only at the
+/// floor buckets near the asked region, rebuilt when the list changed, an enemy jumped, or a new frame began.
+/// Results keep the registry's order.
+/// </summary>
+public sealed class EnemySpatialIndex
+{
+    /// <summary>From this many registered enemies on, the area queries use the floor buckets.</summary>
+    public static int GridThreshold = 24;
+    public const float GridCell = 4f;
+    // Enemies may move a little between the bucket build and a later query in the same frame.
+    private const float GridSlack = 1f;
+
+    private readonly List<BaseEnemy> enemies;
+    private readonly EnemyGrid grid = new(GridCell);
+    private readonly List<int> scratch = new();
+    private int version;
+    private int gridVersion = -1;
+    private int gridFrame = -1;
+    private float gridMaxRadius;
+
+    public EnemySpatialIndex(List<BaseEnemy> enemies) => this.enemies = enemies;
+
+    /// <summary>The list changed or an enemy jumped further than the buckets' slack covers.</summary>
+    public void Invalidate() => version++;
+
+    private static bool Passes(BaseEnemy e, List<BaseEnemy>? excludes, bool getItem)
+    {
+        if (e == null || e.IsDead || !(e.HP > 0f) || e.isStealth) return false;
+        if (!getItem && e.attackType != EnemyAttackType.attack) return false;
+        if (excludes != null)
+            for (int i = 0; i < excludes.Count; i++)
+                if (ReferenceEquals(excludes[i], e)) return false;
+        return true;
+    }
+
+    /// <summary>Live, hittable, visible enemies in registry order (the chest only with <paramref name="getItem"/>).</summary>
+    public List<BaseEnemy> All(List<BaseEnemy>? excludes = null, bool getItem = false)
+    {
+        var result = new List<BaseEnemy>();
+        for (int i = 0; i < enemies.Count; i++)
+            if (Passes(enemies[i], excludes, getItem)) result.Add(enemies[i]);
+        return result;
+    }
+
+    /// <summary>The enemy whose attack position is nearest to <paramref name="pos"/>; ties go to the one registered first.</summary>
+    public BaseEnemy? Nearest(Vector3 pos, List<BaseEnemy>? excludes = null, bool getItem = false)
+    {
+        var hero = EnemyMgr.HeroPosition(out bool hasHero);
+        int best = -1;
+        float bestD = float.PositiveInfinity;
+        if (enemies.Count < GridThreshold)
+        {
+            for (int i = 0; i < enemies.Count; i++) Consider(i, pos, hero, hasHero, excludes, getItem, ref best, ref bestD);
+            return best >= 0 ? enemies[best] : null;
+        }
+        EnsureGrid();
+        if (grid.Empty) return null;
+        int cx = grid.Cell(pos.X), cz = grid.Cell(pos.Z);
+        int maxRing = grid.MaxRing(cx, cz);
+        for (int ring = 0; ring <= maxRing; ring++)
+        {
+            scratch.Clear();
+            grid.GatherRing(cx, cz, ring, scratch);
+            for (int k = 0; k < scratch.Count; k++) Consider(scratch[k], pos, hero, hasHero, excludes, getItem, ref best, ref bestD);
+            // Everything not yet seen stands at least ring cells away on the floor.
+            if (best >= 0 && bestD < ring * grid.cellSize - gridMaxRadius - GridSlack) break;
+        }
+        return best >= 0 ? enemies[best] : null;
+    }
+
+    private void Consider(int i, Vector3 pos, Vector3 hero, bool hasHero, List<BaseEnemy>? excludes, bool getItem, ref int best, ref float bestD)
+    {
+        var e = enemies[i];
+        if (!Passes(e, excludes, getItem)) return;
+        float d = Vector3.Distance(e.AttackPositionFrom(hero, hasHero), pos);
+        if (d < bestD || (d == bestD && i < best))
+        {
+            best = i;
+            bestD = d;
+        }
+    }
+
+    /// <summary>
+    /// Enemies (chest included) whose attack position lies within <paramref name="dis"/> of
+    /// <paramref name="pos"/> and at most half of <paramref name="angle"/> degrees off <paramref name="dir"/>, in registry order.
+    /// </summary>
+    public List<BaseEnemy> Sector(Vector3 pos, Vector3 dir, float dis, float angle, List<BaseEnemy>? excludes = null)
+    {
+        var result = new List<BaseEnemy>();
+        Sector(pos, dir, dis, angle, excludes, result);
+        return result;
+    }
+
+    /// <summary>The sector query into a list the caller keeps (cleared first).</summary>
+    public void Sector(Vector3 pos, Vector3 dir, float dis, float angle, List<BaseEnemy>? excludes, List<BaseEnemy> result)
+    {
+        result.Clear();
+        var hero = EnemyMgr.HeroPosition(out bool hasHero);
+        if (enemies.Count < GridThreshold)
+        {
+            for (int i = 0; i < enemies.Count; i++)
+                if (InSector(enemies[i], pos, dir, dis, angle, hero, hasHero, excludes)) result.Add(enemies[i]);
+            return;
+        }
+        EnsureGrid();
+        float reach = dis + gridMaxRadius + GridSlack;
+        scratch.Clear();
+        grid.Gather(pos.X - reach, pos.Z - reach, pos.X + reach, pos.Z + reach, scratch);
+        scratch.Sort();
+        for (int k = 0; k < scratch.Count; k++)
+        {
+            var e = enemies[scratch[k]];
+            if (InSector(e, pos, dir, dis, angle, hero, hasHero, excludes)) result.Add(e);
+        }
+    }
+
+    private static bool InSector(BaseEnemy e, Vector3 pos, Vector3 dir, float dis, float angle, Vector3 hero, bool hasHero, List<BaseEnemy>? excludes)
+    {
+        if (!Passes(e, excludes, true)) return false;
+        var v = e.AttackPositionFrom(hero, hasHero) - pos;
+        if (v.LengthSquared() > dis * dis) return false;
+        // Clamped: a dot rounded just past 1 must not turn a target dead ahead into NaN.
+        float off = Mathf.SafeAcos(Vector3.Dot(dir, v.Normalized())) * EnemyMgr.RadToDeg;
+        return off <= angle * 0.5f;
+    }
+
+    /// <summary>
+    /// Enemies (chest included) standing no higher than <paramref name="toGroundHeight"/> inside the
+    /// rectangle that starts at <paramref name="startPoint"/>: forward distance in (0, forwardDis], side
+    /// distance below rightDis, measured with their body radius taken off. In reverse registry order.
+    /// </summary>
+    public List<BaseEnemy> Rectangle(Vector3 startPoint, Vector3 forward, Vector3 right, float forwardDis, float rightDis, float toGroundHeight, List<BaseEnemy>? excludes = null)
+    {
+        var result = new List<BaseEnemy>();
+        Rectangle(startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes, result);
+        return result;
+    }
+
+    /// <summary>The rectangle query into a list the caller keeps (cleared first).</summary>
+    public void Rectangle(Vector3 startPoint, Vector3 forward, Vector3 right, float forwardDis, float rightDis, float toGroundHeight, List<BaseEnemy>? excludes, List<BaseEnemy> result)
+    {
+        result.Clear();
+        // A tilted rectangle reaches past its floor footprint; walk everything then.
+        bool flat = MathF.Abs(forward.Y) < 1e-4f && MathF.Abs(right.Y) < 1e-4f;
+        if (enemies.Count < GridThreshold || !flat)
+        {
+            for (int i = enemies.Count - 1; i >= 0; i--)
+                if (InRectangle(enemies[i], startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes)) result.Add(enemies[i]);
+            return;
+        }
+        EnsureGrid();
+        float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
+        for (int c = 0; c < 4; c++)
+        {
+            var corner = startPoint + forward * ((c & 1) == 0 ? 0f : forwardDis) + right * ((c & 2) == 0 ? -rightDis : rightDis);
+            minX = MathF.Min(minX, corner.X);
+            maxX = MathF.Max(maxX, corner.X);
+            minZ = MathF.Min(minZ, corner.Z);
+            maxZ = MathF.Max(maxZ, corner.Z);
+        }
+        float pad = gridMaxRadius + GridSlack;
+        scratch.Clear();
+        grid.Gather(minX - pad, minZ - pad, maxX + pad, maxZ + pad, scratch);
+        scratch.Sort();
+        for (int k = scratch.Count - 1; k >= 0; k--)
+        {
+            var e = enemies[scratch[k]];
+            if (InRectangle(e, startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes)) result.Add(e);
+        }
+    }
+
+    private static bool InRectangle(BaseEnemy e, Vector3 start, Vector3 forward, Vector3 right, float forwardDis, float rightDis, float toGroundHeight, List<BaseEnemy>? excludes)
+    {
+        if (!Passes(e, excludes, true)) return false;
+        var p = e.transform.position;
+        if (p.Y > toGroundHeight) return false;
+        var v = p - start;
+        v -= v.Normalized() * e.radius;
+        float f = Vector3.Dot(forward, v);
+        return f > 0f && f <= forwardDis && MathF.Abs(Vector3.Dot(right, v)) < rightDis;
+    }
+
+    private void EnsureGrid()
+    {
+        if (gridVersion == version && gridFrame == GameTime.frameCount) return;
+        gridVersion = version;
+        gridFrame = GameTime.frameCount;
+        grid.Clear();
+        gridMaxRadius = 0f;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            var e = enemies[i];
+            grid.Add(i, e.transform.position);
+            if (e.radius > gridMaxRadius) gridMaxRadius = e.radius;
+        }
+    }
+
+    /// <summary>Rebuilds the floor buckets now, for callers that moved enemies within the frame.</summary>
+    public void Refresh()
+    {
+        gridVersion = -1;
+        EnsureGrid();
+    }
+}
