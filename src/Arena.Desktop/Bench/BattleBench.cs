@@ -11,6 +11,9 @@ public sealed class BattleBench : IBenchmark
 {
     public const int Crowd = 1000;
     private const int Warmup = 90;
+    private const int PoolWarmup = 30 * 45;
+    /// <summary>Two minutes of play at 45 frames a second.</summary>
+    private const int SteadyFrames = 2 * 60 * 45;
 
     public string Name => "battle";
 
@@ -35,6 +38,15 @@ public sealed class BattleBench : IBenchmark
             sampler4?.End("battle72");
             at4x.Report(report, "battle.frame.cap4x");
             report.Add("battle.live.cap4x", live, "enemies");
+
+            // Steady play at the crowd: the pools grown first (enemies dying while others take their
+            // places), then what each frame allocates.
+            for (int i = 0; i < PoolWarmup; i++) BusyBattle.Frame(1f / 45f);
+            var bytes = new AllocStats(SteadyFrames);
+            var samplerSteady = AllocationSampler.Begin();
+            BusyBattle.Measure(cap * 4, 0, SteadyFrames, new FrameStats(SteadyFrames), bytes);
+            samplerSteady?.End("battle72.steady");
+            bytes.Report(report, "battle.alloc.cap4x");
 
             var atCrowd = new FrameStats();
             var sampler = AllocationSampler.Begin();

@@ -78,7 +78,7 @@ public sealed class BattleWindowBench : IBenchmark
         // Garbage of the set-up is not the battle's.
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        var stats = new FrameStats();
+        var stats = new FrameStats(LongFrames);
         int gen0 = GC.CollectionCount(0);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         var sampler = AllocationSampler.Begin();

@@ -153,7 +153,7 @@ internal static class BusyBattle
     public static int LiveEnemies => EnemyMgr.Instance?.Enemys.Count ?? 0;
 
     /// <summary>Steps <paramref name="warmup"/> frames, then times <paramref name="frames"/> more at the crowd; the mean live count comes back.</summary>
-    public static double Measure(int count, int warmup, int frames, FrameStats stats)
+    public static double Measure(int count, int warmup, int frames, FrameStats stats, AllocStats? bytes = null)
     {
         Crowd(count);
         for (int i = 0; i < warmup; i++) Frame(1f / 45f);
@@ -162,7 +162,9 @@ internal static class BusyBattle
         {
             Populate(crowd);
             stats.Start();
+            bytes?.Start();
             step(1f / 45f);
+            bytes?.Stop();
             stats.Stop();
             if (GameMgr.Instance?.gameState != GameStateBattle.Instance) FramesOutOfBattle++;
             live += LiveEnemies;

@@ -11,8 +11,11 @@ public sealed class FrameStats
     /// <summary>Frames a frame figure is taken over, after its warm-up.</summary>
     public const int MinFrames = 600;
 
-    private readonly List<double> samples = new(MinFrames);
+    private readonly List<double> samples;
     private long started;
+
+    /// <summary>Room for <paramref name="frames"/> samples up front, so a run that counts its garbage doesn't count the list's growth.</summary>
+    public FrameStats(int frames = MinFrames) => samples = new List<double>(frames);
 
     public int Count => samples.Count;
 

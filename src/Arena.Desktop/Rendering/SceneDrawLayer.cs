@@ -351,7 +351,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     private int DrawTransparent()
     {
         if (transparentCount == 0) return 0;
-        Array.Sort(transparent, 0, transparentCount, TransparentOrder.Instance);
+        // Through a cached delegate: sorting with an IComparer makes a new delegate on every call.
+        transparent.AsSpan(0, transparentCount).Sort(TransparentOrder.ByOrder);
         Rlgl.DisableDepthMask();
         int calls = 0;
         int i = 0;
@@ -427,7 +428,12 @@ public sealed class SceneDrawLayer : IDrawLayer
     {
         public static readonly TransparentOrder Instance = new();
 
-        public int Compare(Transparent a, Transparent b)
+        /// <summary>Made once: sorting with a fresh delegate each frame would allocate.</summary>
+        public static readonly Comparison<Transparent> ByOrder = CompareTo;
+
+        public int Compare(Transparent a, Transparent b) => CompareTo(a, b);
+
+        private static int CompareTo(Transparent a, Transparent b)
         {
             if (a.order != b.order) return a.order.CompareTo(b.order);
             if (a.decal != b.decal) return a.decal ? -1 : 1;

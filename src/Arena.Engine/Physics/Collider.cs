@@ -22,6 +22,8 @@ public abstract class Collider : Component
     [NonSerialized] internal bool shapeDirty = true;
     [NonSerialized] internal readonly List<ContactPair> contacts = new();
     [NonSerialized] internal PhysicsWorld? registeredIn;
+    /// <summary>The record this collider's solid contacts are reported with, rewritten by each report.</summary>
+    [NonSerialized] internal Collision? report;
 
     /// <summary>The world shape: kept in the world's dense table while registered (hot loops read it there).</summary>
     internal ref WorldShape shape => ref (slot >= 0 && registeredIn != null ? ref registeredIn.shapes[slot] : ref ownShape);

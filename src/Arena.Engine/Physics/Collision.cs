@@ -3,7 +3,11 @@ using Arena.Engine.Scene;
 
 namespace Arena.Engine.Physics;
 
-/// <summary>What a solid contact reports to one side: everything here describes the other side.</summary>
+/// <summary>
+/// What a solid contact reports to one side: everything here describes the other side. Each
+/// collider has one such record, rewritten by its next collision report: a handler that wants the
+/// values later copies them, not the record.
+/// </summary>
 public sealed class Collision
 {
     // Most handlers read one contact or none: the array is made only when asked for.

@@ -250,7 +250,7 @@ public sealed partial class PhysicsWorld
 
     private static Collision MakeCollision(Collider self, Collider other, Vector3 normal, Vector3 rel, in ContactEvent e)
     {
-        var c = new Collision();
+        var c = self.report ??= new Collision();
         c.Set(other, new ContactPoint(e.point, normal, self, other, e.separation), rel);
         return c;
     }

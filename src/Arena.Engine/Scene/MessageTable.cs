@@ -13,6 +13,19 @@ internal static class MessageTable
 
     private static readonly ConcurrentDictionary<(Type, string), Handler?> Cache = new();
 
+    /// <summary>
+    /// Arguments converted for a handler of another parameter type, by the argument object. An
+    /// animation event sends the same argument object on every pass, so it is converted (and boxed)
+    /// once instead of every time the event fires.
+    /// </summary>
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Converted> Conversions = new();
+
+    private sealed class Converted(Type type, object? value)
+    {
+        public readonly Type type = type;
+        public readonly object? value = value;
+    }
+
     public static bool Send(Behaviour target, string method, object? arg)
     {
         var h = Cache.GetOrAdd((target.GetType(), method), static key => Resolve(key.Item1, key.Item2));
@@ -63,13 +76,20 @@ internal static class MessageTable
         return (t, arg) =>
         {
             object? value = arg;
-            if (value != null && !pType.IsInstanceOfType(value))
-            {
-                try { value = Convert.ChangeType(value, pType, System.Globalization.CultureInfo.InvariantCulture); }
-                catch { value = fallback; }
-            }
+            if (value != null && !pType.IsInstanceOfType(value)) value = Convert(value, pType, fallback);
             value ??= fallback;
             invoke(t, value);
         };
+    }
+
+    private static object? Convert(object arg, Type pType, object? fallback)
+    {
+        if (Conversions.TryGetValue(arg, out var known) && known.type == pType) return known.value;
+        object? value;
+        try { value = System.Convert.ChangeType(arg, pType, System.Globalization.CultureInfo.InvariantCulture); }
+        catch { value = fallback; }
+        // Converted values are boxed primitives and strings: nothing a receiver can change.
+        Conversions.AddOrUpdate(arg, new Converted(pType, value));
+        return value;
     }
 }

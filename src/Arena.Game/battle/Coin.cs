@@ -12,7 +12,8 @@ namespace Arena.Game.Battle;
 /// <summary>
 /// The gold coin that bursts out of a death: it hops to a landing point, bounces there, then flies
 /// to the hero and goes back to the pool. It carries no value; gold is counted from the kill event.
-/// Coins move in every game state, so those in the air when a battle ends still arrive.
+/// Coins move in every game state, so those in the air when a battle ends still arrive. The hop is
+/// stepped by the coin itself: a death's burst of coins makes no tweens.
 /// </summary>
 public class Coin : Behaviour
 {
@@ -21,7 +22,6 @@ public class Coin : Behaviour
     public const float CollectDistance = 1f;
     public const string GoldSound = "ui_gold";
 
-    [NonSerialized] public Tween? bezierTween;
     [NonSerialized] public BoxCollider? boxCollider;
     [NonSerialized] public bool isFly;
     [NonSerialized] public bool isDead;
@@ -32,15 +32,14 @@ public class Coin : Behaviour
     [NonSerialized] private Vector3 hopControl;
     [NonSerialized] private Vector3 hopTarget;
     [NonSerialized] private bool isToTarget;
-    [NonSerialized] private Action<float>? onHopStep;
-    [NonSerialized] private Action? onHopEnd;
+    [NonSerialized] private bool hopping;
+    [NonSerialized] private float hopTime;
+    [NonSerialized] private float hopDuration;
 
     protected override void Awake()
     {
         boxCollider = GetComponent<BoxCollider>();
         trail = GetComponentInChildren<TrailRenderer>(true);
-        onHopStep = HopStep;
-        onHopEnd = HopEnd;
         ObjectMgr.Instance?.CreateShadow(gameObject, ObjectMgr.CoinShadowScale);
     }
 
@@ -63,12 +62,21 @@ public class Coin : Behaviour
         hopControl = startPos + 2f * (targetPos - startPos).Normalized();
         hopControl.Y += Rand.Range(7f, 9f);
         isToTarget = false;
-        float duration = Rand.Range(0.8f, 1.2f);
-        bezierTween?.Kill();
-        bezierTween = Tweens.Value(0f, 1f, duration, onHopStep)
-            .SetEase(Ease.OutBounce)
-            .OnComplete(onHopEnd)
-            .SetTarget(this);
+        hopDuration = Rand.Range(0.8f, 1.2f);
+        hopTime = 0f;
+        hopping = true;
+    }
+
+    /// <summary>One frame of the hop: along the curve with a bouncing ease; false once it has landed.</summary>
+    private bool Hop(float dt)
+    {
+        hopTime += dt;
+        float t = hopDuration > 0f ? MathF.Min(hopTime / hopDuration, 1f) : 1f;
+        HopStep(Easing.Evaluate(Ease.OutBounce, t));
+        if (t < 1f) return true;
+        hopping = false;
+        HopEnd();
+        return false;
     }
 
     private void HopStep(float v)
@@ -81,7 +89,6 @@ public class Coin : Behaviour
 
     private void HopEnd()
     {
-        bezierTween = null;
         if (boxCollider != null) boxCollider.enabled = true;
         isFly = true;
         if (trail != null)
@@ -95,6 +102,12 @@ public class Coin : Behaviour
     protected override void Update()
     {
         transform.Rotate(Vec3.Up, SpinPerFrame, Space.Self);
+        // The frame it lands in, it stays where it landed; the flight to the hero starts next frame.
+        if (hopping)
+        {
+            Hop(GameTime.deltaTime);
+            return;
+        }
         if (!isFly || isDead) return;
         var hero = PlayerMgr.Instance?.Player;
         if (hero == null)
@@ -117,8 +130,7 @@ public class Coin : Behaviour
         transform.localRotation = Quaternion.Identity;
         StopAllCoroutines();
         // A coin cleared mid-hop must not be carried on by its hop once parked.
-        bezierTween?.Kill();
-        bezierTween = null;
+        hopping = false;
         // Parking jumps the coin far away; its trail must not draw that jump.
         if (trail != null)
         {

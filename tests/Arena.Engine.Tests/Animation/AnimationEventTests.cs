@@ -187,6 +187,9 @@ public class AnimationEventTests : EngineFixture
         clip.AddEvent(0.05f, "Add", 2);
         clip.AddEvent(0.07f, "AddFloat", 0.5f);
         clip.AddEvent(0.08f, "Ping");
+        // Arguments of another type than the handler's: converted, still without allocating.
+        clip.AddEvent(0.09f, "AddFloat", 1);
+        clip.AddEvent(0.095f, "Add", "3");
         var (_, anim, log) = Make(clip);
         log.log.Capacity = 4096;
         for (int i = 0; i < 20; i++) anim.Update(0.1f);
@@ -194,8 +197,8 @@ public class AnimationEventTests : EngineFixture
         for (int i = 0; i < 200; i++) anim.Update(0.1f);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(440, log.log.Count);
-        Assert.Equal(440, log.sum);
-        Assert.Equal(110f, log.floats, 3);
+        Assert.Equal(440 * 5 / 2, log.sum);
+        Assert.Equal(330f, log.floats, 3);
         Assert.Equal(0, bytes);
     }
 

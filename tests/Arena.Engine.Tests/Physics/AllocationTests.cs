@@ -45,4 +45,52 @@ public class AllocationTests : PhysicsFixture
         Assert.Equal(0, allocated);
         Assert.True(counter.stays > 1000);
     }
+
+    private sealed class LandingCounter : Behaviour
+    {
+        public int enters, exits, wrongSide;
+        public Collision? last;
+        protected internal override void OnCollisionEnter(Collision c)
+        {
+            enters++;
+            // The record describes the other side: the ground, pushed up into the ball.
+            if (c.collider.gameObject == gameObject || c.GetContact(0).normal.Y < 0.9f) wrongSide++;
+            last = c;
+        }
+        protected internal override void OnCollisionExit(Collision c) => exits++;
+    }
+
+    [Fact]
+    public void Bouncing_bodies_report_their_landings_without_allocating()
+    {
+        var balls = new List<(Rigidbody rb, LandingCounter counter)>();
+        for (int i = 0; i < 8; i++)
+        {
+            var go = Ball("ball" + i, new Vector3(i * 3f, 0.5f, 0));
+            balls.Add((go.GetComponent<Rigidbody>()!, go.AddComponent<LandingCounter>()));
+        }
+        var world = World3D;
+        void Work(int step)
+        {
+            // Each ball is thrown up every 40 steps, a few steps apart from its neighbours.
+            for (int i = 0; i < balls.Count; i++)
+                if ((step + i * 5) % 40 == 0) balls[i].rb.velocity = new Vector3(0, 4f, 0);
+            world.Step(0.02f);
+        }
+        for (int i = 0; i < 200; i++) Work(i);
+        var first = balls[0].counter.last;
+        int enters = balls[0].counter.enters;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 200; i < 400; i++) Work(i);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        foreach (var (_, counter) in balls)
+        {
+            Assert.True(counter.enters >= 8 && counter.exits >= 8, $"{counter.enters} landings, {counter.exits} take-offs");
+            Assert.Equal(0, counter.wrongSide);
+        }
+        Assert.True(balls[0].counter.enters > enters);
+        Assert.Same(first, balls[0].counter.last);
+        Assert.NotSame(balls[0].counter.last, balls[1].counter.last);
+    }
 }

@@ -56,9 +56,12 @@ public sealed class ObjectMgrTests : HeroFixture
     public void Coins_hop_out_then_reach_the_hero_even_after_the_battle_ends()
     {
         var origin = Origin(new Vector3(6f, 0f, 0f), Vector3.UnitX);
+        int tweens = Arena.Engine.Tweening.Tweens.System.Count;
         Pool.CreateCoins(origin, 4, 1f);
         var coins = Pool.coins.ToArray();
         Assert.All(coins, c => Assert.False(c.isFly));
+        // Each coin steps its own hop: a burst makes no tweens.
+        Assert.Equal(tweens, Arena.Engine.Tweening.Tweens.System.Count);
 
         // The battle ends while they are in the air: coins are not gated by the game state.
         StepSeconds(0.5f);

@@ -62,7 +62,9 @@ public class BattleSceneModule : ModuleDataBase<BattleSceneModuleData>
         int start = totalGold;
         long sum = (long)start + value;
         int end = (int)Math.Clamp(sum, 0L, int.MaxValue);
-        UIMgr.Instance.CallUIPanel<BattleScenePanel>(p => p.UpdateGold(start, end));
+        // Without a closure: a kill posts gold, and kills come many a second in a crowd.
+        var ui = UIMgr.Instance;
+        if (ui.IsOpen<BattleScenePanel>()) ui.GetPanel<BattleScenePanel>()?.UpdateGold(start, end);
         totalGold = end;
     }
 

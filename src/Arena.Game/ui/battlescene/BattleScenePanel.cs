@@ -48,7 +48,10 @@ public class BattleScenePanel : WindowBase
 
     [NonSerialized] private Coroutine? guidePolling;
     [NonSerialized] private Tween? guideFlash;
-    [NonSerialized] private Tween? goldTween;
+    [NonSerialized] private IntTweener? goldTween;
+    [NonSerialized] private int goldShown;
+    [NonSerialized] private Func<int>? readGold;
+    [NonSerialized] private Action<int>? writeGold;
     [NonSerialized] private Tween? hitTween;
     [NonSerialized] private Tween? warnTween;
     [NonSerialized] private Button? pauseButton;
@@ -176,14 +179,20 @@ public class BattleScenePanel : WindowBase
         if (text == null) return;
         text.text = startValue.ToString(CultureInfo.InvariantCulture);
         // Each pick-up counts on from the running total; the latest one started always ends on it.
-        goldTween?.Kill();
-        int shown = startValue;
-        goldTween = Tweens.To(() => shown, v =>
-        {
-            if (v == shown && text.text.Length > 0) return;
-            shown = v;
-            text.text = v.ToString(CultureInfo.InvariantCulture);
-        }, endValue, GoldTime).SetTarget(this);
+        // One tween, played again for each pick-up: a kill makes no tween and no delegates.
+        goldShown = startValue;
+        if (goldTween.Replay(startValue, endValue, GoldTime)) return;
+        readGold ??= () => goldShown;
+        writeGold ??= ShowGold;
+        goldTween = Tweens.To(readGold, writeGold, endValue, GoldTime).SetTarget(this).SetAutoKill(false);
+    }
+
+    private void ShowGold(int v)
+    {
+        var text = goldText;
+        if (text == null || (v == goldShown && text.text.Length > 0)) return;
+        goldShown = v;
+        text.text = v.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- hearts and hit flash --------------------------------------------------------------

@@ -15,7 +15,14 @@ public class BattleSceneProgressBar : BattleSceneTopView
 
     public BattleSceneModule? battleSceneModule;
     public Image? imgProgressBar;
-    private Tween? fill;
+    // One fill tween, played again after each kill: a kill makes no tween and no delegates.
+    private FloatTweener? fill;
+    private Func<float>? readFill;
+    private Action<float>? writeFill;
+    // The caption changes a hundred times a stage, however many kills: made only when it changes.
+    private int captionPercent = -1;
+    private string? captionFormat;
+    private string caption = "";
 
     public override void Init(Dictionary<string, GameObject> allObject)
     {
@@ -40,7 +47,19 @@ public class BattleSceneProgressBar : BattleSceneTopView
     {
         if (arg is not ProgressData data) return;
         int percent = (int)(data.currentValue * 100f);
-        UpdateBar(data.lastValue, data.currentValue, Format(CaptionText, percent));
+        UpdateBar(data.lastValue, data.currentValue, Caption(percent));
+    }
+
+    private string Caption(int percent)
+    {
+        var format = LangueMgr.Instance.Data(CaptionText);
+        if (percent != captionPercent || !ReferenceEquals(format, captionFormat))
+        {
+            captionPercent = percent;
+            captionFormat = format;
+            caption = Format(CaptionText, percent);
+        }
+        return caption;
     }
 
     public void UpdateBar(float lastValue, float currentValue, string text)
@@ -50,8 +69,12 @@ public class BattleSceneProgressBar : BattleSceneTopView
         if (img != null)
         {
             img.fillAmount = lastValue;
-            fill?.Kill();
-            fill = img.TweenFill(currentValue, FillTime);
+            if (!fill.Replay(lastValue, currentValue, FillTime))
+            {
+                readFill ??= () => imgProgressBar?.fillAmount ?? 0f;
+                writeFill ??= v => { if (imgProgressBar != null) imgProgressBar.fillAmount = v; };
+                fill = Tweens.To(readFill, writeFill, currentValue, FillTime).SetTarget(img).SetAutoKill(false);
+            }
         }
         if (currentValue == 1f) UIMgr.Instance.CallUIPanel<BattleScenePanel>(static p => p.AllMonstersDie());
     }

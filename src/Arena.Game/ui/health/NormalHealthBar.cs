@@ -1,4 +1,4 @@
-using Arena.Engine.Tweening;
+using Arena.Engine.Time;
 using Arena.Engine.UI;
 using Arena.Game.Battle;
 
@@ -6,14 +6,16 @@ namespace Arena.Game.UI.Health;
 
 /// <summary>
 /// An enemy's overhead bar. The slider drops at once; a white bar behind it drains after it at
-/// 2 s per full bar so the size of the hit stays readable. It hides itself at 0.
+/// 2 s per full bar so the size of the hit stays readable. It hides itself at 0. The trail is
+/// stepped by the bar itself, so a hit costs no tween and no closures however crowded the arena.
 /// </summary>
 public class NormalHealthBar : HealthBar
 {
     public const float WhiteSecondsPerBar = 2f;
 
     [NonSerialized] public Image? whiteBar;
-    [NonSerialized] private Tween? whiteDrain;
+    /// <summary>Where the white trail is draining to; negative while it stands still.</summary>
+    [NonSerialized] private float whiteTarget = -1f;
 
     protected override void Awake()
     {
@@ -29,8 +31,7 @@ public class NormalHealthBar : HealthBar
 
     private void ResetBar()
     {
-        whiteDrain?.Kill();
-        whiteDrain = null;
+        whiteTarget = -1f;
         if (whiteBar != null) whiteBar.fillAmount = 1f;
         SetSlider(1f);
     }
@@ -44,22 +45,39 @@ public class NormalHealthBar : HealthBar
         }
         if (currentValue <= 0f)
         {
-            whiteDrain?.Kill();
+            whiteTarget = -1f;
             gameObject.SetActive(false);
             return;
         }
         SetSlider(currentValue);
-        whiteDrain?.Kill();
-        whiteDrain = null;
+        whiteTarget = -1f;
         var white = whiteBar;
         if (white == null) return;
-        float span = white.fillAmount - currentValue;
-        if (span <= 0f)
+        if (white.fillAmount <= currentValue)
         {
             white.fillAmount = currentValue;
             return;
         }
-        whiteDrain = Tweens.To(() => white.fillAmount, v => white.fillAmount = v, currentValue, span * WhiteSecondsPerBar)
-            .SetEase(Ease.Linear).SetTarget(this);
+        whiteTarget = currentValue;
+    }
+
+    protected override void LateUpdate()
+    {
+        DrainWhite(GameTime.deltaTime);
+        Follow();
+    }
+
+    /// <summary>Moves the trail down at a steady pace until it meets the slider.</summary>
+    private void DrainWhite(float dt)
+    {
+        var white = whiteBar;
+        if (whiteTarget < 0f || white == null) return;
+        float fill = white.fillAmount - dt / WhiteSecondsPerBar;
+        if (fill <= whiteTarget)
+        {
+            fill = whiteTarget;
+            whiteTarget = -1f;
+        }
+        white.fillAmount = fill;
     }
 }

@@ -32,6 +32,33 @@ public class BattleHudTests
     }
 
     [Fact]
+    public void KillAfterKillTheBarAndTheGoldReuseTheirAnimations()
+    {
+        using var game = HudHarness.Battle();
+        var hud = game.Hud();
+        var steps = new ProgressData[30];
+        for (int i = 0; i < steps.Length; i++) steps[i] = new ProgressData(i / 40f, (i + 1) / 40f);
+        object gold = 3;
+        long bytes = 0;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            EventMgr.DispachEvent(EventName.UPDATE_PROGRESS, steps[i]);
+            EventMgr.DispachEvent(EventName.MONSTER_GROP_GOLD, gold);
+            if (i >= 2) bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            game.Step();
+            // A kill in the middle of the last one's count-up, then one after it ended.
+            if (i % 2 == 0) game.StepSeconds(0.3f);
+        }
+        // Only the two new texts (the percent and the gold) of a kill are new: no tweens, no delegates.
+        Assert.InRange(bytes / (steps.Length - 2), 0, 160);
+        game.StepSeconds(0.3f);
+        Assert.Equal("90", HudHarness.TextOf(hud, "TxtGold"));
+        Assert.Equal(0.75f, hud.GetObject<Image>("ImgProgressBar")!.fillAmount, 3);
+        Assert.Equal(string.Format(LangueMgr.Instance.Data(10400), 75), HudHarness.TextOf(hud, "TxtProgressBar"));
+    }
+
+    [Fact]
     public void GoldCountsUpToTheCollectedTotalAndKeepsCountingWhileHidden()
     {
         using var game = HudHarness.Battle();

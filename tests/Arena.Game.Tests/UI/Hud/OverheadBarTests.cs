@@ -72,6 +72,21 @@ public class OverheadBarTests
     }
 
     [Fact]
+    public void HitsOnANormalBarAllocateNothing()
+    {
+        using var game = GameHarness.Boot();
+        var bar = Bar<NormalHealthBar>("BattlePrefabs/Other/HealthBar");
+        game.Step();
+        bar.UpdateBar(1f, 0.95f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 1; i < 40; i++) bar.UpdateBar(1f - i * 0.02f, 0.95f - i * 0.02f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0.17f, bar.slider!.value, 3);
+        game.StepSeconds(2f);
+        Assert.Equal(0.17f, bar.whiteBar!.fillAmount, 3);
+    }
+
+    [Fact]
     public void TheBossBarDrainsItsLayersReportsEveryChangeAndNeverRemovesFromAnEmptyQueue()
     {
         using var game = GameHarness.Boot();
