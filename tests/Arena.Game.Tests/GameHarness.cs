@@ -1,6 +1,7 @@
 using Arena.Engine.Input;
 using Arena.Engine.Scene;
 using Arena.Engine.UI;
+using Arena.Game.Core.Save;
 using Arena.Game;
 using Arena.Game.Core;
 using Arena.Game.UI.Framework;

@@ -1,3 +1,4 @@
+using Arena.Game.Core.Save;
 using System.Diagnostics;
 using Arena.Game.Core;
 

@@ -1,6 +1,7 @@
 using Arena.Engine.Audio;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Scene;
+using Arena.Game.Core.Save;
 using Arena.Game.Core;
 using Arena.Game.Resources.Audio;
 

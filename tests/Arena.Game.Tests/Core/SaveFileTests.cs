@@ -1,4 +1,5 @@
 using Arena.Engine.Scene;
+using Arena.Game.Core.Save;
 using Arena.Game.Core;
 
 namespace Arena.Game.Tests.Core;

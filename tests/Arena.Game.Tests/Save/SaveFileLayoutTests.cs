@@ -1,3 +1,4 @@
+using Arena.Game.Core.Save;
 using System.Formats.Nrbf;
 using System.Text;
 using Arena.Game.Core;

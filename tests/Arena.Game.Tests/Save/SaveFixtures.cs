@@ -1,3 +1,4 @@
+using Arena.Game.Core.Save;
 using System.Reflection;
 using Arena.Game.Core;
 

@@ -1,6 +1,7 @@
 using Arena.Engine.Resources;
 using Arena.Engine.UI;
 using Arena.Game.Battle;
+using Arena.Game.Core.Save;
 using Arena.Game.Core;
 using Arena.Game.Platform;
 using Arena.Game.Tests.UI.Hud;

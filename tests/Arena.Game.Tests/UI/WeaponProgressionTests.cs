@@ -1,3 +1,4 @@
+using Arena.Game.Core.Save;
 using Arena.Game.Core;
 using Arena.Game.UI.MainMenu;
 using Arena.Game.UI.Weapon;

@@ -1,6 +1,0 @@
-namespace Arena.Game.Core;
-
-/// <summary>Saved record of the win dialog. It keeps nothing yet; it is stored anyway, so that a later field has its place in the file.</summary>
-public class WinModuleData
-{
-}
