@@ -390,6 +390,21 @@ public abstract class BossEnemy : AIEnemy
         outline?.SetOn(true);
     }
 
+    /// <summary>
+    /// The start of a run at the hero: walking at double speed, super armour and outline on. Returns
+    /// the spot to run for, where the hero stands now, kept on the arena floor.
+    /// </summary>
+    protected Vector3 BeginRunAtHero()
+    {
+        SetAnimSpeed(2f);
+        SetAnimationState(EnemyState.walk);
+        var hero = Hero;
+        var goal = ClampToArena(hero != null ? hero.transform.position : transform.position);
+        hasSuperArmor = true;
+        outline?.SetOn(true);
+        return goal;
+    }
+
     /// <summary>The plain attack's end: no super armour, no outline.</summary>
     protected void EndOutlinedAttack()
     {
