@@ -54,15 +54,7 @@ public abstract class FanBoss : BossEnemy
             if (warns[i] != null) warns[i]!.SetActive(false);
     }
 
-    public override void Warn_Enter()
-    {
-        SetAgent(false);
-        isWarn = true;
-        SetSetter(AiSetterState.attack);
-        ShowWarn();
-        hasSuperArmor = true;
-        warn_timer = 0f;
-    }
+    public override void Warn_Enter() => BeginArmouredWarn();
 
     public override void ShowWarn()
     {
