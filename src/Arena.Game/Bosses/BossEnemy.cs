@@ -33,8 +33,6 @@ public abstract class BossEnemy : AIEnemy
     public const float DefaultAttackTimeout = 8f;
 
     [NonSerialized] public Highlighter? outline;
-    /// <summary>Seconds the current attack or warning has run; the watchdog reads it.</summary>
-    [NonSerialized] public float attack_watch;
     /// <summary>The death has been paid out; a second one pays nothing.</summary>
     [NonSerialized] public bool defeated;
     /// <summary>How many entrances this object has made (pooled reuse counts up).</summary>
@@ -58,7 +56,7 @@ public abstract class BossEnemy : AIEnemy
     protected virtual bool ShowsDieEffect => true;
 
     /// <summary>Longest time the current attack may run before the watchdog ends it.</summary>
-    protected virtual float AttackTimeout => DefaultAttackTimeout;
+    protected override float AttackTimeout => DefaultAttackTimeout;
 
     // ---- creation ------------------------------------------------------------------------------
 
@@ -287,42 +285,16 @@ public abstract class BossEnemy : AIEnemy
 
     // ---- watchdog ------------------------------------------------------------------------------
 
-    public sealed override void SelfUpdate()
-    {
-        if (ReferenceEquals(aiState, AIEnemyStateAttack.Instance) || ReferenceEquals(aiState, AIEnemyStateWarn.Instance))
-        {
-            attack_watch += GameTime.deltaTime;
-            if (attack_watch > AttackTimeout)
-            {
-                Debug.LogWarning($"Boss {ID}: {aiState.GetType().Name} ran {attack_watch:0.0} s without finishing; back to Idle");
-                EndStuckAttack();
-            }
-        }
-        else attack_watch = 0f;
-        // A boss whose collider is off (burrowed, rushing with its body off) has nothing to stand
-        // on: should it ever sink below the floor it is put back, or it could never be hit again.
-        if (transform.position.Y < SunkDepth)
-        {
-            Debug.LogWarning($"Boss {ID} sank to {transform.position.Y:0.0}; put back on the floor");
-            if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
-            LandOnFloor();
-        }
-        BossUpdate();
-    }
-
-    /// <summary>Height below which a boss counts as fallen through the floor.</summary>
-    public const float SunkDepth = -1f;
+    public sealed override void SelfUpdate() => BossUpdate();
 
     /// <summary>The kind's per-frame work (battle state, alive), after the watchdog.</summary>
     protected virtual void BossUpdate() { }
 
-    /// <summary>Ends an attack that ran out of time: its exit cleans up, the cool-down starts over.</summary>
-    protected virtual void EndStuckAttack()
+    /// <summary>Ends an attack that ran out of time: its exit cleans up, the cool-down starts over, and the boss lands.</summary>
+    protected override void EndStuckAttack()
     {
-        attack_watch = 0f;
         Tweens.KillTarget(transform);
-        if (attackDatas != null) attackDatas.timer = 0f;
-        SetState(AIEnemyStateIdle.Instance);
+        base.EndStuckAttack();
         LandOnFloor();
     }
 
