@@ -353,6 +353,38 @@ public abstract class BossEnemy : AIEnemy
         fx.transform.rotation = transform.rotation;
     }
 
+    /// <summary>Fills the empty slots with hidden line markers parented to the boss.</summary>
+    protected void KeepLineWarns(GameObject?[] warns)
+    {
+        for (int i = 0; i < warns.Length; i++)
+        {
+            if (warns[i] != null) continue;
+            var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.LineWarn, 0f);
+            if (marker == null) continue;
+            // Kept for the boss's whole life; the registry must not hand it back to anyone else.
+            EnemyMgr.Instance!.EnemyWarns.Remove(marker);
+            marker.transform.SetParent(transform, false);
+            marker.SetActive(false);
+            warns[i] = marker;
+        }
+    }
+
+    /// <summary>Shows the line markers of a fan of shots 30 degrees apart on the floor under the boss, along its facing.</summary>
+    protected void ShowFanWarns(GameObject?[] warns, float scale)
+    {
+        var e = transform.eulerAngles;
+        var p = transform.position;
+        for (int i = 0; i < warns.Length; i++)
+        {
+            var marker = warns[i];
+            if (marker == null) continue;
+            marker.transform.rotation = Quat.Euler(e.X, e.Y + 60f + 30f * i, e.Z);
+            marker.transform.position = new Vector3(p.X, 0f, p.Z);
+            marker.transform.localScale = new Vector3(scale);
+            marker.SetActive(true);
+        }
+    }
+
     /// <summary>The plain attack's start: its clip, the attacking setter, super armour and the outline while it lasts.</summary>
     protected void BeginOutlinedAttack()
     {
@@ -360,6 +392,21 @@ public abstract class BossEnemy : AIEnemy
         SetSetter(AiSetterState.attack);
         hasSuperArmor = true;
         outline?.SetOn(true);
+    }
+
+    /// <summary>
+    /// The start of a run at the hero: walking at double speed, super armour and outline on. Returns
+    /// the spot to run for, where the hero stands now, kept on the arena floor.
+    /// </summary>
+    protected Vector3 BeginRunAtHero()
+    {
+        SetAnimSpeed(2f);
+        SetAnimationState(EnemyState.walk);
+        var hero = Hero;
+        var goal = ClampToArena(hero != null ? hero.transform.position : transform.position);
+        hasSuperArmor = true;
+        outline?.SetOn(true);
+        return goal;
     }
 
     /// <summary>The plain attack's end: no super armour, no outline.</summary>
