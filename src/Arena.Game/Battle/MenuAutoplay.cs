@@ -64,14 +64,14 @@ public sealed class MenuAutoplay
     {
         if (!Settled(dialog, readPause)) return true;
         if (VideoPlaying()) return true;
-        var ads = KeyButton(dialog, "BtnADS");
+        var ads = dialog.BoundButton("BtnADS");
         if (!videoAsked && ads != null && Usable(ads) && VideoMgr.Instance.Can())
         {
             videoAsked = true;
             Click(ads);
             return true;
         }
-        var take = KeyButton(dialog, "BtnReceive");
+        var take = dialog.BoundButton("BtnReceive");
         if (take != null && Usable(take)) Click(take);
         return true;
     }
@@ -79,7 +79,7 @@ public sealed class MenuAutoplay
     private bool Revive(RevivePanel dialog)
     {
         if (!Settled(dialog, clickPause)) return true;
-        var diamond = KeyButton(dialog, "BtnDiamond");
+        var diamond = dialog.BoundButton("BtnDiamond");
         var model = GameMgr.Instance?.PlayerModel;
         // Without the diamonds the offer just runs out, as it does for a player who looks away.
         if (!videoAsked && diamond != null && Usable(diamond) && model != null && model.diamond >= ReviveModule.Price)
@@ -118,7 +118,7 @@ public sealed class MenuAutoplay
         {
             if (menu.currOpenNodeIndex != 0) return Tab(menu, 0);
             var card = menu.ShopView?.shopItemViews[1];
-            var buy = card == null ? null : KeyButton(card, "BtnBuy");
+            var buy = card?.BoundButton("BtnBuy");
             if (buy != null && Usable(buy)) { Click(buy); return true; }
         }
 
@@ -127,12 +127,12 @@ public sealed class MenuAutoplay
         {
             if (menu.currOpenNodeIndex != 2) return Tab(menu, 2);
             var card = menu.WeaponView?.FindCard(id);
-            var button = card == null ? null : KeyButton(card, equip ? "BtnSelect" : "BtnUp");
+            var button = card?.BoundButton(equip ? "BtnSelect" : "BtnUp");
             if (button != null && Usable(button)) { Click(button); return true; }
         }
 
         if (menu.currOpenNodeIndex != 1) return Tab(menu, 1);
-        var play = menu.StageView == null ? null : KeyButton(menu.StageView, "BtnPlay");
+        var play = menu.StageView?.BoundButton("BtnPlay");
         if (play != null && Usable(play)) Click(play);
         return true;
     }
@@ -154,7 +154,7 @@ public sealed class MenuAutoplay
     private bool Tab(MainMenuPanel menu, int index)
     {
         var tab = menu.buttonMenus[index];
-        var button = tab == null ? null : tab.allObject.TryGetValue("BtnMenu", out var go) ? go.GetComponent<Button>() : null;
+        var button = tab?.BoundButton("BtnMenu");
         if (button != null) Click(button);
         return true;
     }
@@ -219,9 +219,6 @@ public sealed class MenuAutoplay
     private static int AttackAt(WeaponModule m, int level) => LevelDataMgr.Instance[m.GetID(), level]?.attackPower ?? 0;
 
     // ---- clicking --------------------------------------------------------------------------
-
-    private static Button? KeyButton(UIBase view, string name)
-        => view.allObject.TryGetValue(name, out var go) && go != null ? go.GetComponent<Button>() : null;
 
     private static bool Usable(Button b) => b.isActiveAndEnabled && b.interactable;
 

@@ -1,26 +1,12 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
-using Arena.Engine.Scene;
 
 namespace Arena.Game.Battle;
 
 /// <summary>Heads for a target and slows down inside <see cref="slowDownDistance"/>.</summary>
-public class SteeringForArrive : Steering
+public class SteeringForArrive : SteeringToTarget
 {
-    public GameObject? target;
     public float slowDownDistance;
-    [NonSerialized] public Vehicle? vehicle;
-    [NonSerialized] public Vector3 desiredVelocity;
-    [NonSerialized] public float maxSpeed;
-    [NonSerialized] public bool isPlanar;
-
-    protected override void Start()
-    {
-        vehicle = GetComponent<Vehicle>();
-        if (vehicle == null) return;
-        maxSpeed = vehicle.maxSpeed;
-        isPlanar = vehicle.isPlanar;
-    }
 
     public override Vector3 Force()
     {

@@ -28,6 +28,8 @@ public sealed class TrapHazards
     private Bonfire[] fires = Array.Empty<Bonfire>();
     private SceneDamageZone[] zones = Array.Empty<SceneDamageZone>();
     private readonly Dictionary<Component, (Vector3 centre, float radius)> swings = new();
+    // Looked up once per arena: the spot tests run many times a frame.
+    private readonly Dictionary<Component, Collider?> footprints = new();
 
     /// <summary>Finds the traps of the arena on show (again only when the arena changed).</summary>
     public void Refresh()
@@ -36,6 +38,7 @@ public sealed class TrapHazards
         if (ReferenceEquals(now, scene)) return;
         scene = now;
         swings.Clear();
+        footprints.Clear();
         if (now == null)
         {
             spikes = Array.Empty<SpikeTrap>();
@@ -109,9 +112,13 @@ public sealed class TrapHazards
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
-    private static bool InBounds(Component c, Vector3 p, float margin)
+    private bool InBounds(Component c, Vector3 p, float margin)
     {
-        var col = c.gameObject.GetComponentInChildren<Collider>();
+        if (!footprints.TryGetValue(c, out var col))
+        {
+            col = c.gameObject.GetComponentInChildren<Collider>();
+            footprints[c] = col;
+        }
         if (col == null) return false;
         var b = col.bounds;
         return p.X > b.min.X - margin && p.X < b.max.X + margin && p.Z > b.min.Z - margin && p.Z < b.max.Z + margin;

@@ -33,8 +33,6 @@ public abstract class BossEnemy : AIEnemy
     public const float DefaultAttackTimeout = 8f;
 
     [NonSerialized] public Highlighter? outline;
-    /// <summary>Seconds the current attack or warning has run; the watchdog reads it.</summary>
-    [NonSerialized] public float attack_watch;
     /// <summary>The death has been paid out; a second one pays nothing.</summary>
     [NonSerialized] public bool defeated;
     /// <summary>How many entrances this object has made (pooled reuse counts up).</summary>
@@ -58,7 +56,7 @@ public abstract class BossEnemy : AIEnemy
     protected virtual bool ShowsDieEffect => true;
 
     /// <summary>Longest time the current attack may run before the watchdog ends it.</summary>
-    protected virtual float AttackTimeout => DefaultAttackTimeout;
+    protected override float AttackTimeout => DefaultAttackTimeout;
 
     // ---- creation ------------------------------------------------------------------------------
 
@@ -287,42 +285,16 @@ public abstract class BossEnemy : AIEnemy
 
     // ---- watchdog ------------------------------------------------------------------------------
 
-    public sealed override void SelfUpdate()
-    {
-        if (ReferenceEquals(aiState, AIEnemyStateAttack.Instance) || ReferenceEquals(aiState, AIEnemyStateWarn.Instance))
-        {
-            attack_watch += GameTime.deltaTime;
-            if (attack_watch > AttackTimeout)
-            {
-                Debug.LogWarning($"Boss {ID}: {aiState.GetType().Name} ran {attack_watch:0.0} s without finishing; back to Idle");
-                EndStuckAttack();
-            }
-        }
-        else attack_watch = 0f;
-        // A boss whose collider is off (burrowed, rushing with its body off) has nothing to stand
-        // on: should it ever sink below the floor it is put back, or it could never be hit again.
-        if (transform.position.Y < SunkDepth)
-        {
-            Debug.LogWarning($"Boss {ID} sank to {transform.position.Y:0.0}; put back on the floor");
-            if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
-            LandOnFloor();
-        }
-        BossUpdate();
-    }
-
-    /// <summary>Height below which a boss counts as fallen through the floor.</summary>
-    public const float SunkDepth = -1f;
+    public sealed override void SelfUpdate() => BossUpdate();
 
     /// <summary>The kind's per-frame work (battle state, alive), after the watchdog.</summary>
     protected virtual void BossUpdate() { }
 
-    /// <summary>Ends an attack that ran out of time: its exit cleans up, the cool-down starts over.</summary>
-    protected virtual void EndStuckAttack()
+    /// <summary>Ends an attack that ran out of time: its exit cleans up, the cool-down starts over, and the boss lands.</summary>
+    protected override void EndStuckAttack()
     {
-        attack_watch = 0f;
         Tweens.KillTarget(transform);
-        if (attackDatas != null) attackDatas.timer = 0f;
-        SetState(AIEnemyStateIdle.Instance);
+        base.EndStuckAttack();
         LandOnFloor();
     }
 
@@ -381,6 +353,38 @@ public abstract class BossEnemy : AIEnemy
         fx.transform.rotation = transform.rotation;
     }
 
+    /// <summary>Fills the empty slots with hidden line markers parented to the boss.</summary>
+    protected void KeepLineWarns(GameObject?[] warns)
+    {
+        for (int i = 0; i < warns.Length; i++)
+        {
+            if (warns[i] != null) continue;
+            var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.LineWarn, 0f);
+            if (marker == null) continue;
+            // Kept for the boss's whole life; the registry must not hand it back to anyone else.
+            EnemyMgr.Instance!.EnemyWarns.Remove(marker);
+            marker.transform.SetParent(transform, false);
+            marker.SetActive(false);
+            warns[i] = marker;
+        }
+    }
+
+    /// <summary>Shows the line markers of a fan of shots 30 degrees apart on the floor under the boss, along its facing.</summary>
+    protected void ShowFanWarns(GameObject?[] warns, float scale)
+    {
+        var e = transform.eulerAngles;
+        var p = transform.position;
+        for (int i = 0; i < warns.Length; i++)
+        {
+            var marker = warns[i];
+            if (marker == null) continue;
+            marker.transform.rotation = Quat.Euler(e.X, e.Y + 60f + 30f * i, e.Z);
+            marker.transform.position = new Vector3(p.X, 0f, p.Z);
+            marker.transform.localScale = new Vector3(scale);
+            marker.SetActive(true);
+        }
+    }
+
     /// <summary>The plain attack's start: its clip, the attacking setter, super armour and the outline while it lasts.</summary>
     protected void BeginOutlinedAttack()
     {
@@ -388,6 +392,21 @@ public abstract class BossEnemy : AIEnemy
         SetSetter(AiSetterState.attack);
         hasSuperArmor = true;
         outline?.SetOn(true);
+    }
+
+    /// <summary>
+    /// The start of a run at the hero: walking at double speed, super armour and outline on. Returns
+    /// the spot to run for, where the hero stands now, kept on the arena floor.
+    /// </summary>
+    protected Vector3 BeginRunAtHero()
+    {
+        SetAnimSpeed(2f);
+        SetAnimationState(EnemyState.walk);
+        var hero = Hero;
+        var goal = ClampToArena(hero != null ? hero.transform.position : transform.position);
+        hasSuperArmor = true;
+        outline?.SetOn(true);
+        return goal;
     }
 
     /// <summary>The plain attack's end: no super armour, no outline.</summary>

@@ -33,16 +33,7 @@ public abstract class FanBoss : BossEnemy
     protected override void BossAwake()
     {
         hasWarn = true;
-        for (int i = 0; i < warns.Length; i++)
-        {
-            var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.LineWarn, 0f);
-            if (marker == null) continue;
-            // Kept for the boss's whole life; the registry must not hand it back to anyone else.
-            EnemyMgr.Instance!.EnemyWarns.Remove(marker);
-            marker.transform.SetParent(transform, false);
-            marker.SetActive(false);
-            warns[i] = marker;
-        }
+        KeepLineWarns(warns);
     }
 
     // The markers hang under the boss but are no part of its body: the hit flash leaves them alone.
@@ -63,31 +54,13 @@ public abstract class FanBoss : BossEnemy
             if (warns[i] != null) warns[i]!.SetActive(false);
     }
 
-    public override void Warn_Enter()
-    {
-        SetAgent(false);
-        isWarn = true;
-        SetSetter(AiSetterState.attack);
-        ShowWarn();
-        hasSuperArmor = true;
-        warn_timer = 0f;
-    }
+    public override void Warn_Enter() => BeginArmouredWarn();
 
     public override void ShowWarn()
     {
         TurnToHero();
         firePoint = transform.forward;
-        var e = transform.eulerAngles;
-        var p = transform.position;
-        for (int i = 0; i < warns.Length; i++)
-        {
-            var marker = warns[i];
-            if (marker == null) continue;
-            marker.transform.rotation = Quat.Euler(e.X, e.Y + 60f + 30f * i, e.Z);
-            marker.transform.position = new Vector3(p.X, 0f, p.Z);
-            marker.transform.localScale = new Vector3(MarkerScale);
-            marker.SetActive(true);
-        }
+        ShowFanWarns(warns, MarkerScale);
     }
 
     public override void Warn_Execute()

@@ -107,14 +107,9 @@ public class LavaBoss : BossEnemy
 
     public override void Attack_Enter()
     {
-        SetAnimSpeed(2f);
-        SetAnimationState(EnemyState.walk);
         attack_timer = 0f;
         hasAttack = true;
-        var hero = Hero;
-        attackPoint = ClampToArena(hero != null ? hero.transform.position : transform.position);
-        hasSuperArmor = true;
-        outline?.SetOn(true);
+        attackPoint = BeginRunAtHero();
     }
 
     public override void Attack_Execute() { }

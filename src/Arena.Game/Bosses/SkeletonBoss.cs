@@ -72,17 +72,7 @@ public class SkeletonBoss : PhasedBoss<SkeletonBoss.AttackType, SkeletonTuning>
         head = (transform.Find(HeadPath) ?? skinned?.transform.FindDeep("Head"))?.gameObject;
         headPos = transform.Find(HeadPosPath);
         boxCollider = GetComponent<Collider>();
-        for (int i = 0; i < warns.Length; i++)
-        {
-            if (warns[i] != null) continue;
-            var marker = EnemyMgr.Instance?.CreateEnemyWarn(EnemyWarnType.LineWarn, 0f);
-            if (marker == null) continue;
-            // Kept for the boss's whole life; the registry must not hand them to anyone else.
-            EnemyMgr.Instance!.EnemyWarns.Remove(marker);
-            marker.transform.SetParent(transform, false);
-            marker.SetActive(false);
-            warns[i] = marker;
-        }
+        KeepLineWarns(warns);
     }
 
     // A boss back from the pool could still be underground from its last battle: untargetable for good.
@@ -325,17 +315,7 @@ public class SkeletonBoss : PhasedBoss<SkeletonBoss.AttackType, SkeletonTuning>
     private void ShowFanWarn()
     {
         TurnToHero();
-        var e = transform.eulerAngles;
-        var p = transform.position;
-        for (int i = 0; i < warns.Length; i++)
-        {
-            var w = warns[i];
-            if (w == null) continue;
-            w.transform.rotation = Quat.Euler(e.X, e.Y + 60f + 30f * i, e.Z);
-            w.transform.position = new Vector3(p.X, 0f, p.Z);
-            w.transform.localScale = new Vector3(2f);
-            w.SetActive(true);
-        }
+        ShowFanWarns(warns, 2f);
     }
 
     private void FireFan()

@@ -229,6 +229,17 @@ public partial class AIEnemy
         ShowWarn();
     }
 
+    /// <summary>The default warning with super armour from its first frame: the aimed shooters' wind-up.</summary>
+    protected void BeginArmouredWarn()
+    {
+        SetAgent(false);
+        isWarn = true;
+        SetSetter(AiSetterState.attack);
+        ShowWarn();
+        hasSuperArmor = true;
+        warn_timer = 0f;
+    }
+
     public virtual void Warn_Execute()
     {
         warn_timer += GameTime.deltaTime;

@@ -94,33 +94,39 @@ public partial class AIEnemy : BaseEnemy
     public override void MyUpdate()
     {
         aiState.Execute(this);
+        WatchStuckAttack();
         SelfUpdate();
         KeepInsideArena();
-        if (this is not Arena.Game.Bosses.BossEnemy) WatchStuckAction();
     }
 
     /// <summary>Seconds an ordinary enemy may stay in one warning or attack before it is sent back to idle.</summary>
     public const float ActionTimeout = 10f;
 
-    [NonSerialized] private float actionWatch;
-    [NonSerialized] private object? watchedState;
+    /// <summary>Seconds the current attack or warning has run; the watchdog reads it.</summary>
+    [NonSerialized] public float attack_watch;
+
+    /// <summary>Longest time the current attack or warning may run before the watchdog ends it.</summary>
+    protected virtual float AttackTimeout => ActionTimeout;
 
     // A warning or an attack ends on its clip's events; should those never come (a clip cut short,
     // a state left half-way) the enemy would stand frozen and the stage could never be cleared.
-    private void WatchStuckAction()
+    private void WatchStuckAttack()
     {
-        bool acting = ReferenceEquals(aiState, AIEnemyStateAttack.Instance) || ReferenceEquals(aiState, AIEnemyStateWarn.Instance);
-        if (!acting || !ReferenceEquals(watchedState, aiState))
+        if (!ReferenceEquals(aiState, AIEnemyStateAttack.Instance) && !ReferenceEquals(aiState, AIEnemyStateWarn.Instance))
         {
-            watchedState = acting ? aiState : null;
-            actionWatch = 0f;
+            attack_watch = 0f;
             return;
         }
-        actionWatch += GameTime.deltaTime;
-        if (actionWatch < ActionTimeout) return;
-        Debug.LogWarning($"Enemy {ID}: {aiState.GetType().Name} ran {actionWatch:0.0} s without finishing; back to Idle");
-        actionWatch = 0f;
-        watchedState = null;
+        attack_watch += GameTime.deltaTime;
+        if (attack_watch <= AttackTimeout) return;
+        Debug.LogWarning($"{GetType().Name} {ID}: {aiState.GetType().Name} ran {attack_watch:0.0} s without finishing; back to Idle");
+        EndStuckAttack();
+    }
+
+    /// <summary>Ends an attack that ran out of time: the cool-down starts over from idle.</summary>
+    protected virtual void EndStuckAttack()
+    {
+        attack_watch = 0f;
         if (attackDatas != null) attackDatas.timer = 0f;
         SetState(AIEnemyStateIdle.Instance);
     }
@@ -128,18 +134,25 @@ public partial class AIEnemy : BaseEnemy
     /// <summary>How far past the arena's edge an enemy may be before it is brought back.</summary>
     public const float OutsideSlack = 0.5f;
 
-    // A hard knock (a blast, a swinging log) can throw an enemy over the wall, where the hero can
-    // never reach it and the stage could never be cleared: it is put back on the nearest floor.
+    /// <summary>Height below which an enemy counts as fallen through the floor.</summary>
+    public const float SunkDepth = -1f;
+
+    // A hard knock (a blast, a swinging log) can throw an enemy over the wall, and a body whose
+    // collider is off (a burrowed or rushing boss) has nothing to stand on: either way the hero
+    // could never reach it and the stage could never be cleared, so it is put back on the floor.
     private void KeepInsideArena()
     {
-        var border = BattleMgr.Instance?.arenaBorder;
-        if (border == null) return;
         var p = transform.position;
-        if (p.X <= border.maxX + OutsideSlack && p.X >= border.minX - OutsideSlack
-            && p.Z <= border.maxZ + OutsideSlack && p.Z >= border.minZ - OutsideSlack) return;
-        var inside = new Vector3(Math.Clamp(p.X, border.minX + 1f, border.maxX - 1f), 0f, Math.Clamp(p.Z, border.minZ + 1f, border.maxZ - 1f));
+        var border = BattleMgr.Instance?.arenaBorder;
+        bool outside = border != null && (p.X > border.maxX + OutsideSlack || p.X < border.minX - OutsideSlack
+                                          || p.Z > border.maxZ + OutsideSlack || p.Z < border.minZ - OutsideSlack);
+        bool sunk = p.Y < SunkDepth;
+        if (!outside && !sunk) return;
+        var inside = border == null ? new Vector3(p.X, 0f, p.Z)
+            : new Vector3(Math.Clamp(p.X, border.minX + 1f, border.maxX - 1f), 0f, Math.Clamp(p.Z, border.minZ + 1f, border.maxZ - 1f));
         if (Arena.Engine.Navigation.NavSystem.NearestWalkable(inside, out var walkable)) inside = new Vector3(walkable.X, 0f, walkable.Z);
-        Debug.LogWarning($"Enemy {ID} was thrown out of the arena at ({p.X:0.0}, {p.Z:0.0}); put back at ({inside.X:0.0}, {inside.Z:0.0})");
+        if (outside) Debug.LogWarning($"Enemy {ID} was thrown out of the arena at ({p.X:0.0}, {p.Z:0.0}); put back at ({inside.X:0.0}, {inside.Z:0.0})");
+        else Debug.LogWarning($"Enemy {ID} sank to {p.Y:0.0}; put back on the floor");
         if (m_rigidbody != null) m_rigidbody.velocity = Vector3.Zero;
         EnemyMgr.Place(this, inside);
     }

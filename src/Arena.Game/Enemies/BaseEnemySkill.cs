@@ -115,6 +115,34 @@ public abstract class BaseEnemySkill : Behaviour
         return fx;
     }
 
+    /// <summary>
+    /// The start speed of an arc that flies from <paramref name="from"/> to <paramref name="to"/> in
+    /// <paramref name="time"/> seconds under <paramref name="gravity"/> (negative), launched
+    /// <paramref name="lift"/> units per second higher than the straight arc needs.
+    /// </summary>
+    protected static Vector3 ArcLaunch(Vector3 from, Vector3 to, float time, float gravity, float lift) =>
+        new((to.X - from.X) / time, (to.Y - from.Y) / time - gravity * time / 2f + lift, (to.Z - from.Z) / time);
+
+    /// <summary>
+    /// Runs a flight clock from 0 to <paramref name="time"/> seconds: <paramref name="step"/> gets the
+    /// time flown, <paramref name="land"/> runs at its end. A flight that outlived its use (parked by
+    /// a clear, ended early) neither moves nor lands.
+    /// </summary>
+    protected Tween Fly(float time, Action<float> step, Action land)
+    {
+        int stamp = ++useStamp;
+        return Tweens.Value(0f, time, time, v =>
+            {
+                if (stamp == useStamp) step(v);
+            })
+            .SetEase(Ease.Linear)
+            .SetTarget(gameObject)
+            .OnComplete(() =>
+            {
+                if (stamp == useStamp && !isDead) land();
+            });
+    }
+
     /// <summary>Back into the registry's pool; its tweens end there. Without a registry the object is only switched off.</summary>
     protected void Release()
     {

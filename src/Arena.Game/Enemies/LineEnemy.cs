@@ -28,15 +28,7 @@ public abstract class LineEnemy : AIEnemy
     /// <summary>The clip event that fires the shot.</summary>
     protected virtual string StrikeEvent => AttackExecute;
 
-    public override void Warn_Enter()
-    {
-        SetAgent(false);
-        isWarn = true;
-        SetSetter(AiSetterState.attack);
-        ShowWarn();
-        hasSuperArmor = true;
-        warn_timer = 0f;
-    }
+    public override void Warn_Enter() => BeginArmouredWarn();
 
     public override void ShowWarn()
     {

@@ -88,20 +88,10 @@ public sealed class SkeletonHead : BaseEnemySkill
 
         var p0 = transform.position;
         const float t = FlightTime;
-        launch = new Vector3((endPoint.X - p0.X) / t, (endPoint.Y - p0.Y) / t - Gravity * t / 2f + Lift, (endPoint.Z - p0.Z) / t);
+        launch = ArcLaunch(p0, endPoint, t, Gravity, Lift);
         flown = 0f;
         tweenerCore?.Kill();
-        int stamp = ++useStamp;
-        tweenerCore = Tweens.Value(0f, t, t, v =>
-            {
-                if (stamp == useStamp) Step(v);
-            })
-            .SetEase(Ease.Linear)
-            .SetTarget(gameObject)
-            .OnComplete(() =>
-            {
-                if (stamp == useStamp && !isDead) Land();
-            });
+        tweenerCore = Fly(t, Step, Land);
     }
 
     private void Step(float t)

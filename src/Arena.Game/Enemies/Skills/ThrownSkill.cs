@@ -57,23 +57,12 @@ public abstract class ThrownSkill : BaseEnemySkill
         damagePoint = endPoint;
         float t = float.IsFinite(flightTime) && flightTime > MinFlightTime ? flightTime : MinFlightTime;
         var p0 = transform.position;
-        _speed = new Vector3((endPoint.X - p0.X) / t, (endPoint.Y - p0.Y) / t - g * t / 2f + Lift, (endPoint.Z - p0.Z) / t);
+        _speed = ArcLaunch(p0, endPoint, t, g, Lift);
         Gravity = Vector3.Zero;
         fixedDeltaTime = 0f;
         timeReal = 0f;
         tweenerCore?.Kill();
-        int stamp = ++useStamp;
-        tweenerCore = Tweens.Value(0f, t, t, v =>
-            {
-                if (stamp == useStamp) Step(v);
-            })
-            .SetEase(Ease.Linear)
-            .SetTarget(gameObject)
-            .OnComplete(() =>
-            {
-                // A flight that outlived its use (parked by a clear, ended early) lands nowhere.
-                if (stamp == useStamp && !isDead) Land();
-            });
+        tweenerCore = Fly(t, Step, Land);
     }
 
     private void Step(float t)

@@ -89,6 +89,10 @@ public class UIBase : Behaviour
         return c;
     }
 
+    /// <summary>The bound button of that name, or null, without the missing-child log line of <see cref="GetObject"/>.</summary>
+    public Button? BoundButton(string name)
+        => allObject.TryGetValue(name, out var go) && go != null ? go.GetComponent<Button>() : null;
+
     public bool GetActiveSelf() => gameObject.activeSelf;
 
     public bool GetActive(string name) => GetObject(name)?.activeSelf ?? false;

@@ -29,7 +29,5 @@ public class WindowBase : UIBase
     /// <summary>What Enter and Space press while this panel is on top (OK, continue, collect), or null.</summary>
     public virtual Button? DefaultButton => null;
 
-    /// <summary>The bound button of that name, without the missing-child log line of a lookup.</summary>
-    protected Button? KeyButton(string name)
-        => allObject.TryGetValue(name, out var go) && go != null ? go.GetComponent<Button>() : null;
+    protected Button? KeyButton(string name) => BoundButton(name);
 }

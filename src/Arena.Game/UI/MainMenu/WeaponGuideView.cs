@@ -30,7 +30,7 @@ public class WeaponGuideView : UIBase, IMenuGuide
     [NonSerialized] public RectTransform? btnStart;
     [NonSerialized] public ShaderMask? shaderMask;
 
-    public Button? OkButton => allObject.TryGetValue("BtnOk", out var go) ? go.GetComponent<Button>() : null;
+    public Button? OkButton => BoundButton("BtnOk");
 
     /// <summary>The bubble's OK while the overlay and its bubble show, else null.</summary>
     public Button? ShownOkButton

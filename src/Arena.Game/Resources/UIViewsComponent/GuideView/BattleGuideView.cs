@@ -20,7 +20,8 @@ public sealed class BattleGuideView : IAssetBuilder
 {
     public const string PopState = "UI_xinshou_00201";
     public const string PressState = "UI_xinshou_00203";
-    public static readonly Vector2 BubblePos = new(0f, -260f);
+    // Low enough that the hero, standing by the south fence at the start, shows above the bubble.
+    public static readonly Vector2 BubblePos = new(0f, -600f);
     public static readonly Vector2 BubbleSize = new(900f, 460f);
     public static readonly Vector2 OkPos = new(0f, -130f);
 
