@@ -11,13 +11,7 @@ public class BuriedMineBuff : PlayerCDCountBuff
 
     public override float GetCD() => Seconds(Config.timeLag, "mineConfig.timeLag");
 
-    public override int GetCount() => Math.Max(Config.count - 1, 0);
-
-    public override bool PlayBuff()
-    {
-        Play(GetCD(), Config.count);
-        return true;
-    }
+    protected override int PropCount => Config.count;
 
     public override void PlaceProp()
     {

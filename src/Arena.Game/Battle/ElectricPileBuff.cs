@@ -10,13 +10,7 @@ public class ElectricPileBuff : PlayerCDCountBuff
 
     public override float GetCD() => Seconds(Config.timeLag, "electricPileConfig.timeLag");
 
-    public override int GetCount() => Math.Max(Config.count - 1, 0);
-
-    public override bool PlayBuff()
-    {
-        Play(GetCD(), Config.count);
-        return true;
-    }
+    protected override int PropCount => Config.count;
 
     public override void PlaceProp()
     {

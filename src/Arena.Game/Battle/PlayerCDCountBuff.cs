@@ -5,6 +5,17 @@ namespace Arena.Game.Battle;
 /// <summary>A buff that places <c>count</c> props: one at once and one at the end of each of count - 1 periods.</summary>
 public abstract class PlayerCDCountBuff : PlayerCDBuff
 {
+    /// <summary>The props one pick-up places, as the buff's table says.</summary>
+    protected abstract int PropCount { get; }
+
+    public override int GetCount() => Math.Max(PropCount - 1, 0);
+
+    public override bool PlayBuff()
+    {
+        Play(GetCD(), PropCount);
+        return true;
+    }
+
     public virtual void Play(float time, int count)
     {
         if (count <= 0 || !CanPickUp()) return;

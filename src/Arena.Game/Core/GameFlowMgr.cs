@@ -98,7 +98,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         // The win state refuses a dying hero; without it there is nothing to book (and a second call books nothing twice).
         if (game.gameState != GameStateWin.Instance || Tweens.IsTweening(WinDelayId))
         {
-            Debug.Log($"GameWin refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            LogRefused(game, "GameWin");
             return;
         }
         JoystickManager.Instance?.SetActive(false);
@@ -137,7 +137,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         // A won battle takes no death, and one death is one delay.
         if (game.gameState != GameStateBattle.Instance || deathPending)
         {
-            Debug.Log($"PlayerDie refused: state is {game.gameState?.GetType().Name ?? "none"}{(deathPending ? ", a death is pending" : "")}");
+            LogRefused(game, "PlayerDie", deathPending ? ", a death is pending" : "");
             return;
         }
         deathPending = true;
@@ -182,7 +182,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         // A revive paid after the battle has moved on (lost, left) must not bring it back.
         if (game.gameState != GameStateResurgence.Instance)
         {
-            Debug.Log($"PlayerRevive refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            LogRefused(game, "PlayerRevive");
             return;
         }
         battleSceneModule?.ShowPause(true);
@@ -199,7 +199,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         // Lost from the fight or the revive offer; a battle already decided or left books nothing.
         if (game.gameState != GameStateBattle.Instance && game.gameState != GameStateResurgence.Instance)
         {
-            Debug.Log($"GameLose refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            LogRefused(game, "GameLose");
             return;
         }
         UIMgr.Instance.OpenPanel<LosePanel>(false);
@@ -262,7 +262,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         if (game == null) return;
         if (game.gameState != GameStatePause.Instance)
         {
-            Debug.Log($"ResumeGame refused: state is {game.gameState?.GetType().Name ?? "none"}");
+            LogRefused(game, "ResumeGame");
             return;
         }
         JoystickManager.Instance?.SetActive(true);
@@ -270,6 +270,10 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         battleSceneModule?.PlayBuff();
         game.ResumeBattle(GameStatePause.Instance);
     }
+
+    /// <summary>A flow step called in the wrong state does nothing; the log says which state it met.</summary>
+    private static void LogRefused(GameMgr game, string step, string detail = "")
+        => Debug.Log($"{step} refused: state is {game.gameState?.GetType().Name ?? "none"}{detail}");
 
     /// <summary>Whether the death or win delay is still waiting.</summary>
     public static bool DelayPending(int id) => Tweens.IsTweening(id);

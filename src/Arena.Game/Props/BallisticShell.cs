@@ -13,33 +13,27 @@ namespace Arena.Game.Props;
 /// at the first enemy it touches. The flight is integrated step by step with the gravity velocity of
 /// the end of each step, so it lands a little below the exact arc's end.
 /// </summary>
-public abstract class BallisticShell : PropBase
+public abstract class BallisticShell : TurretShell
 {
     public static readonly Vector3 Tumble = new(360f, 360f, 360f);
-
-    /// <summary>Set at the blast; more contacts in the same physics step find the shell spent.</summary>
-    [NonSerialized] public bool spent = true;
-    [NonSerialized] public bool flying;
 
     [NonSerialized] private Vector3 velocity;
     [NonSerialized] private float gravity, flightTime, t, spun;
     [NonSerialized] private Transform? spinner;
-    [NonSerialized] private readonly List<BaseEnemy> hits = new();
-    [NonSerialized] protected readonly ProjectileTrails trails = new();
 
     /// <summary>The flight's length in seconds.</summary>
     public float FlightTime => flightTime;
 
     protected abstract float Gravity { get; }
     protected abstract float Speed { get; }
-    protected abstract float BlastRadius { get; }
     protected abstract float DamageFactor { get; }
+
+    protected override float BlastDamage => TurretDamage.HeroAttack * DamageFactor;
 
     public void Fire(Vector3 endPoint)
     {
         spinner ??= transform.childCount > 0 ? transform.GetChild(0) : null;
-        trails.Bind(gameObject);
-        trails.Start();
+        Launch();
         var p0 = transform.position;
         gravity = Gravity;
         float speed = Speed;
@@ -74,30 +68,5 @@ public abstract class BallisticShell : PropBase
         float add = eased - spun;
         spun = eased;
         if (add != 0f) spinner.rotation = Quat.Euler(Tumble * add) * spinner.rotation;
-    }
-
-    public override void OnCollide(GameObject obj)
-    {
-        if (spent || obj == null || !obj.CompareTag(EnemyTag)) return;
-        Blast();
-    }
-
-    /// <summary>The blast where the shell is now; it then goes back to the pool.</summary>
-    public void Blast()
-    {
-        if (spent) return;
-        spent = true;
-        flying = false;
-        TurretDamage.Blast(transform.position, transform.forward, BlastRadius, TurretDamage.HeroAttack * DamageFactor, hits);
-        trails.Stop();
-        CannonballMgr.Instance.Remove(this);
-    }
-
-    /// <summary>Parked by anyone: the flight is over and nothing more blasts.</summary>
-    public override void OnExit()
-    {
-        spent = true;
-        flying = false;
-        trails.Stop();
     }
 }

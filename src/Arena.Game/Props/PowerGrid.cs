@@ -33,17 +33,5 @@ public class PowerGrid : PropBarrierBase
         for (int i = 0; i < effects.Count; i++) effects[i].localScale = new Vector3(size * 0.5f - 0.2f, 0f, 0.5f);
     }
 
-    public override void OnTrigger(GameObject obj)
-    {
-        var enemy = obj.GetComponent<BaseEnemy>();
-        if (enemy == null || enemy.IsDead) return;
-        if (enemy.isBoss)
-        {
-            // A fence would end a boss fight in one touch; a boss feels it like a hero's blow.
-            var hero = Battle.PlayerMgr.Instance?.Player;
-            enemy.Damage(hero != null ? hero.Attribute.AttackTotal : 0f);
-            return;
-        }
-        enemy.Damage(enemy.HP);
-    }
+    public override void OnTrigger(GameObject obj) => TurretDamage.Crush(obj.GetComponent<BaseEnemy>());
 }

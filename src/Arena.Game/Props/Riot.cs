@@ -53,17 +53,5 @@ public class Riot : PropBarrierBase
         });
     }
 
-    public override void OnTrigger(GameObject obj)
-    {
-        var enemy = obj.GetComponent<BaseEnemy>();
-        if (enemy == null || enemy.IsDead) return;
-        if (enemy.isBoss)
-        {
-            // Crushing a boss outright would end its fight in one touch; it takes a hero's blow.
-            var hero = Battle.PlayerMgr.Instance?.Player;
-            enemy.Damage(hero != null ? hero.Attribute.AttackTotal : 0f);
-            return;
-        }
-        enemy.Damage(enemy.HP);
-    }
+    public override void OnTrigger(GameObject obj) => TurretDamage.Crush(obj.GetComponent<BaseEnemy>());
 }

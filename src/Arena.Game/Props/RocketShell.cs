@@ -10,27 +10,24 @@ namespace Arena.Game.Props;
 /// height it was fired from (0.03 s per unit), then blasts like a cannonball; touching an enemy on
 /// the way blasts it there.
 /// </summary>
-public class RocketShell : PropBase
+public class RocketShell : TurretShell
 {
     public const float SecondsPerUnit = 0.03f;
 
-    [NonSerialized] public bool spent = true;
-    [NonSerialized] public bool flying;
-
     [NonSerialized] private Vector3 from, to;
     [NonSerialized] private float duration, elapsed;
-    [NonSerialized] private readonly List<BaseEnemy> hits = new();
-    [NonSerialized] private readonly ProjectileTrails trails = new();
 
     public float FlightTime => duration;
+
+    protected override float BlastRadius => (float)(BuffConfigMgr.Instance.Data?.cannonConfig?.blastRange ?? 0.0);
+    protected override float BlastDamage => TurretDamage.HeroAttack;
 
     public void Fire(Vector3 endPoint)
     {
         from = transform.position;
         to = new Vector3(endPoint.X, from.Y, endPoint.Z);
         FacingTurn.Face(transform, to);
-        trails.Bind(gameObject);
-        trails.Start();
+        Launch();
         duration = Vector3.Distance(from, to) * SecondsPerUnit;
         elapsed = 0f;
         spent = false;
@@ -44,29 +41,5 @@ public class RocketShell : PropBase
         float k = duration > 0f ? MathF.Min(1f, elapsed / duration) : 1f;
         transform.position = Vector3.Lerp(from, to, k);
         if (k >= 1f) Blast();
-    }
-
-    public override void OnCollide(GameObject obj)
-    {
-        if (spent || obj == null || !obj.CompareTag(EnemyTag)) return;
-        Blast();
-    }
-
-    public void Blast()
-    {
-        if (spent) return;
-        spent = true;
-        flying = false;
-        float r = (float)(BuffConfigMgr.Instance.Data?.cannonConfig?.blastRange ?? 0.0);
-        TurretDamage.Blast(transform.position, transform.forward, r, TurretDamage.HeroAttack, hits);
-        trails.Stop();
-        CannonballMgr.Instance.Remove(this);
-    }
-
-    public override void OnExit()
-    {
-        spent = true;
-        flying = false;
-        trails.Stop();
     }
 }

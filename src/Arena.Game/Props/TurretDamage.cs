@@ -32,6 +32,16 @@ public static class TurretDamage
         return new Vector3(p.X, 0f, p.Z);
     }
 
+    /// <summary>
+    /// A trap's touch: an ordinary enemy dies outright; a boss takes one hero's blow, since a kill
+    /// on touch would end its fight at once.
+    /// </summary>
+    public static void Crush(BaseEnemy? enemy)
+    {
+        if (enemy == null || enemy.IsDead) return;
+        enemy.Damage(enemy.isBoss ? HeroAttack : enemy.HP);
+    }
+
     /// <summary>Still the enemy that was aimed at: alive and not gone back to its pool.</summary>
     public static bool Alive(BaseEnemy? enemy) => enemy != null && !enemy.IsDead && enemy.gameObject.activeInHierarchy;
 
