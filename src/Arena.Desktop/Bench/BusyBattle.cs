@@ -32,6 +32,10 @@ internal static class BusyBattle
     public static int FramesOutOfBattle { get; private set; }
 
     private static int crowd;
+    private static readonly int[] liveOfKind = new int[Kinds.Length];
+    private static int spawnTurn;
+    /// <summary>Newcomers stand at least this far (m) inside the arena's edge.</summary>
+    private const float SpawnMargin = 1.5f;
     private static Action<float> step = static _ => { };
 
     /// <summary>Boots and starts the stage; returns its live-enemy cap, or 0 when the battle didn't start.</summary>
@@ -132,21 +136,38 @@ internal static class BusyBattle
         if (GameMgr.Instance?.gameState != GameStateBattle.Instance) FramesOutOfBattle++;
     }
 
-    /// <summary>Tops the live enemies up to <paramref name="count"/>, in a ring around the hero.</summary>
+    /// <summary>
+    /// Tops the live enemies up to <paramref name="count"/>, in a ring around the hero and inside the
+    /// walls. Each newcomer is of the kind with the fewest alive, so the crowd keeps its even mix: a
+    /// kind the hero kills slowly would otherwise take over the field as the others die and are replaced.
+    /// </summary>
     public static void Populate(int count)
     {
         var mgr = EnemyMgr.Instance;
         var hero = PlayerMgr.Instance?.Player;
         if (mgr == null || hero == null) return;
-        var centre = hero.transform.position;
         int live = mgr.Enemys.Count;
+        if (live >= count) return;
+        var centre = hero.transform.position;
+        var border = BattleMgr.Instance?.arenaBorder;
+        Array.Clear(liveOfKind);
+        foreach (var e in mgr.Enemys)
+            for (int k = 0; k < Kinds.Length; k++)
+                if (e.ID == (int)Kinds[k]) { liveOfKind[k]++; break; }
         for (int i = live; i < count; i++)
         {
-            var enemy = mgr.CreateEnemy(Kinds[i % Kinds.Length]);
+            int kind = 0;
+            for (int k = 1; k < Kinds.Length; k++) if (liveOfKind[k] < liveOfKind[kind]) kind = k;
+            var enemy = mgr.CreateEnemy(Kinds[kind]);
             if (enemy == null) continue;
-            float a = i * 2.399963f; // golden angle: an even spread without clumps
-            float r = 4f + (i % 10) * 1.1f;
-            EnemyMgr.Place(enemy, centre + new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r));
+            liveOfKind[kind]++;
+            float a = spawnTurn++ * 2.399963f; // golden angle: an even spread without clumps
+            float r = 4f + (spawnTurn % 10) * 1.1f;
+            var at = centre + new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r);
+            if (border != null)
+                at = new Vector3(Math.Clamp(at.X, border.minX + SpawnMargin, border.maxX - SpawnMargin), at.Y,
+                    Math.Clamp(at.Z, border.minZ + SpawnMargin, border.maxZ - SpawnMargin));
+            EnemyMgr.Place(enemy, at);
         }
     }
 
@@ -187,6 +208,7 @@ internal static class BusyBattle
         InputState.SetSource(null);
         DeleteDir(DataDir);
         crowd = 0;
+        spawnTurn = 0;
         step = static _ => { };
     }
 
