@@ -38,7 +38,7 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// </summary>
     private const float LateRadius = 8f;
     /// <summary>Round parts whose radius spans fewer pixels than these draw with the coarser meshes (levels 1 and 2).</summary>
-    private const float CoarsePixels = 13f, CoarsestPixels = 8f;
+    private const float CoarsePixels = 16f, CoarsestPixels = 10f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
@@ -280,7 +280,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             var foot = new Vector3(centre.X, planeY, centre.Z);
             if (!seen && radius != float.MaxValue && !view.Sees(foot, radius + lift * 3f)) continue;
 
-            shadows.Add(r.shape, world, centre, hy, r.mesh, litBatch.mesh);
+            shadows.Add(r.shape, world, centre, hy, r.mesh, litBatch.mesh, level > 0);
         }
         LastCulled = culled;
         if (FrameLog.Enabled) LogCounts(culled);

@@ -26,8 +26,8 @@ public static class ShapeMeshes
 
     /// <summary>
     /// Coarser meshes of the round shapes, for parts that look small on screen: level 1 for a part up
-    /// to about 13 pixels across its radius, level 2 up to about 8. Each keeps its outline within
-    /// about a pixel of the full shape's at that size, and saves a third to two thirds of the
+    /// to about 16 pixels across its radius, level 2 up to about 10. Each keeps its outline within
+    /// about a pixel and a quarter of the full shape's at that size, and saves a third to two thirds of the
     /// vertices, which is what a software rasteriser pays for with a crowd of small parts (eyes,
     /// hands, buttons). Shapes without coarser versions come back at level 0.
     /// </summary>
