@@ -73,6 +73,8 @@ public class SwapAtDeathTests
             Assert.True(WeaponCutMgr.Instance.Can());
             Assert.Equal(chosen, hero.weapon!.ID);
             Assert.Equal(1, WeaponsInHand(hero));
+            // The menu's avatar holds the chosen weapon too.
+            Assert.Equal(chosen, PlayerMgr.Instance!.PlayerHome!.WeaponID);
 
             GameFlowMgr.Instance.StartGame();
             game.StepUntil(() => GameMgr.InBattle, 300, "the next battle");
