@@ -1,6 +1,5 @@
 using System.Numerics;
 using Arena.Engine.Audio;
-using Arena.Engine.Physics;
 using Arena.Engine.Scene;
 using Arena.Game.Battle;
 using Arena.Game.Core;
@@ -17,15 +16,12 @@ namespace Arena.Game.Tests.Flow;
 /// <summary>Shots still in the air when a battle is decided: put away at once, silent, and gone from the next battle.</summary>
 public class ShotsAtResultTests
 {
-    private static List<T> LiveUnder<T>(Transform? root) where T : Component
+    // The hero's shots in the air: milk squirts and batted balls.
+    private static int LiveShots()
     {
-        var list = new List<T>();
-        if (root == null) return list;
-        foreach (var c in root.GetComponentsInChildren<T>(false)) list.Add(c);
-        return list;
+        var root = WeaponMgr.Instance!.parent!;
+        return root.GetComponentsInChildren<MilkBottleAttack>(false).Length + root.GetComponentsInChildren<Baseball>(false).Length;
     }
-
-    private static int LiveMilk() => LiveUnder<MilkBottleAttack>(WeaponMgr.Instance!.parent).Count;
 
     private static int LiveShells()
     {
@@ -54,13 +50,17 @@ public class ShotsAtResultTests
         milk.transform.position = h + new Vector3(0f, 1f, 1f);
         milk.transform.rotation = Quaternion.Identity;
         milk.GetComponent<MilkBottleAttack>()!.attack = 50f;
+        var ball = WeaponMgr.Instance.CreateWeaponAuxiliary(WeaponAuxiliaryName.Baseball)!;
+        ball.transform.position = h + new Vector3(0.5f, 1f, 1f);
+        ball.transform.rotation = Quaternion.Identity;
+        ball.GetComponent<Baseball>()!.Attack = 100f;
         var shell = CannonballMgr.Instance.Create<Cannonball>(h + new Vector3(0f, 2f, 0f))!;
         shell.Fire(target.transform.position);
         var fork = EnemyMgr.Instance.CreateEnemySkill(EnemySkillType.ForkSkill, (int)EnemyType.LittleDevil)!;
         fork.transform.position = h + new Vector3(0f, 1f, 16f);
         fork.SetTarget(new Vector3(0f, 0f, -1f), 10f);
         game.Step();
-        Assert.Equal(1, LiveMilk());
+        Assert.Equal(2, LiveShots());
         Assert.Equal(1, LiveShells());
 
         var audio = new RecordingAudio();
@@ -78,7 +78,7 @@ public class ShotsAtResultTests
             game.StepSeconds(GameFlowMgr.WinDelay + 0.5f);
             Assert.True(won ? game.UI.IsOpen<WinPanel>() : game.UI.IsOpen<LosePanel>());
 
-            Assert.Equal(0, LiveMilk());
+            Assert.Equal(0, LiveShots());
             Assert.Equal(0, LiveShells());
             Assert.Empty(EnemyMgr.Instance.EnemySkills);
             Assert.Equal(target.MaxHP, target.HP);
@@ -96,7 +96,7 @@ public class ShotsAtResultTests
         game.Step();
         GameFlowMgr.Instance.StartGame();
         game.StepUntil(() => GameMgr.InBattle, 300, "the next battle");
-        Assert.Equal(0, LiveMilk());
+        Assert.Equal(0, LiveShots());
         Assert.Equal(0, LiveShells());
     }
 }
