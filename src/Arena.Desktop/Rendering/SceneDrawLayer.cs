@@ -311,6 +311,23 @@ public sealed class SceneDrawLayer : IDrawLayer
         FrameLog.Add("count transparent", transparentCount - decals);
         FrameLog.Add("count decals", decals);
         FrameLog.Add("count culled", culled);
+        // Triangles are what a software rasteriser pays for: per shape, the ones sent this frame.
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            long tris = (long)lit[i].mesh.TriangleCount * (lit[i].count + mirrored[i].count + late[i].count);
+            for (int level = 1; level <= ShapeMeshes.CoarseLevels; level++)
+            {
+                var c = coarse[(level - 1) * ShapeCount + i];
+                if (c != lit[i]) tris += (long)c.mesh.TriangleCount * (c.count + coarseMirrored[(level - 1) * ShapeCount + i].count);
+            }
+            FrameLog.Add("count triangles opaque " + (MeshShape)i, tris);
+        }
+        long customTris = 0;
+        foreach (var b in usedCustom) customTris += (long)b.mesh.TriangleCount * b.count;
+        FrameLog.Add("count triangles opaque custom", customTris);
+        long seeThrough = 0;
+        for (int i = 0; i < transparentCount; i++) seeThrough += transparent[i].batch.mesh.TriangleCount;
+        FrameLog.Add("count triangles transparent", seeThrough);
         shadows.LogCounts();
     }
 

@@ -156,6 +156,14 @@ public sealed class ShadowPass
         for (int i = 0; i < ShapeCount; i++) n += flat[i].count + (flatCoarse[i] != flat[i] ? flatCoarse[i].count : 0);
         foreach (var b in usedCustom) n += b.count;
         FrameLog.Add("count shadow flat", n);
+        long tris = ovals.count * 2L;
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            tris += (long)flat[i].mesh.TriangleCount * flat[i].count;
+            if (flatCoarse[i] != flat[i]) tris += (long)flatCoarse[i].mesh.TriangleCount * flatCoarse[i].count;
+        }
+        foreach (var b in usedCustom) tris += (long)b.mesh.TriangleCount * b.count;
+        FrameLog.Add("count triangles shadows", tris);
         FrameLog.Add("count shadow ovals", ovals.count);
         FrameLog.Add("count shadow blobs", blobs.count);
     }
