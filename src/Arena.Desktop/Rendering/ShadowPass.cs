@@ -15,7 +15,8 @@ public sealed class ShadowPass
     private const int ShapeCount = (int)MeshShape.Quad + 1;
 
     private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
-    /// <summary>The round shapes' coarsest meshes, for the flattened shadows of parts that look small.</summary>
+    /// <summary>The detail level flattened for the shadows of round parts that look small (its outline is all that shows).</summary>
+    private const int SmallShadowLevel = 2;
     private readonly InstanceBatch[] flatCoarse = new InstanceBatch[ShapeCount];
     private readonly Dictionary<EngineMesh, InstanceBatch> customFlat = new();
     private readonly List<InstanceBatch> usedCustom = new();
@@ -37,7 +38,7 @@ public sealed class ShadowPass
             // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
             flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow((MeshShape)i).Upload(), false);
             flatCoarse[i] = ShapeMeshes.HasDetailLevels((MeshShape)i)
-                ? new InstanceBatch(ShapeMeshes.Build((MeshShape)i, ShapeMeshes.CoarseLevels).Upload(), false)
+                ? new InstanceBatch(ShapeMeshes.Build((MeshShape)i, SmallShadowLevel).Upload(), false)
                 : flat[i];
         }
         blobs = new InstanceBatch(ShapeMeshes.BlobQuad().Upload(), true);
