@@ -297,6 +297,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         return pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
     }
 
+    private static readonly string[] TriangleNames = Enumerable.Range(0, ShapeCount).Select(i => "count triangles opaque " + (MeshShape)i).ToArray();
+
     private void LogCounts(int culled)
     {
         int opaque = 0, decals = 0, coarseCount = 0;
@@ -320,7 +322,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 var c = coarse[(level - 1) * ShapeCount + i];
                 if (c != lit[i]) tris += (long)c.mesh.TriangleCount * (c.count + coarseMirrored[(level - 1) * ShapeCount + i].count);
             }
-            FrameLog.Add("count triangles opaque " + (MeshShape)i, tris);
+            FrameLog.Add(TriangleNames[i], tris);
         }
         long customTris = 0;
         foreach (var b in usedCustom) customTris += (long)b.mesh.TriangleCount * b.count;
