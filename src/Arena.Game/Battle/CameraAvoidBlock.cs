@@ -71,9 +71,7 @@ public class CameraAvoidBlock : Behaviour
             }
         }
         for (int i = 0; i < lastHitObjs.Count; i++)
-        {
             if (!hitObjs.Contains(lastHitObjs[i])) SetFor(lastHitObjs[i]).Restore();
-        }
         lastHitObjs.Clear();
         lastHitObjs.AddRange(hitObjs);
     }
