@@ -24,6 +24,28 @@ public static class ShapeMeshes
         _ => Box(),
     };
 
+    /// <summary>
+    /// Coarser meshes of the round shapes, for parts that look small on screen: level 1 for a part up
+    /// to about 16 pixels across its radius, level 2 up to about 10. Each keeps its outline within
+    /// about a pixel and a quarter of the full shape's at that size, and saves a third to two thirds of the
+    /// vertices, which is what a software rasteriser pays for with a crowd of small parts (eyes,
+    /// hands, buttons). Shapes without coarser versions come back at level 0.
+    /// </summary>
+    public static MeshBuilder Build(MeshShape shape, int level) => level <= 0 || !HasDetailLevels(shape) ? Build(shape) : shape switch
+    {
+        MeshShape.Sphere => level == 1 ? Sphere(5, 8) : Sphere(4, 6),
+        MeshShape.Cylinder => Cylinder(level == 1 ? 8 : 6),
+        MeshShape.Cone => Cone(level == 1 ? 8 : 6),
+        MeshShape.Capsule => level == 1 ? Capsule(8, 2) : Capsule(6, 2),
+        _ => level == 1 ? Torus(8, 5) : Torus(6, 4),
+    };
+
+    /// <summary>Detail levels beside the full one (see <see cref="Build(MeshShape, int)"/>).</summary>
+    public const int CoarseLevels = 2;
+
+    public static bool HasDetailLevels(MeshShape shape)
+        => shape is MeshShape.Sphere or MeshShape.Cylinder or MeshShape.Cone or MeshShape.Capsule or MeshShape.Torus;
+
     public static MeshBuilder Box()
     {
         var b = new MeshBuilder();
