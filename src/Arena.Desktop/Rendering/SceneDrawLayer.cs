@@ -37,8 +37,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// the depth test instead of being shaded and painted over.
     /// </summary>
     private const float LateRadius = 8f;
-    /// <summary>Round parts whose radius spans fewer pixels than these draw with the coarser meshes (levels 1 and 2).</summary>
-    private const float CoarsePixels = 16f, CoarsestPixels = 10f;
+    /// <summary>Round parts whose radius spans fewer pixels than these draw with the coarser meshes (levels 1, 2 and 3).</summary>
+    private const float CoarsePixels = 16f, CoarserPixels = 10f, CoarsestPixels = 5f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
@@ -294,7 +294,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
                 world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
         float pixels = view.PixelRadius(centre, axis);
-        return pixels < CoarsestPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
+        return pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
     }
 
     private void LogCounts(int culled)
@@ -311,6 +311,23 @@ public sealed class SceneDrawLayer : IDrawLayer
         FrameLog.Add("count transparent", transparentCount - decals);
         FrameLog.Add("count decals", decals);
         FrameLog.Add("count culled", culled);
+        // Triangles are what a software rasteriser pays for: per shape, the ones sent this frame.
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            long tris = (long)lit[i].mesh.TriangleCount * (lit[i].count + mirrored[i].count + late[i].count);
+            for (int level = 1; level <= ShapeMeshes.CoarseLevels; level++)
+            {
+                var c = coarse[(level - 1) * ShapeCount + i];
+                if (c != lit[i]) tris += (long)c.mesh.TriangleCount * (c.count + coarseMirrored[(level - 1) * ShapeCount + i].count);
+            }
+            FrameLog.Add("count triangles opaque " + (MeshShape)i, tris);
+        }
+        long customTris = 0;
+        foreach (var b in usedCustom) customTris += (long)b.mesh.TriangleCount * b.count;
+        FrameLog.Add("count triangles opaque custom", customTris);
+        long seeThrough = 0;
+        for (int i = 0; i < transparentCount; i++) seeThrough += transparent[i].batch.mesh.TriangleCount;
+        FrameLog.Add("count triangles transparent", seeThrough);
         shadows.LogCounts();
     }
 

@@ -15,7 +15,8 @@ public sealed class ShadowPass
     private const int ShapeCount = (int)MeshShape.Quad + 1;
 
     private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
-    /// <summary>The round shapes' coarsest meshes, for the flattened shadows of parts that look small.</summary>
+    /// <summary>The detail level flattened for the shadows of round parts that look small (its outline is all that shows).</summary>
+    private const int SmallShadowLevel = 2;
     private readonly InstanceBatch[] flatCoarse = new InstanceBatch[ShapeCount];
     private readonly Dictionary<EngineMesh, InstanceBatch> customFlat = new();
     private readonly List<InstanceBatch> usedCustom = new();
@@ -37,7 +38,7 @@ public sealed class ShadowPass
             // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
             flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow((MeshShape)i).Upload(), false);
             flatCoarse[i] = ShapeMeshes.HasDetailLevels((MeshShape)i)
-                ? new InstanceBatch(ShapeMeshes.Build((MeshShape)i, ShapeMeshes.CoarseLevels).Upload(), false)
+                ? new InstanceBatch(ShapeMeshes.Build((MeshShape)i, SmallShadowLevel).Upload(), false)
                 : flat[i];
         }
         blobs = new InstanceBatch(ShapeMeshes.BlobQuad().Upload(), true);
@@ -156,6 +157,14 @@ public sealed class ShadowPass
         for (int i = 0; i < ShapeCount; i++) n += flat[i].count + (flatCoarse[i] != flat[i] ? flatCoarse[i].count : 0);
         foreach (var b in usedCustom) n += b.count;
         FrameLog.Add("count shadow flat", n);
+        long tris = ovals.count * 2L;
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            tris += (long)flat[i].mesh.TriangleCount * flat[i].count;
+            if (flatCoarse[i] != flat[i]) tris += (long)flatCoarse[i].mesh.TriangleCount * flatCoarse[i].count;
+        }
+        foreach (var b in usedCustom) tris += (long)b.mesh.TriangleCount * b.count;
+        FrameLog.Add("count triangles shadows", tris);
         FrameLog.Add("count shadow ovals", ovals.count);
         FrameLog.Add("count shadow blobs", blobs.count);
     }
