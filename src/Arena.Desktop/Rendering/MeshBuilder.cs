@@ -39,6 +39,43 @@ public sealed class MeshBuilder
         Triangle(a, c, d);
     }
 
+    /// <summary>
+    /// The same triangles with every corner that shares a position merged into one vertex (its
+    /// normal the average of theirs): for passes that read only positions, such as flattened
+    /// shadows, where a box then costs 8 vertices instead of 24 and a sphere about half.
+    /// </summary>
+    public MeshBuilder Welded()
+    {
+        var w = new MeshBuilder();
+        var index = new Dictionary<Vector3, int>();
+        var sums = new List<Vector3>();
+        var map = new int[positions.Count];
+        for (int i = 0; i < positions.Count; i++)
+        {
+            // Rounded a little: seams built from sin/cos at 0 and 2π land a hair apart.
+            var key = new Vector3(MathF.Round(positions[i].X, 4), MathF.Round(positions[i].Y, 4), MathF.Round(positions[i].Z, 4));
+            if (!index.TryGetValue(key, out int at))
+            {
+                at = w.positions.Count;
+                index[key] = at;
+                w.positions.Add(positions[i]);
+                w.uvs.Add(uvs[i]);
+                w.alphas.Add(alphas[i]);
+                w.normals.Add(Vector3.Zero);
+                sums.Add(Vector3.Zero);
+            }
+            sums[at] += normals[i];
+            map[i] = at;
+        }
+        for (int i = 0; i < sums.Count; i++) w.normals[i] = sums[i].LengthSquared() > 1e-12f ? Vector3.Normalize(sums[i]) : Vector3.UnitY;
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
+        {
+            int a = map[triangles[i]], b = map[triangles[i + 1]], c = map[triangles[i + 2]];
+            if (a != b && b != c && a != c) w.Triangle(a, b, c);
+        }
+        return w;
+    }
+
     /// <summary>Uploads the mesh; with <paramref name="withAlpha"/> the vertex alphas go along as vertex colours.</summary>
     public unsafe Raylib_cs.Mesh Upload(bool withAlpha = false)
     {

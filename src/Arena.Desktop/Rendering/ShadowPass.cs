@@ -38,7 +38,7 @@ public sealed class ShadowPass
             // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
             flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow((MeshShape)i).Upload(), false);
             flatCoarse[i] = ShapeMeshes.HasDetailLevels((MeshShape)i)
-                ? new InstanceBatch(ShapeMeshes.Build((MeshShape)i, SmallShadowLevel).Upload(), false)
+                ? new InstanceBatch(ShapeMeshes.BuildShadow((MeshShape)i, SmallShadowLevel).Upload(), false)
                 : flat[i];
         }
         blobs = new InstanceBatch(ShapeMeshes.BlobQuad().Upload(), true);

@@ -177,16 +177,11 @@ public static class ShapeMeshes
         return b;
     }
 
-    /// <summary>Coarser versions of the round shapes for flattened shadows, where only the outline shows.</summary>
-    public static MeshBuilder BuildShadow(MeshShape shape) => shape switch
-    {
-        MeshShape.Sphere => Sphere(5, 8),
-        MeshShape.Cylinder => Cylinder(8),
-        MeshShape.Cone => Cone(8),
-        MeshShape.Capsule => Capsule(8, 2),
-        MeshShape.Torus => Torus(8, 4),
-        _ => Build(shape),
-    };
+    /// <summary>
+    /// Meshes for flattened shadows, where only the outline shows: the round shapes at detail level 1,
+    /// and every shape welded, since a shadow reads no normals.
+    /// </summary>
+    public static MeshBuilder BuildShadow(MeshShape shape, int level = 1) => Build(shape, level).Welded();
 
     // ---- pieces ---------------------------------------------------------------------------
 
