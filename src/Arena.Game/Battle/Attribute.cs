@@ -28,6 +28,11 @@ public abstract class Attribute
 
     protected Attribute(float hp, float attack, float defend, float attackSpeed, float moveSpeed,
         float attackRange, float criticalRate, float criticalDamage)
+        => SetBase(hp, attack, defend, attackSpeed, moveSpeed, attackRange, criticalRate, criticalDamage);
+
+    /// <summary>The set's own values, before anything attached to it counts.</summary>
+    protected void SetBase(float hp, float attack, float defend, float attackSpeed, float moveSpeed,
+        float attackRange, float criticalRate, float criticalDamage)
     {
         HP = hp;
         Attack = attack;

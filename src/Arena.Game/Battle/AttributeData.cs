@@ -27,14 +27,7 @@ public class AttributeData : Attribute
         float attackRange, float criticalRate, float criticalDamage)
     {
         m_AttributeList.Clear();
-        HP = hp;
-        Attack = attack;
-        Defend = defend;
-        AttackSpeed = attackSpeed;
-        MoveSpeed = moveSpeed;
-        AttackRange = attackRange;
-        CriticalRate = criticalRate;
-        CriticalDamage = criticalDamage;
+        SetBase(hp, attack, defend, attackSpeed, moveSpeed, attackRange, criticalRate, criticalDamage);
         Calc();
     }
 
