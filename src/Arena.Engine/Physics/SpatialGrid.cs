@@ -27,6 +27,9 @@ internal sealed class SpatialGrid
     private int itemCount;
     private int[] bucketStart = new int[TileCells + 1];
     private int[] entries = new int[64];
+    // Each entry's box, next to its neighbours in the bucket: a query scans these in order instead
+    // of jumping to every item it meets.
+    private Box[] entryBoxes = new Box[64];
     // Bucket of every (item, cell) in build order, so the fill pass needs no second look-up.
     private int[] cellBuckets = new int[64];
     private int[] oversize = new int[8];
@@ -116,12 +119,23 @@ internal sealed class SpatialGrid
         int buckets = tileCount * TileCells;
         bucketStart[0] = 0;
         for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
-        if (entries.Length < total) entries = new int[Math.Max(total, entries.Length * 2)];
+        if (entries.Length < total)
+        {
+            entries = new int[Math.Max(total, entries.Length * 2)];
+            entryBoxes = new Box[entries.Length];
+        }
         // Fill using the starts as cursors, then shift them back.
         int k = 0;
         for (int i = 0; i < itemCount; i++)
-            for (int end = k + items[i].cells; k < end; k++)
-                entries[bucketStart[cellBuckets[k]]++] = i;
+        {
+            ref readonly var it = ref items[i];
+            for (int end = k + it.cells; k < end; k++)
+            {
+                int at = bucketStart[cellBuckets[k]]++;
+                entries[at] = i;
+                entryBoxes[at] = new Box { min = it.min, max = it.max };
+            }
+        }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
         bucketStart[0] = 0;
     }
@@ -130,7 +144,6 @@ internal sealed class SpatialGrid
     public int Query(Vector3 min, Vector3 max, ref int[] results)
     {
         int n = 0;
-        int stamp = NextMark();
         CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
         long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
         if (cells > itemCount + MaxCellsPerItem)
@@ -148,11 +161,12 @@ internal sealed class SpatialGrid
                 if (b < 0) continue;
                 for (int e = bucketStart[b], end = bucketStart[b + 1]; e < end; e++)
                 {
-                    int i = entries[e];
-                    ref var it = ref items[i];
-                    if (it.mark == stamp) continue;
-                    it.mark = stamp;
-                    if (it.Overlaps(min, max)) Add(ref results, ref n, i);
+                    ref readonly var box = ref entryBoxes[e];
+                    if (!box.Overlaps(min, max)) continue;
+                    // An item listed in several cells of the query counts in the first one the scan
+                    // meets: the corner cell of the overlap of its cells and the query's.
+                    if (cells > 1 && (x != Math.Max(x0, CellOf(box.min.X)) || z != Math.Max(z0, CellOf(box.min.Z)))) continue;
+                    Add(ref results, ref n, entries[e]);
                 }
             }
         }
@@ -304,6 +318,14 @@ internal sealed class SpatialGrid
         public int mark;
         /// <summary>Cells the item is listed in (none for an oversize one).</summary>
         public int cells;
+
+        public readonly bool Overlaps(Vector3 lo, Vector3 hi)
+            => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;
+    }
+
+    private struct Box
+    {
+        public Vector3 min, max;
 
         public readonly bool Overlaps(Vector3 lo, Vector3 hi)
             => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;
