@@ -28,7 +28,7 @@ public sealed class UiDrawLayer : IDrawLayer
 
     // Batching: every texture change costs a draw call, so graphics that do not overlap are
     // regrouped by texture while anything that overlaps keeps its draw order.
-    private const int MaxReorderRun = 1000;
+    private const int MaxReorderRun = 8000;
     private int[] order = new int[256];
     private long[] keys = new long[256];
     private int[] depth = new int[256];

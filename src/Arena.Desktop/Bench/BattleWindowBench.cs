@@ -43,15 +43,18 @@ public sealed class BattleWindowBench : IBenchmark
             var atCap = new FrameStats();
             double liveCap = BusyBattle.Measure(cap, Warmup, FrameStats.MinFrames, atCap);
             atCap.Report(report, "render.battle.cap");
+            Shoot(host, "crowd-cap.png");
             FrameLog.Write("render.battle.cap");
             report.Add("render.battle.live.cap", liveCap, "enemies");
 
             FrameLog.Write("warm-up");
             MeasureLong(cap * 4, report);
+            Shoot(host, "crowd-cap4x.png");
 
             var atBig = new FrameStats();
             double liveBig = BusyBattle.Measure(Big, Warmup, FrameStats.MinFrames, atBig);
             atBig.Report(report, $"render.battle.{Big}");
+            Shoot(host, $"crowd-{Big}.png");
             FrameLog.Write($"render.battle.{Big}");
             report.Add($"render.battle.live.{Big}", liveBig, "enemies");
             // The whole frame's growth per extra enemy, draw and logic together.
@@ -66,6 +69,16 @@ public sealed class BattleWindowBench : IBenchmark
             RenderSettings.Reset();
         }
         RunProbes(report);
+    }
+
+    /// <summary>With ARENA_BENCH_SHOTS set to a folder, the picture of the crowd just measured is written there.</summary>
+    private static void Shoot(RaylibHost host, string name)
+    {
+        var dir = Environment.GetEnvironmentVariable("ARENA_BENCH_SHOTS");
+        if (string.IsNullOrEmpty(dir)) return;
+        Directory.CreateDirectory(dir);
+        int code = 0;
+        host.Frame(1f / 45f, Path.Combine(dir, name), ref code);
     }
 
     /// <summary>Two minutes at the crowd: its frame times, bytes allocated per frame and gen-0 collections.</summary>

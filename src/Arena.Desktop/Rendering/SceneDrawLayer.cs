@@ -37,6 +37,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// the depth test instead of being shaded and painted over.
     /// </summary>
     private const float LateRadius = 8f;
+    /// <summary>Round parts whose radius spans fewer pixels than these draw with the coarser meshes (levels 1, 2 and 3).</summary>
+    private const float CoarsePixels = 16f, CoarserPixels = 10f, CoarsestPixels = 5f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
@@ -44,6 +46,9 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// <summary>Shapes whose scale mirrors them: their faces turn inside out, so they draw with the other side culled.</summary>
     private readonly InstanceBatch[] mirrored = new InstanceBatch[ShapeCount];
     private readonly InstanceBatch[] late = new InstanceBatch[ShapeCount];
+    /// <summary>Index level × ShapeCount + shape, for levels 1..; shapes without coarser meshes share the full batches.</summary>
+    private readonly InstanceBatch[] coarse = new InstanceBatch[ShapeMeshes.CoarseLevels * ShapeCount];
+    private readonly InstanceBatch[] coarseMirrored = new InstanceBatch[ShapeMeshes.CoarseLevels * ShapeCount];
     private readonly Dictionary<EngineMesh, InstanceBatch> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch runScratch = null!;
@@ -76,6 +81,13 @@ public sealed class SceneDrawLayer : IDrawLayer
             lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad) { key = i };
             mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
             late[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
+            for (int level = 1; level <= ShapeMeshes.CoarseLevels; level++)
+            {
+                int at = (level - 1) * ShapeCount + i;
+                bool own = ShapeMeshes.HasDetailLevels(shape);
+                coarse[at] = own ? new InstanceBatch(ShapeMeshes.Build(shape, level).Upload(), false) { key = 100 + at } : lit[i];
+                coarseMirrored[at] = own ? new InstanceBatch(coarse[at].mesh, false) : mirrored[i];
+            }
         }
         shadows.Load();
         litShader = SceneShaders.LoadInstanced(SceneShaders.LitVertex, SceneShaders.LitFragment);
@@ -129,6 +141,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         // Materials own their shader; the default texture is raylib's and must stay.
         Raylib.UnloadShader(litShader);
         for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(lit[i].mesh);
+        for (int i = 0; i < coarse.Length; i++)
+            if (ShapeMeshes.HasDetailLevels((MeshShape)(i % ShapeCount))) Raylib.UnloadMesh(coarse[i].mesh);
         shadows.Unload();
         foreach (var kv in custom)
         {
@@ -157,9 +171,11 @@ public sealed class SceneDrawLayer : IDrawLayer
         int calls = 0;
 
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(lit[i], litMaterial);
+        for (int i = 0; i < coarse.Length; i++) if (coarse[i] != lit[i % ShapeCount]) calls += DrawBatch(coarse[i], litMaterial);
         foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
         Rlgl.SetCullFace(CullFront);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(mirrored[i], litMaterial);
+        for (int i = 0; i < coarseMirrored.Length; i++) if (coarseMirrored[i] != mirrored[i % ShapeCount]) calls += DrawBatch(coarseMirrored[i], litMaterial);
         Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(late[i], litMaterial);
         if (FrameLog.Enabled) GlExtras.Finish();
@@ -190,6 +206,7 @@ public sealed class SceneDrawLayer : IDrawLayer
     private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
         for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; mirrored[i].count = 0; late[i].count = 0; }
+        for (int i = 0; i < coarse.Length; i++) { coarse[i].count = 0; coarseMirrored[i].count = 0; }
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         transparentCount = 0;
@@ -229,6 +246,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 ScenePacking.Extra(alpha, ScenePacking.Flash(mat.GetFloat("_Illum")), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
+            int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, world, centre) : 0;
             if (!seen || (isTransparent && alpha < InvisibleAlpha)) culled++;
             else if (isTransparent)
             {
@@ -238,7 +256,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 float hy0 = 0.5f * ((r.shape == MeshShape.Plane ? 0f : MathF.Abs(world.M22)) + MathF.Abs(world.M12)
                     + (r.shape == MeshShape.Quad ? 0f : MathF.Abs(world.M32)));
                 bool decal = hy0 <= DecalThickness && centre.Y - hy0 <= planeY + DecalHeight;
-                AddTransparent(litBatch, inst, r.sortingOrder, decal, Vector3.DistanceSquared(eye, centre));
+                AddTransparent(level == 0 ? litBatch : coarse[(level - 1) * ShapeCount + (int)r.shape], inst, r.sortingOrder, decal, Vector3.DistanceSquared(eye, centre));
             }
             else if (r.shape == MeshShape.Custom)
             {
@@ -248,7 +266,10 @@ public sealed class SceneDrawLayer : IDrawLayer
             else
             {
                 int k = (int)r.shape;
-                (Determinant3(world) < 0f ? mirrored[k] : radius >= LateRadius ? late[k] : litBatch).Add(inst);
+                bool mirror = Determinant3(world) < 0f;
+                var batch = level > 0 ? (mirror ? coarseMirrored : coarse)[(level - 1) * ShapeCount + k]
+                    : mirror ? mirrored[k] : radius >= LateRadius ? late[k] : litBatch;
+                batch.Add(inst);
             }
 
             if (!casts || isTransparent) continue;
@@ -259,22 +280,56 @@ public sealed class SceneDrawLayer : IDrawLayer
             var foot = new Vector3(centre.X, planeY, centre.Z);
             if (!seen && radius != float.MaxValue && !view.Sees(foot, radius + lift * 3f)) continue;
 
-            shadows.Add(r.shape, world, centre, hy, r.mesh, litBatch.mesh);
+            shadows.Add(r.shape, world, centre, hy, r.mesh, litBatch.mesh, level > 0);
         }
         LastCulled = culled;
         if (FrameLog.Enabled) LogCounts(culled);
     }
 
+    /// <summary>0 for the full mesh, or the coarser level a round part seen this small can use.</summary>
+    private static int DetailLevel(in ViewVolume view, in Matrix4x4 world, Vector3 centre)
+    {
+        // The longest half-axis: the outline's roundness shows along it.
+        float axis = 0.5f * MathF.Sqrt(MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
+        float pixels = view.PixelRadius(centre, axis);
+        return pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
+    }
+
+    private static readonly string[] TriangleNames = Enumerable.Range(0, ShapeCount).Select(i => "count triangles opaque " + (MeshShape)i).ToArray();
+
     private void LogCounts(int culled)
     {
-        int opaque = 0, decals = 0;
+        int opaque = 0, decals = 0, coarseCount = 0;
         for (int i = 0; i < ShapeCount; i++) opaque += lit[i].count + mirrored[i].count + late[i].count;
+        for (int i = 0; i < coarse.Length; i++)
+            if (coarse[i] != lit[i % ShapeCount]) coarseCount += coarse[i].count + coarseMirrored[i].count;
+        opaque += coarseCount;
+        FrameLog.Add("count opaque coarse", coarseCount);
         foreach (var b in usedCustom) opaque += b.count;
         for (int i = 0; i < transparentCount; i++) if (transparent[i].decal) decals++;
         FrameLog.Add("count opaque", opaque);
         FrameLog.Add("count transparent", transparentCount - decals);
         FrameLog.Add("count decals", decals);
         FrameLog.Add("count culled", culled);
+        // Triangles are what a software rasteriser pays for: per shape, the ones sent this frame.
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            long tris = (long)lit[i].mesh.TriangleCount * (lit[i].count + mirrored[i].count + late[i].count);
+            for (int level = 1; level <= ShapeMeshes.CoarseLevels; level++)
+            {
+                var c = coarse[(level - 1) * ShapeCount + i];
+                if (c != lit[i]) tris += (long)c.mesh.TriangleCount * (c.count + coarseMirrored[(level - 1) * ShapeCount + i].count);
+            }
+            FrameLog.Add(TriangleNames[i], tris);
+        }
+        long customTris = 0;
+        foreach (var b in usedCustom) customTris += (long)b.mesh.TriangleCount * b.count;
+        FrameLog.Add("count triangles opaque custom", customTris);
+        long seeThrough = 0;
+        for (int i = 0; i < transparentCount; i++) seeThrough += transparent[i].batch.mesh.TriangleCount;
+        FrameLog.Add("count triangles transparent", seeThrough);
         shadows.LogCounts();
     }
 

@@ -15,6 +15,9 @@ public sealed class ShadowPass
     private const int ShapeCount = (int)MeshShape.Quad + 1;
 
     private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
+    /// <summary>The detail level flattened for the shadows of round parts that look small (its outline is all that shows).</summary>
+    private const int SmallShadowLevel = 2;
+    private readonly InstanceBatch[] flatCoarse = new InstanceBatch[ShapeCount];
     private readonly Dictionary<EngineMesh, InstanceBatch> customFlat = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch blobs = null!, ovals = null!;
@@ -34,6 +37,9 @@ public sealed class ShadowPass
         {
             // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
             flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow((MeshShape)i).Upload(), false);
+            flatCoarse[i] = ShapeMeshes.HasDetailLevels((MeshShape)i)
+                ? new InstanceBatch(ShapeMeshes.Build((MeshShape)i, SmallShadowLevel).Upload(), false)
+                : flat[i];
         }
         blobs = new InstanceBatch(ShapeMeshes.BlobQuad().Upload(), true);
         ovals = new InstanceBatch(blobs.mesh, true);
@@ -50,7 +56,11 @@ public sealed class ShadowPass
     public void Unload()
     {
         Raylib.UnloadShader(shader);
-        for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(flat[i].mesh);
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            Raylib.UnloadMesh(flat[i].mesh);
+            if (flatCoarse[i] != flat[i]) Raylib.UnloadMesh(flatCoarse[i].mesh);
+        }
         Raylib.UnloadMesh(blobs.mesh);
         Raylib.UnloadTexture(blobTexture);
         Raylib.UnloadTexture(ovalTexture);
@@ -61,7 +71,7 @@ public sealed class ShadowPass
     /// <summary>Starts a frame's shadows with the settings and the first directional light.</summary>
     public void Begin(RenderWorld rw)
     {
-        for (int i = 0; i < ShapeCount; i++) flat[i].count = 0;
+        for (int i = 0; i < ShapeCount; i++) { flat[i].count = 0; flatCoarse[i].count = 0; }
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         blobs.count = 0;
@@ -77,9 +87,11 @@ public sealed class ShadowPass
 
     /// <summary>
     /// Adds the shadow of one caster, whose unit shape is placed by <paramref name="world"/>
-    /// (engine space); <paramref name="customMesh"/> is its GPU mesh when it is a built mesh.
+    /// (engine space); <paramref name="customMesh"/> is its GPU mesh when it is a built mesh. A
+    /// <paramref name="small"/> caster's shadow is flattened from the coarsest mesh of its shape:
+    /// only its dark outline shows, a few pixels across.
     /// </summary>
-    public void Add(MeshShape shape, in Matrix4x4 world, Vector3 centre, float halfHeight, EngineMesh? mesh, Raylib_cs.Mesh customMesh)
+    public void Add(MeshShape shape, in Matrix4x4 world, Vector3 centre, float halfHeight, EngineMesh? mesh, Raylib_cs.Mesh customMesh, bool small = false)
     {
         if (mode == ShadowMode.Blob)
         {
@@ -93,7 +105,7 @@ public sealed class ShadowPass
             return;
         }
         InstanceBatch? batch;
-        if (shape != MeshShape.Custom) batch = (int)shape < ShapeCount ? flat[(int)shape] : null;
+        if (shape != MeshShape.Custom) batch = (int)shape < ShapeCount ? (small ? flatCoarse : flat)[(int)shape] : null;
         else
         {
             if (mesh == null) return;
@@ -126,7 +138,11 @@ public sealed class ShadowPass
             // Flattened shapes overlap (and so do the front and back of each one): the stencil
             // lets each floor pixel darken once.
             GlExtras.BeginDrawOnce();
-            for (int i = 0; i < ShapeCount; i++) calls += Draw(flat[i], flatMaterial);
+            for (int i = 0; i < ShapeCount; i++)
+            {
+                calls += Draw(flat[i], flatMaterial);
+                if (flatCoarse[i] != flat[i]) calls += Draw(flatCoarse[i], flatMaterial);
+            }
             foreach (var b in usedCustom) calls += Draw(b, flatMaterial);
             calls += Draw(ovals, ovalMaterial);
             GlExtras.EndDrawOnce();
@@ -138,9 +154,17 @@ public sealed class ShadowPass
     internal void LogCounts()
     {
         int n = 0;
-        for (int i = 0; i < ShapeCount; i++) n += flat[i].count;
+        for (int i = 0; i < ShapeCount; i++) n += flat[i].count + (flatCoarse[i] != flat[i] ? flatCoarse[i].count : 0);
         foreach (var b in usedCustom) n += b.count;
         FrameLog.Add("count shadow flat", n);
+        long tris = ovals.count * 2L;
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            tris += (long)flat[i].mesh.TriangleCount * flat[i].count;
+            if (flatCoarse[i] != flat[i]) tris += (long)flatCoarse[i].mesh.TriangleCount * flatCoarse[i].count;
+        }
+        foreach (var b in usedCustom) tris += (long)b.mesh.TriangleCount * b.count;
+        FrameLog.Add("count triangles shadows", tris);
         FrameLog.Add("count shadow ovals", ovals.count);
         FrameLog.Add("count shadow blobs", blobs.count);
     }

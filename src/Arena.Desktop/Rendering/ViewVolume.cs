@@ -9,7 +9,7 @@ public struct ViewVolume
 {
     private Quaternion toCamera;
     private Vector3 eye;
-    private float tanX, tanY, secX, secY, near, far;
+    private float tanX, tanY, secX, secY, near, far, pixelsPerUnit;
     private bool everything;
 
     public static ViewVolume Of(Camera camera)
@@ -26,7 +26,18 @@ public struct ViewVolume
         v.tanX = v.tanY * camera.aspect;
         v.secY = MathF.Sqrt(1f + v.tanY * v.tanY);
         v.secX = MathF.Sqrt(1f + v.tanX * v.tanX);
+        v.pixelsPerUnit = camera.orthographic
+            ? camera.pixelHeight / (2f * MathF.Max(1e-3f, camera.orthographicSize))
+            : camera.pixelHeight / (2f * v.tanY);
         return v;
+    }
+
+    /// <summary>How many pixels <paramref name="radius"/> spans on screen at <paramref name="centre"/>.</summary>
+    public readonly float PixelRadius(Vector3 centre, float radius)
+    {
+        if (everything) return radius * pixelsPerUnit;
+        float depth = toCamera.Rotate(centre - eye).Z;
+        return radius * pixelsPerUnit / MathF.Max(depth, near);
     }
 
     public readonly bool Sees(Vector3 centre, float radius)

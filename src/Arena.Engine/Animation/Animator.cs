@@ -33,6 +33,11 @@ public sealed class Animator : Component, IAnimationTicker
     [NonSerialized] private AnimatorLayerState[]? layers;
     [NonSerialized] private float[]? values;
     [NonSerialized] private int runtimeVersion = -1;
+    /// <summary>Counts the times the per-instance state was dropped: a pass notices a drop made by an event it fired.</summary>
+    [NonSerialized] private int runtimeGeneration;
+    // The storage of the last dropped state, used again by the next one when it fits.
+    [NonSerialized] private AnimatorLayerState[]? spareLayers;
+    [NonSerialized] private float[]? spareValues;
     [NonSerialized] private PoseMixer? pose;
     [NonSerialized] private int tickSlot = -1;
 
@@ -95,10 +100,15 @@ public sealed class Animator : Component, IAnimationTicker
     private void DropRuntime()
     {
         if (layers != null)
+        {
             foreach (var l in layers) l.stamp.value++;
+            spareLayers = layers;
+            spareValues = values;
+        }
         layers = null;
         values = null;
         runtimeVersion = -1;
+        runtimeGeneration++;
     }
 
     /// <summary>Makes the per-instance state (or grows it after the controller gained layers or parameters).</summary>
@@ -108,6 +118,11 @@ public sealed class Animator : Component, IAnimationTicker
         if (c == null) return false;
         if (layers != null && runtimeVersion == c.version) return true;
         int nl = c.layers.Count, np = c.parameters.Count;
+        if (layers == null && spareLayers != null && spareLayers.Length == nl && spareValues != null && spareValues.Length == np)
+        {
+            ReuseSpare(c);
+            return true;
+        }
         var oldLayers = layers;
         var oldValues = values;
         layers = new AnimatorLayerState[nl];
@@ -137,6 +152,25 @@ public sealed class Animator : Component, IAnimationTicker
         return true;
     }
 
+    /// <summary>The dropped state's storage set up as a new one: default values, each layer at its default state.</summary>
+    private void ReuseSpare(AnimatorController c)
+    {
+        layers = spareLayers!;
+        values = spareValues!;
+        spareLayers = null;
+        spareValues = null;
+        for (int i = 0; i < values.Length; i++) values[i] = c.parameters[i].defaultValue;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            var ls = layers[i];
+            ls.Reset(c.layers[i].defaultWeight);
+            var def = c.layers[i].defaultState;
+            if (def != null) ls.Start(def, 0f, 0f);
+        }
+        runtimeVersion = c.version;
+        c.EnsureCompiled();
+    }
+
     // ---- frame -----------------------------------------------------------------------------
     void IAnimationTicker.Tick(float scaledDt, float unscaledDt) => Advance(useUnscaledTime ? unscaledDt : scaledDt);
 
@@ -151,6 +185,7 @@ public sealed class Animator : Component, IAnimationTicker
         if (!EnsureRuntime()) return;
         var c = controllerAsset!;
         var states = layers!;
+        int generation = runtimeGeneration;
         float adt = dt * speed;
         if (!float.IsFinite(adt)) adt = 0f;
         for (int i = 0; i < states.Length; i++)
@@ -166,7 +201,7 @@ public sealed class Animator : Component, IAnimationTicker
             float len;
             if (s.IsBlend)
             {
-                int top = AnimatorLayerState.Weigh(s, values!, ref L.currentWeights);
+                int top = L.WeighCurrent(s, values!);
                 clip = s.motions![top].clip;
                 len = AnimatorState.BlendLength(s.motions, L.currentWeights);
             }
@@ -174,7 +209,7 @@ public sealed class Animator : Component, IAnimationTicker
             L.norm += adt * s.speed * Multiplier(s) / len;
             if (fire && clip != null && !ClipEvents.Fire(this, clip, s.loop, before, L.norm, L.inclusive, L.stamp))
             {
-                if (!live || !ReferenceEquals(states, layers)) return;
+                if (!live || generation != runtimeGeneration || !ReferenceEquals(states, layers)) return;
                 continue;
             }
             L.inclusive = false;
@@ -187,7 +222,7 @@ public sealed class Animator : Component, IAnimationTicker
                 float plen;
                 if (p.IsBlend)
                 {
-                    int top = AnimatorLayerState.Weigh(p, values!, ref L.previousWeights);
+                    int top = L.WeighPrevious(p, values!);
                     pclip = p.motions![top].clip;
                     plen = AnimatorState.BlendLength(p.motions, L.previousWeights);
                 }
@@ -195,7 +230,7 @@ public sealed class Animator : Component, IAnimationTicker
                 L.prevNorm += adt * p.speed * Multiplier(p) / plen;
                 if (fire && pclip != null && !ClipEvents.Fire(this, pclip, p.loop, pb, L.prevNorm, L.prevInclusive, L.stamp))
                 {
-                    if (!live || !ReferenceEquals(states, layers)) return;
+                    if (!live || generation != runtimeGeneration || !ReferenceEquals(states, layers)) return;
                     continue;
                 }
                 L.prevInclusive = false;
@@ -255,8 +290,8 @@ public sealed class Animator : Component, IAnimationTicker
             float w = i == 0 ? 1f : Math.Clamp(L.weight, 0f, 1f);
             if (w <= 0f) continue;
             // Weighed again here: a transition of this frame may have changed the states.
-            if (L.current.IsBlend) AnimatorLayerState.Weigh(L.current, values!, ref L.currentWeights);
-            if (L.previous != null && L.previous.IsBlend) AnimatorLayerState.Weigh(L.previous, values!, ref L.previousWeights);
+            if (L.current.IsBlend) L.WeighCurrent(L.current, values!);
+            if (L.previous != null && L.previous.IsBlend) L.WeighPrevious(L.previous, values!);
             if (L.previous != null) pose.BlendFade(L.previous, L.prevNorm, L.previousWeights, L.current, L.norm, L.currentWeights, w, L.FadeFraction);
             else pose.Blend(L.current, L.norm, L.currentWeights, w);
         }

@@ -21,13 +21,46 @@ internal sealed class AnimatorLayerState
     // Blend states: this frame's motion weights of the current and the outgoing state.
     public float[] currentWeights = Array.Empty<float>();
     public float[] previousWeights = Array.Empty<float>();
+    // Buffers of an earlier life (see Reset), taken again before a new one is made.
+    private float[]? spareCurrentWeights, sparePreviousWeights;
+
+    public int WeighCurrent(AnimatorState s, float[] values) => Weigh(s, values, ref currentWeights, ref spareCurrentWeights);
+
+    public int WeighPrevious(AnimatorState s, float[] values) => Weigh(s, values, ref previousWeights, ref sparePreviousWeights);
 
     /// <summary>Weighs a blend state's motions into <paramref name="buffer"/> (grown once as needed); returns the heaviest.</summary>
-    public static int Weigh(AnimatorState s, float[] values, ref float[] buffer)
+    private static int Weigh(AnimatorState s, float[] values, ref float[] buffer, ref float[]? spare)
     {
         int n = s.motions!.Count;
-        if (buffer.Length < n) buffer = new float[Math.Max(n, 4)];
+        if (buffer.Length < n)
+        {
+            buffer = spare != null && spare.Length >= n ? spare : new float[Math.Max(n, 4)];
+            spare = null;
+        }
         return s.Weigh(values, buffer);
+    }
+
+    /// <summary>
+    /// Back to the state of a newly made layer, playing nothing, so that an animator switched off
+    /// and on again (a pooled enemy) starts afresh without making its storage again. The stamp
+    /// goes on counting, so events of the earlier life stay stale.
+    /// </summary>
+    public void Reset(float layerWeight)
+    {
+        current = null;
+        norm = 0f;
+        inclusive = false;
+        previous = null;
+        prevNorm = 0f;
+        prevInclusive = false;
+        fadeElapsed = 0f;
+        fadeDuration = 0f;
+        weight = layerWeight;
+        // Until weighed again the buffers read as never weighed, as a new layer's do.
+        if (currentWeights.Length > 0) spareCurrentWeights = currentWeights;
+        if (previousWeights.Length > 0) sparePreviousWeights = previousWeights;
+        currentWeights = Array.Empty<float>();
+        previousWeights = Array.Empty<float>();
     }
 
     public float FadeFraction => fadeDuration > 0f ? Math.Clamp(fadeElapsed / fadeDuration, 0f, 1f) : 1f;

@@ -2,7 +2,7 @@ namespace Arena.Engine.Scene;
 
 /// <summary>
 /// The live behaviours that have per-frame hooks, in the order they were switched on.
-/// Removal during a pass leaves a hole that is compacted after the pass, so iteration
+/// Removal leaves a hole, closed after the pass (or before the next one), so iteration
 /// stays stable and allocation-free.
 /// </summary>
 internal sealed class BehaviourRegistry
@@ -74,11 +74,15 @@ internal sealed class BehaviourRegistry
             b.slots[kind] = -1;
             items[slot] = null;
             holes++;
-            if (passDepth == 0) Compact();
+            // Outside a pass the holes are closed before the next pass runs, or here once they are
+            // half the list: parking a crowd removes thousands of behaviours in one frame, and
+            // closing the list after each would cost a walk over all of it every time.
+            if (passDepth == 0 && holes * 2 > Count) Compact();
         }
 
         public void Run()
         {
+            if (passDepth == 0 && holes > 0) Compact();
             passDepth++;
             int n = Count; // behaviours added during the pass wait for the next frame
             for (int i = 0; i < n; i++)

@@ -14,6 +14,21 @@ public sealed class ObjectPool
 {
     private readonly Dictionary<string, List<GameObject>> lists = new(StringComparer.Ordinal);
     private readonly HashSet<GameObject> parked = new();
+    private static readonly Dictionary<string, string> CloneNames = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The name a clone of the template <paramref name="templateName"/> carries, its key here; made
+    /// once per name, so taking an object by template name builds no string.
+    /// </summary>
+    public static string CloneKey(string templateName)
+    {
+        if (!CloneNames.TryGetValue(templateName, out var key))
+        {
+            key = templateName + "(Clone)";
+            CloneNames[templateName] = key;
+        }
+        return key;
+    }
 
     /// <summary>A parked object of that key, taken out of the pool, or null when none waits.</summary>
     public GameObject? Take(string key)

@@ -19,6 +19,25 @@ public class AttributeData : Attribute
         Calc();
     }
 
+    /// <summary>
+    /// New base values for a set that lives on (a pooled enemy's next life): no children, totals
+    /// recomputed, as a set made with these values.
+    /// </summary>
+    public void Reset(float hp, float attack, float defend, float attackSpeed, float moveSpeed,
+        float attackRange, float criticalRate, float criticalDamage)
+    {
+        m_AttributeList.Clear();
+        HP = hp;
+        Attack = attack;
+        Defend = defend;
+        AttackSpeed = attackSpeed;
+        MoveSpeed = moveSpeed;
+        AttackRange = attackRange;
+        CriticalRate = criticalRate;
+        CriticalDamage = criticalDamage;
+        Calc();
+    }
+
     public void AddAttribute(Attribute child)
     {
         child.m_Parent = this;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Arena.Engine.Input;
 using Arena.Engine.Navigation;
+using Arena.Engine.Physics;
 using Arena.Engine.Scene;
 using Arena.Engine.Time;
 using Arena.Game.Core;
@@ -148,7 +149,7 @@ public sealed class AutoplayController : Behaviour
             if (d > 1e-4f)
             {
                 var unit = to / d;
-                if (d > reach)
+                if (d > reach || ShotsBlocked(hero, p, a))
                 {
                     want += Approach(p, a, unit);
                     outOfReach += GameTime.deltaTime;
@@ -181,6 +182,28 @@ public sealed class AutoplayController : Behaviour
 
         want += WallPush(here);
         return want;
+    }
+
+    /// <summary>Height above the floor at which the hero's shots fly, and half their width.</summary>
+    public const float ShotHeight = 1f, ShotHalfWidth = 0.45f;
+
+    // Milk shots splash on the first wall they graze, so a target behind an obstacle is out of reach
+    // however near it stands: the hero walks round until the lane is clear. A ranged enemy (the
+    // little devil) holds its distance, and fired at from behind a block both sides would miss for good.
+    private static bool ShotsBlocked(AIPlayer hero, Vector3 from, Vector3 target)
+    {
+        if (hero.weapon is not Weapons.MilkBottle) return false;
+        var o = new Vector3(from.X, ShotHeight, from.Z);
+        var to = new Vector3(target.X, ShotHeight, target.Z) - o;
+        float len = to.Length();
+        if (len < 1e-3f) return false;
+        var dir = to / len;
+        // The lane of a shot: its middle and both of its edges.
+        var side = new Vector3(-dir.Z, 0f, dir.X) * ShotHalfWidth;
+        const int walls = 1 << LayerMask.Wall;
+        return Physics.Raycast(o, dir, len, walls, QueryTriggerInteraction.Ignore)
+            || Physics.Raycast(o + side, dir, len, walls, QueryTriggerInteraction.Ignore)
+            || Physics.Raycast(o - side, dir, len, walls, QueryTriggerInteraction.Ignore);
     }
 
     /// <summary>Seconds ahead the hero looks for an announced attack in its way.</summary>

@@ -32,9 +32,20 @@ public class CameraAvoidBlock : Behaviour
 
     [NonSerialized] private readonly RaycastHit[] hits = new RaycastHit[32];
     [NonSerialized] private readonly Dictionary<GameObject, FadeSet> sets = new();
+    [NonSerialized] private readonly Stack<FadeSet> spareSets = new();
     [NonSerialized] private MainCamera? main;
 
-    protected override void Awake() => main = GetComponent<MainCamera>();
+    // Sets made ahead for the objects the lines will cross (a crowd's enemies, turrets, shells): the
+    // first crossing of each then allocates nothing, until this many objects have been crossed.
+    private const int SetsAhead = 160;
+    private const int ShapesAhead = 24;
+
+    protected override void Awake()
+    {
+        main = GetComponent<MainCamera>();
+        sets.EnsureCapacity(SetsAhead);
+        for (int i = 0; i < SetsAhead; i++) spareSets.Push(new FadeSet(ShapesAhead));
+    }
 
     protected override void LateUpdate()
     {
@@ -87,7 +98,8 @@ public class CameraAvoidBlock : Behaviour
     {
         if (!sets.TryGetValue(go, out var set))
         {
-            set = new FadeSet(go);
+            set = spareSets.Count > 0 ? spareSets.Pop() : new FadeSet(ShapesAhead);
+            set.Bind(go);
             sets[go] = set;
         }
         return set;

@@ -10,30 +10,43 @@ namespace Arena.Game.Battle;
 /// </summary>
 public sealed class FadeSet
 {
-    private readonly MeshRenderer[] renderers;
-    private readonly float[] alphas;
-    private readonly bool[] shadows;
+    private readonly List<MeshRenderer> renderers;
+    private readonly List<float> alphas;
+    private readonly List<bool> shadows;
     public bool Faded { get; private set; }
 
-    public FadeSet(GameObject root)
+    public FadeSet(GameObject root) : this(0) => Bind(root);
+
+    /// <summary>An empty set with room for <paramref name="capacity"/> shapes, to be bound later.</summary>
+    public FadeSet(int capacity)
     {
-        renderers = root.GetComponentsInChildren<MeshRenderer>(true);
-        alphas = new float[renderers.Length];
-        shadows = new bool[renderers.Length];
-        for (int i = 0; i < renderers.Length; i++)
+        renderers = new List<MeshRenderer>(capacity);
+        alphas = new List<float>(capacity);
+        shadows = new List<bool>(capacity);
+    }
+
+    /// <summary>Takes the drawn shapes of <paramref name="root"/> and its children, inactive ones too, and their looks now.</summary>
+    public void Bind(GameObject root)
+    {
+        renderers.Clear();
+        alphas.Clear();
+        shadows.Clear();
+        Faded = false;
+        root.GetComponentsInChildren(true, renderers);
+        for (int i = 0; i < renderers.Count; i++)
         {
-            alphas[i] = renderers[i].material.color.a;
-            shadows[i] = renderers[i].castShadows;
+            alphas.Add(renderers[i].material.color.a);
+            shadows.Add(renderers[i].castShadows);
         }
     }
 
-    public bool IsEmpty => renderers.Length == 0;
+    public bool IsEmpty => renderers.Count == 0;
 
     /// <summary>Every shape to at most <paramref name="alpha"/> of opacity, and no shadow without the shape that casts it.</summary>
     public void Fade(float alpha)
     {
         Faded = true;
-        for (int i = 0; i < renderers.Length; i++)
+        for (int i = 0; i < renderers.Count; i++)
         {
             SetAlpha(renderers[i], MathF.Min(alphas[i], alpha));
             if (renderers[i] != null) renderers[i].castShadows = false;
@@ -44,7 +57,7 @@ public sealed class FadeSet
     {
         if (!Faded) return;
         Faded = false;
-        for (int i = 0; i < renderers.Length; i++)
+        for (int i = 0; i < renderers.Count; i++)
         {
             SetAlpha(renderers[i], alphas[i]);
             if (renderers[i] != null) renderers[i].castShadows = shadows[i];

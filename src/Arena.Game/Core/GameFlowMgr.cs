@@ -112,6 +112,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         AppCallStats.GetInstance().FinishLevel(game.Chapter.ToString(System.Globalization.CultureInfo.InvariantCulture));
         EffectMgr.Instance?.ClearEffects();
         EnemyMgr.Instance?.ClearSkill();
+        ClearShots();
         LogMgr.Instance?.Events(LogEventId.chapterFinish, BattleRecord(1));
         BattleFinished?.Invoke(true, game.Chapter);
     }
@@ -208,6 +209,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         AppCallStats.GetInstance().FailLevel((BattleMgr.Instance?.stageId ?? game.Chapter).ToString(System.Globalization.CultureInfo.InvariantCulture));
         EffectMgr.Instance?.ClearEffects();
         EnemyMgr.Instance?.ClearSkill();
+        ClearShots();
         LogMgr.Instance?.Events(LogEventId.chapterFinish, BattleRecord(0));
         BattleFinished?.Invoke(false, game.Chapter);
     }
@@ -231,6 +233,7 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         EnemyMgr.Instance?.Clear();
         EffectMgr.Instance?.ClearEffects();
         EnemyMgr.Instance?.ClearSkill();
+        ClearShots();
         // The coins of the last kills would otherwise still fly to the hero in the menu.
         ObjectMgr.Instance?.ClearCoins();
         PathGuideMgr.Instance.Clear();
@@ -269,6 +272,13 @@ public class GameFlowMgr : Singleton<GameFlowMgr>
         PlayerBuffMgr.Instance.PlayBuff();
         battleSceneModule?.PlayBuff();
         game.ResumeBattle(GameStatePause.Instance);
+    }
+
+    // Shots in the air when a battle is decided would still hit and splash behind the result dialog.
+    private static void ClearShots()
+    {
+        Arena.Game.Weapons.WeaponMgr.Instance?.ParkShots();
+        CannonballMgr.Instance.ClearShots();
     }
 
     /// <summary>A flow step called in the wrong state does nothing; the log says which state it met.</summary>

@@ -52,7 +52,7 @@ public class ObjectMgr : Behaviour
     /// <summary>A parked object of that template, or a new clone under <see cref="parent"/>; null if the template is missing.</summary>
     public GameObject? Take(string folder, string name)
     {
-        string key = name + CloneSuffix;
+        string key = ObjectPool.CloneKey(name);
         var go = pool.Take(key);
         if (go != null)
         {
@@ -75,7 +75,7 @@ public class ObjectMgr : Behaviour
         obj.transform.localScale = ParkScale;
     }
 
-    public int PooledCount(string name) => pool.Count(name + CloneSuffix);
+    public int PooledCount(string name) => pool.Count(ObjectPool.CloneKey(name));
 
     /// <summary>Bursts up to <paramref name="num"/> coins out of <paramref name="origin"/>; a burst at the cap stops early.</summary>
     public void CreateCoins(Transform origin, int num, float range)

@@ -1,9 +1,15 @@
 using System.Numerics;
+using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 
 namespace Arena.Game.Core;
 
-/// <summary>A blob shadow on the ground under its target; it shrinks as the target rises above 2.</summary>
+/// <summary>
+/// A blob shadow on the ground under its target; it shrinks as the target rises above 2. The disc
+/// shows only while the renderer throws no shadows of its own (<see cref="ShadowMode.None"/>): in
+/// the other modes every caster already has its blob or flattened shape on the floor, and a second
+/// disc under it would darken the ground twice from two different lights.
+/// </summary>
 public class SimpleShadow : Behaviour
 {
     public static readonly Vector3 ParkPosition = new(20000f, 20000f, 20000f);
@@ -12,9 +18,14 @@ public class SimpleShadow : Behaviour
     /// <summary>The first component is the base size.</summary>
     public Vector3 scale = Vector3.One;
 
+    [NonSerialized] private MeshRenderer? disc;
+
+    protected override void Awake() => disc = GetComponentInChildren<MeshRenderer>(true);
+
     protected override void LateUpdate()
     {
         if (target == null) return;
+        if (disc != null) disc.enabled = RenderSettings.shadowMode == ShadowMode.None;
         var p = target.transform.position;
         transform.position = target.activeInHierarchy ? new Vector3(p.X, 0f, p.Z) : ParkPosition;
         float s = scale.X;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Navigation;
 using Arena.Engine.Physics;
@@ -206,7 +207,8 @@ public class BaseEnemy : BaseEntity
         configData = row;
         skillSpeed = row.FlyingSpeed;
         float hpValue = record != null ? record.EnemyBlood : (float)row.HP;
-        Attribute = new AttributeData(hpValue, (float)row.Attack, 0f, (float)row.AttackSpeed, (float)row.MoveSpeed,
+        // Each enemy has a set of its own (never shared, nothing attached to it): a new life resets it.
+        Attribute.Reset(hpValue, (float)row.Attack, 0f, (float)row.AttackSpeed, (float)row.MoveSpeed,
             (float)row.AttackRange, (float)row.CriticalRate, (float)row.CriticalDamage);
         if (m_path != null) m_path.maxSpeed = (float)row.MoveSpeed;
         if (record != null) dragCoins = record.DropCoin;
@@ -274,11 +276,16 @@ public class BaseEnemy : BaseEntity
         float total = battle.EnemyQuantity;
         // A stage without a total (a developer spawn) reports no progress rather than dividing by zero.
         var data = total > 0f ? new ProgressData(before / total, (before + 1) / total) : new ProgressData(0f, 0f);
-        EventMgr.DispachEvent(EventName.UPDATE_PROGRESS, data);
+        Unsafe.Unbox<ProgressData>(ProgressBox) = data;
+        EventMgr.DispachEvent(EventName.UPDATE_PROGRESS, ProgressBox);
     }
 
+    // One box for every kill, written before each post: its handler (the progress bar) reads the two
+    // fractions during the call, and a kill comes many times a second in a crowd.
+    private static readonly object ProgressBox = new ProgressData();
+
     /// <summary>"Monster_drop_gold" with <see cref="dragCoins"/>.</summary>
-    protected void PostGold() => EventMgr.DispachEvent(EventName.MONSTER_GROP_GOLD, dragCoins);
+    protected void PostGold() => EventMgr.DispachEvent(EventName.MONSTER_GROP_GOLD, BoxedInts.Of(dragCoins));
 
     protected static void PlayEffect(string name, float life, Vector3 at)
     {

@@ -126,21 +126,37 @@ public abstract class BaseEnemySkill : Behaviour
     /// <summary>
     /// Runs a flight clock from 0 to <paramref name="time"/> seconds: <paramref name="step"/> gets the
     /// time flown, <paramref name="land"/> runs at its end. A flight that outlived its use (parked by
-    /// a clear, ended early) neither moves nor lands.
+    /// a clear, ended early) neither moves nor lands, and a new flight ends the one before. The
+    /// clock's callbacks are made once per object: a throw makes its tween and nothing else.
     /// </summary>
     protected Tween Fly(float time, Action<float> step, Action land)
     {
-        int stamp = ++useStamp;
-        return Tweens.Value(0f, time, time, v =>
-            {
-                if (stamp == useStamp) step(v);
-            })
+        flight?.Kill();
+        flightStamp = ++useStamp;
+        flightStep = step;
+        flightLand = land;
+        flight = Tweens.Value(0f, time, time, onFlightClock ??= FlightClock)
             .SetEase(Ease.Linear)
             .SetTarget(gameObject)
-            .OnComplete(() =>
-            {
-                if (stamp == useStamp && !isDead) land();
-            });
+            .OnComplete(onFlightEnd ??= FlightEnd);
+        return flight;
+    }
+
+    [NonSerialized] private Tween? flight;
+    [NonSerialized] private int flightStamp;
+    [NonSerialized] private Action<float>? flightStep;
+    [NonSerialized] private Action? flightLand;
+    [NonSerialized] private Action<float>? onFlightClock;
+    [NonSerialized] private Action? onFlightEnd;
+
+    private void FlightClock(float v)
+    {
+        if (flightStamp == useStamp) flightStep?.Invoke(v);
+    }
+
+    private void FlightEnd()
+    {
+        if (flightStamp == useStamp && !isDead) flightLand?.Invoke();
     }
 
     /// <summary>Back into the registry's pool; its tweens end there. Without a registry the object is only switched off.</summary>

@@ -55,7 +55,8 @@ public class LaserCannon : CannonBase
             yield return waitAim;
             for (int i = 0; i < Ticks; i++)
             {
-                if (TargetGone) break;
+                // A battle decided mid-beam: the beam ends, it hurts nobody behind the result dialog.
+                if (TargetGone || !GameMgr.InBattle) break;
                 var at = TurretDamage.Ground(target!);
                 turn.Stop();
                 FacingTurn.Face(transform, at);

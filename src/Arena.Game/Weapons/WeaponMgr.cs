@@ -110,6 +110,18 @@ public class WeaponMgr : Behaviour
         return obj;
     }
 
+    /// <summary>
+    /// The shots still in the air (milk squirts, the companion's too, and batted balls) go back to the
+    /// pool: once a battle is decided they hit nothing more and make no splash.
+    /// </summary>
+    public void ParkShots()
+    {
+        var root = parent;
+        if (root == null) return;
+        foreach (var shot in root.GetComponentsInChildren<MilkBottleAttack>(false)) Return(shot.gameObject);
+        foreach (var ball in root.GetComponentsInChildren<Baseball>(false)) Return(ball.gameObject);
+    }
+
     /// <summary>A random weapon id.</summary>
     public int GetRandomWeapon() => Rand.Range(WeaponId.First, WeaponId.First - 1 + WeaponType.Count);
 

@@ -177,4 +177,47 @@ public class AnimatorStateMachineTests : EngineFixture
         Assert.Equal("Walk", a.GetCurrentAnimatorStateInfo(0).name);
         Assert.Equal("Idle", b.GetCurrentAnimatorStateInfo(0).name);
     }
+
+    [Fact]
+    public void A_parked_and_woken_animator_starts_afresh_in_the_storage_it_had()
+    {
+        var c = EnemyController();
+        c.AddFloat("speed");
+        var run = c.AddBlendState("Run", "speed", layer: 0);
+        run.AddMotion(0f, new AnimationClip("jog", 0.5f, loop: true));
+        run.AddMotion(1f, new AnimationClip("sprint", 1.5f, loop: true));
+        c.AddTransition("Idle", "Run").WhenEquals("status", 2);
+        var (anim, _) = Make(c);
+        var go = anim.gameObject;
+        Step(1);
+        void Wake()
+        {
+            anim.SetInteger("status", 2);
+            anim.SetFloat("speed", 1f);
+            anim.SetBool("Attack", true);
+            Step(2);
+            go.SetActive(false); // parked by a pool
+            go.SetActive(true);
+        }
+        for (int round = 0; round < 3; round++)
+        {
+            Wake();
+            // Everything as a new animator has it: default values, default state, no fade, no weights.
+            Assert.Equal(0, anim.GetInteger("status"));
+            Assert.False(anim.GetBool("Attack"));
+            Assert.Equal(0f, anim.GetFloat("speed"));
+            Assert.False(anim.IsInTransition(0));
+            Assert.Equal("Base Layer.Idle @ 0", anim.GetCurrentAnimatorStateInfo(0).ToString());
+            anim.SetInteger("status", 2);
+            Step(30);
+            Assert.Equal("Run", anim.GetCurrentAnimatorStateInfo(0).name);
+            // The blend is weighed afresh: all jog at speed 0.
+            Assert.Equal(0.5f, anim.GetCurrentAnimatorStateInfo(0).length, 4);
+            go.SetActive(false);
+            go.SetActive(true);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Wake();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

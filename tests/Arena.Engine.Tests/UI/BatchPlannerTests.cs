@@ -45,4 +45,44 @@ public class BatchPlannerTests
         // Same texture, overlapping: their order is kept too.
         Assert.Equal(new[] { 100, 101 }, Plan(new[] { a, a }, new uint[] { 5, 5 }));
     }
+
+    [Theory]
+    [InlineData(30, 1)]
+    [InlineData(400, 2)]
+    [InlineData(1500, 3)]
+    public void A_crowd_of_overhead_bars_over_panels_is_regrouped_without_reordering_anything_that_overlaps(int count, int seed)
+    {
+        // Small bars in two textures scattered over the screen, with a few big panels, a full-screen
+        // dim and boxes hanging off the screen among them: what is seen depends only on the order of
+        // overlapping graphics.
+        var rng = new Random(seed);
+        var boxes = new UIRect[count];
+        var tex = new uint[count];
+        for (int i = 0; i < count; i++)
+        {
+            int kind = rng.Next(20);
+            boxes[i] = kind switch
+            {
+                0 => new UIRect(0f, 0f, 540f, 960f),
+                1 => new UIRect(rng.Next(-100, 500), rng.Next(-100, 900), rng.Next(100, 400), rng.Next(100, 300)),
+                2 => new UIRect(rng.Next(500, 700), rng.Next(-50, 1000), 60f, 10f),
+                _ => new UIRect(rng.Next(0, 520), rng.Next(0, 950), 50f, 8f),
+            };
+            tex[i] = (uint)(kind <= 1 ? 1 + rng.Next(2) : 3 + i % 2);
+        }
+
+        var order = Plan(boxes, tex);
+
+        var at = new int[count];
+        for (int p = 0; p < count; p++) at[order[p] - 100] = p;
+        Assert.Equal(Enumerable.Range(100, count), order.OrderBy(x => x));
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+                if (UIBatchPlanner.Overlaps(boxes[i], boxes[j]))
+                    Assert.True(at[i] < at[j], $"graphic {j} overlaps {i} but is drawn before it");
+        // And it still groups: far fewer texture changes than graphics.
+        int changes = 0;
+        for (int p = 1; p < count; p++) if (tex[order[p] - 100] != tex[order[p - 1] - 100]) changes++;
+        Assert.True(changes < count / 3, $"{changes} texture changes for {count} graphics");
+    }
 }

@@ -95,6 +95,46 @@ public class AutoplayPlayerTests
         }
     }
 
+    // A little devil holds its distance and throws; with a block between them and the milk bottle in
+    // hand, the hero's shots splashed on the block and the devil's fork did too, so the battle never ended.
+    [Fact]
+    public void With_the_milk_bottle_it_walks_round_a_block_that_stops_its_shots()
+    {
+        using var game = HudHarness.Battle(savedChapter: 60);
+        game.QuietField();
+        var block = GameObject.Find("Block_A");
+        Assert.NotNull(block);
+        var c = block!.transform.position;
+        var hero = PlayerMgr.Instance!.AIPlayer!;
+        hero.UnEquip();
+        hero.Equip(Arena.Game.Weapons.WeaponId.MilkBottle);
+        hero.transform.position = c + new Vector3(2.4f, 0f, -2.2f);
+        var devil = EnemyMgr.Instance!.CreateEnemy(EnemyType.LittleDevil, new Arena.Game.Enemies.Data.EnemyDataInfo((int)EnemyType.LittleDevil, 100000f, 1, 0))!;
+        EnemyMgr.Place(devil, c + new Vector3(-3.5f, 0f, 1f));
+        var from = hero.transform.position + Vector3.UnitY;
+        var to = devil.transform.position + Vector3.UnitY;
+        Assert.True(Arena.Engine.Physics.Physics.Raycast(from, Vector3.Normalize(to - from), Vector3.Distance(from, to), 1 << Arena.Engine.Physics.LayerMask.Wall),
+            "the block stands between them");
+        Assert.True(Vector3.Distance(hero.transform.position, devil.GetAttackPosition()) < hero.Attribute.AttackRangeTotal - 1f, "the devil is within the bottle's reach");
+
+        var auto = AutoplayController.Ensure();
+        auto.menus.off = true;
+        try
+        {
+            for (int i = 0; i < 45 * 20 && devil.HP >= devil.MaxHP; i++)
+            {
+                hero.SetInvincible(true);
+                game.Step();
+            }
+            Assert.True(devil.HP < devil.MaxHP, $"the devil was never hit; the hero stands at {hero.transform.position}");
+        }
+        finally
+        {
+            EngineObject.Destroy(auto.gameObject);
+            game.Step();
+        }
+    }
+
     [Fact]
     public void A_hero_that_never_moves_loses_chapter_three()
     {

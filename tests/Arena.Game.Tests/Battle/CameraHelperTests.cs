@@ -79,6 +79,39 @@ public class CameraHelperTests : CoreFixture
     }
 
     [Fact]
+    public void Objects_crossing_the_line_for_the_first_time_fade_without_allocating()
+    {
+        Rig();
+        var crowd = new MeshRenderer[40];
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = Solid("Enemy" + i, new Vector3(30f + i * 3f, 0f, 0f), new Vector3(2f, 2f, 2f));
+            _ = crowd[i].material; // enemies own their materials (the hit flash)
+        }
+        var warm = Solid("Warm", Offset * 0.5f, new Vector3(2f, 2f, 2f));
+        Step(2);
+        warm.transform.parent!.position = new Vector3(-30f, 0f, 0f);
+        Step(2);
+        var faded = new float[crowd.Length];
+        var back = new float[crowd.Length];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            var body = crowd[i].transform.parent!;
+            var away = body.position;
+            body.position = Offset * 0.5f;
+            Step(1);
+            faded[i] = crowd[i].material.color.a;
+            body.position = away;
+            Step(1);
+            back[i] = crowd[i].material.color.a;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(faded, a => Assert.Equal(0.3f, a, 3));
+        Assert.All(back, a => Assert.Equal(1f, a));
+    }
+
+    [Fact]
     public void Scenery_masks_go_see_through_while_the_view_of_the_fight_crosses_them()
     {
         var (hero, _, _) = Rig();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 using Arena.Game.Battle;
 using Arena.Game.Core;
@@ -123,5 +124,22 @@ public sealed class ObjectMgrTests : HeroFixture
         var expected = active ? new Vector3(3f, 0f, 4f) : SimpleShadow.ParkPosition;
         Assert.Equal(expected, shadow.transform.position);
         Assert.Equal(size, shadow.transform.localScale.X, 4);
+    }
+
+    [Theory]
+    [InlineData(ShadowMode.Planar, false)]
+    [InlineData(ShadowMode.Blob, false)]
+    [InlineData(ShadowMode.None, true)]
+    public void The_shadow_disc_shows_only_where_the_renderer_throws_no_shadows_of_its_own(ShadowMode mode, bool shown)
+    {
+        var before = RenderSettings.shadowMode;
+        try
+        {
+            RenderSettings.shadowMode = mode;
+            var shadow = Pool.CreateShadow(new GameObject("Target"), new Vector3(0.1f))!;
+            game.Step();
+            Assert.Equal(shown, shadow.GetComponentInChildren<MeshRenderer>(true)!.enabled);
+        }
+        finally { RenderSettings.shadowMode = before; }
     }
 }

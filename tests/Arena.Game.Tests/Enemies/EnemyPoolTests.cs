@@ -3,6 +3,7 @@ using System.Reflection;
 using Arena.Engine.Resources;
 using Arena.Engine.Scene;
 using Arena.Engine.Tweening;
+using Arena.Game.Battle;
 using Arena.Game.Enemies;
 
 namespace Arena.Game.Tests.Enemies;
@@ -96,6 +97,45 @@ public class EnemyPoolTests : EnemyFixture
         Assert.False(again.IsDead);
         Assert.False(again.showHealthBar);
         Assert.False(again.healthbar!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Pooled_enemies_come_back_and_die_again_without_allocating()
+    {
+        Battle.quantity = 100000;
+        Events.Capacity = 4096;
+        Battle.buffDrops.Capacity = 4096;
+        var kinds = new[]
+        {
+            EnemyType.Zombie, EnemyType.SprintZombie, EnemyType.Skeleton, EnemyType.Mummy,
+            EnemyType.StrongMan, EnemyType.SlimeA, EnemyType.SpiderA, EnemyType.Ghost,
+        };
+        // The last of a few rounds is measured: by then every pool this needs (coins, effects, the
+        // small slimes and spiders) holds enough.
+        long spawnBytes = 0, killBytes = 0;
+        BaseEnemy? victim = null;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < kinds.Length; i++) Spawn(kinds[i], new Vector3(i * 2f - 7f, 0f, 3f));
+            spawnBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            StepSeconds(0.5f);
+            before = GC.GetAllocatedBytesForCurrentThread();
+            // The splitting kinds leave smaller ones behind: those die too.
+            while (Mgr.Enemys.Count > 0)
+            {
+                victim = Mgr.Enemys[^1];
+                victim.Damage(1e9f);
+            }
+            killBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            StepSeconds(3f);
+        }
+        Assert.Equal(0, spawnBytes);
+        Assert.Equal(0, killBytes);
+        // The kill still posts its progress and its gold, with the values of that kill.
+        var last = Events.FindLast(e => e.type == Arena.Game.Core.EventName.UPDATE_PROGRESS).data;
+        Assert.Equal(new ProgressData((Battle.EnemyKillCount - 1) / 100000f, Battle.EnemyKillCount / 100000f), (ProgressData)last!);
+        Assert.Equal(victim!.dragCoins, (int)Events.FindLast(e => e.type == Arena.Game.Core.EventName.MONSTER_GROP_GOLD).data!);
     }
 
     [Fact]

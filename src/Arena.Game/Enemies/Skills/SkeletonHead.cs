@@ -38,6 +38,9 @@ public sealed class SkeletonHead : BaseEnemySkill
     [NonSerialized] public Vector3 damagePoint;
     [NonSerialized] public Animator? animator;
     [NonSerialized] public Tween? tweenerCore;
+    // The flight's steps, made once per object rather than once per throw.
+    [NonSerialized] private Action<float>? step;
+    [NonSerialized] private Action? land;
     [NonSerialized] public bool gobody;
 
     // The arc's state.
@@ -91,7 +94,7 @@ public sealed class SkeletonHead : BaseEnemySkill
         launch = ArcLaunch(p0, endPoint, t, Gravity, Lift);
         flown = 0f;
         tweenerCore?.Kill();
-        tweenerCore = Fly(t, Step, Land);
+        tweenerCore = Fly(t, step ??= Step, land ??= Land);
     }
 
     private void Step(float t)

@@ -18,6 +18,9 @@ public abstract class ThrownSkill : BaseEnemySkill
     [NonSerialized] public Vector3 damagePoint;
     [NonSerialized] public GameObject? particle;
     [NonSerialized] public Tween? tweenerCore;
+    // The flight's steps, made once per object rather than once per throw.
+    [NonSerialized] private Action<float>? step;
+    [NonSerialized] private Action? land;
 
     // The flight state of the current throw.
     [NonSerialized] public float timeReal;
@@ -62,7 +65,7 @@ public abstract class ThrownSkill : BaseEnemySkill
         fixedDeltaTime = 0f;
         timeReal = 0f;
         tweenerCore?.Kill();
-        tweenerCore = Fly(t, Step, Land);
+        tweenerCore = Fly(t, step ??= Step, land ??= Land);
     }
 
     private void Step(float t)
