@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Arena.Engine.Physics;
 using Arena.Engine.Scene;
@@ -16,6 +17,8 @@ public sealed class PhysicsBench : IBenchmark
     private const float Half = 30f;
     /// <summary>Rounds of each size; their medians are compared (a shared machine's load comes and goes).</summary>
     private const int Rounds = 5;
+    /// <summary>Steps timed in each round, after the warm-up.</summary>
+    private const int TimedSteps = 600;
 
     public string Name => "physics";
 
@@ -24,12 +27,14 @@ public sealed class PhysicsBench : IBenchmark
         // The two sizes take turns, so that a passing load on the machine weighs on both alike.
         var small = new double[Rounds];
         var large = new double[Rounds];
+        var smallSteps = new FrameStats(Rounds * TimedSteps);
+        var largeSteps = new FrameStats(Rounds * TimedSteps);
         double alloc1000 = 0;
         for (int r = 0; r < Rounds; r++)
         {
-            small[r] = Measure(1, out double alloc);
+            small[r] = Measure(1, smallSteps, out double alloc);
             if (r == 0) alloc1000 = alloc;
-            large[r] = Measure(4, out _);
+            large[r] = Measure(4, largeSteps, out _);
         }
         Array.Sort(small);
         Array.Sort(large);
@@ -37,6 +42,9 @@ public sealed class PhysicsBench : IBenchmark
         report.Add("physics.step.1000", ms1000, "ms");
         report.Add("physics.step.4000", ms4000, "ms");
         report.Add("physics.step.ratio", ms4000 / ms1000, "x");
+        // Every timed step of all rounds: the tail shows what a median hides.
+        smallSteps.Report(report, "physics.step.1000");
+        largeSteps.Report(report, "physics.step.4000");
         report.Add("physics.alloc.1000", alloc1000, "bytes/step");
         EngineLoop.ResetEngine();
     }
@@ -48,7 +56,8 @@ public sealed class PhysicsBench : IBenchmark
         public Vector3 centre;
     }
 
-    private static double Measure(int floors, out double bytesPerStep)
+    /// <summary>Median step time of one round; every timed step also goes to <paramref name="steps"/>.</summary>
+    private static double Measure(int floors, FrameStats steps, out double bytesPerStep)
     {
         EngineLoop.ResetEngine();
         var walkers = new List<Walker>();
@@ -87,7 +96,16 @@ public sealed class PhysicsBench : IBenchmark
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++) OneStep();
         bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - before) / 200.0;
-        return BenchReport.MedianMs(OneStep, runs: 61, warmup: 10);
+        var round = new FrameStats(TimedSteps);
+        for (int i = 0; i < TimedSteps; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            OneStep();
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            round.Add(ms);
+            steps.Add(ms);
+        }
+        return round.Percentile(0.5);
     }
 
     private static void BuildFloor(Vector3 centre, List<Walker> walkers)

@@ -108,7 +108,7 @@ public abstract class Collider : Component
     protected void MarkShapeDirty()
     {
         shapeDirty = true;
-        registeredIn?.MarkGridDirty();
+        registeredIn?.MarkShapeDirty();
     }
 
     internal override void EngineSetLive(bool isLive)

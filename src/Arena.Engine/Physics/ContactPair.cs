@@ -8,8 +8,9 @@ internal sealed class ContactPair
     public Collider a = null!;
     public Collider b = null!;
     public bool trigger;
-    public int stamp;
     public int activeIndex = -1;
+    /// <summary>The pair's key in the world's pair table.</summary>
+    public long key;
 
     public Collider Other(Collider c) => ReferenceEquals(c, a) ? b : a;
 }

@@ -7,6 +7,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<ContactPair> activePairs = new();
     private readonly Stack<ContactPair> pairPool = new();
+    private readonly ContactPairTable pairTable = new();
+    // The step each active pair was last seen in, by its place in the active list: the sweep for
+    // ended contacts reads this table instead of every pair object.
+    private int[] pairStamps = new int[256];
     private readonly List<ContactEvent> events = new();
     private int stepStamp;
     private bool dispatching;
@@ -40,15 +44,15 @@ public sealed partial class PhysicsWorld
                     if (!shapes[cs].AabbOverlaps(os.min - new Vector3(Skin), os.max + new Vector3(Skin))) continue;
                     float d = ShapeMath.Distance(shapes[cs], os, out var normal, out var point);
                     if (trigger ? d > 0f : d > Skin) continue;
-                    Touch(colliders[cs], colliders[slot], trigger, point, normal, d);
+                    Touch(colliders[cs], colliders[slot], ContactPairTable.Key(cm.id, om.id), trigger, point, normal, d);
                 }
                 TrackGround(cs, i, info.dynamic);
             }
         }
         for (int i = activePairs.Count - 1; i >= 0; i--)
         {
+            if (pairStamps[i] == stepStamp) continue;
             var p = activePairs[i];
-            if (p.stamp == stepStamp) continue;
             Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
             Release(p);
         }
@@ -71,22 +75,14 @@ public sealed partial class PhysicsWorld
         Queue(ContactKind.CollisionEnter, c, groundCollider, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, sh.min.Y - groundHeight, -bodies[bodySlot].preStepVelocity);
     }
 
-    private void Touch(Collider a, Collider b, bool trigger, Vector3 point, Vector3 normal, float separation)
+    private void Touch(Collider a, Collider b, long key, bool trigger, Vector3 point, Vector3 normal, float separation)
     {
-        var list = a.contacts.Count <= b.contacts.Count ? a.contacts : b.contacts;
-        for (int i = 0; i < list.Count; i++)
+        var p = pairTable.Find(key, a, b);
+        if (p != null)
         {
-            var p = list[i];
-            if ((ReferenceEquals(p.a, a) && ReferenceEquals(p.b, b)) || (ReferenceEquals(p.a, b) && ReferenceEquals(p.b, a)))
+            if (p.trigger == trigger)
             {
-                if (p.trigger != trigger)
-                {
-                    // A collider turned trigger (or back): the old kind of contact ends first.
-                    Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
-                    Release(p);
-                    break;
-                }
-                p.stamp = stepStamp;
+                pairStamps[p.activeIndex] = stepStamp;
                 if (trigger)
                 {
                     if (ReferenceEquals(p.a, a)) Queue(ContactKind.TriggerStay, a, b, point, normal, separation, default);
@@ -94,14 +90,20 @@ public sealed partial class PhysicsWorld
                 }
                 return;
             }
+            // A collider turned trigger (or back): the old kind of contact ends first.
+            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
+            Release(p);
         }
         var pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
         pair.a = a;
         pair.b = b;
         pair.trigger = trigger;
-        pair.stamp = stepStamp;
+        pair.key = key;
         pair.activeIndex = activePairs.Count;
+        if (pairStamps.Length == activePairs.Count) Array.Resize(ref pairStamps, pairStamps.Length * 2);
+        pairStamps[activePairs.Count] = stepStamp;
         activePairs.Add(pair);
+        pairTable.Add(pair);
         a.contacts.Add(pair);
         b.contacts.Add(pair);
         var rel = (b.body?.preStepVelocity ?? Vector3.Zero) - (a.body?.preStepVelocity ?? Vector3.Zero);
@@ -116,8 +118,10 @@ public sealed partial class PhysicsWorld
         {
             activePairs[i] = activePairs[last];
             activePairs[i].activeIndex = i;
+            pairStamps[i] = pairStamps[last];
         }
         activePairs.RemoveAt(last);
+        pairTable.Remove(p);
         RemoveFrom(p.a.contacts, p);
         RemoveFrom(p.b.contacts, p);
         p.activeIndex = -1;

@@ -10,16 +10,21 @@ public sealed partial class PhysicsWorld
 
     private void MoveBodies(float dt)
     {
+        bool moved = false;
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
             b.preStepVelocity = b.vel;
-            if (!b.IsDynamic) MoveKinematic(b, dt);
-            else MoveDynamic(b, dt);
+            var was = b.pos;
+            if (!b.IsDynamic) moved |= MoveKinematic(b, dt);
+            else moved |= MoveDynamic(b, dt) || b.pos != was;
         }
+        // The contact passes look bodies up where they stand now, not where the last step left them.
+        if (moved) gridDirty = true;
     }
 
-    private void MoveKinematic(Rigidbody b, float dt)
+    /// <summary>Carries a kinematic body to its targets; true when it moved or turned.</summary>
+    private bool MoveKinematic(Rigidbody b, float dt)
     {
         bool moved = false;
         if (b.hasMoveTarget)
@@ -36,13 +41,15 @@ public sealed partial class PhysicsWorld
             b.hasRotTarget = false;
             moved = true;
         }
-        if (!moved) return;
+        if (!moved) return false;
         b.WriteBack(true);
         RefreshBodyShapes(b);
         solidGridDirty = true;
+        return true;
     }
 
-    private void MoveDynamic(Rigidbody b, float dt)
+    /// <summary>Integrates and sweeps a dynamic body; true when it turned (a move shows in its position).</summary>
+    private bool MoveDynamic(Rigidbody b, float dt)
     {
         var v = b.vel;
         if (b.useGravity) v += gravity * dt;
@@ -101,6 +108,7 @@ public sealed partial class PhysicsWorld
         // The shapes were carried along exactly; now and then rebuild them so rounding can't creep in.
         if (((stepStamp + b.slot) & 63) == 0) RefreshBodyShapes(b);
         else KeepBodyShapes(b);
+        return rotated;
     }
 
     /// <summary>

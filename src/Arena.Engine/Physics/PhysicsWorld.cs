@@ -35,6 +35,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     private GameObject[] objectsBySlot = new GameObject[256];
     private bool[] grounded = new bool[256];
     private bool slotsDirty = true;
+    // Some collider has its shapeDirty flag up: only then are the colliders walked to rebuild shapes.
+    private bool shapesPending = true;
+    // Colliders with no body, listed with the body slots.
+    private int[] looseSlots = new int[64];
+    private int looseCount;
     // Per body slot: what the contact passes need, packed so they never touch the body objects.
     private BodyInfo[] bodyInfo = new BodyInfo[64];
     private int[] bodyColSlots = new int[256];
@@ -136,6 +141,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             trigger = c.isTrigger,
             dynamic = b != null && b.IsDynamic,
             detect = b == null || b.detectCollisions,
+            id = c.id,
         };
     }
 
@@ -247,40 +253,65 @@ public sealed partial class PhysicsWorld : EngineSystem
         gridDirty = true;
     }
 
-    internal void MarkGridDirty() => gridDirty = true;
+    /// <summary>A collider's shape parameters changed: its shape is rebuilt at the next sync.</summary>
+    internal void MarkShapeDirty()
+    {
+        gridDirty = true;
+        shapesPending = true;
+    }
 
     // ---- sync ---------------------------------------------------------------------------
     /// <summary>Takes over everything changed outside the physics step: bodies and colliders moved by code, new links.</summary>
     private void SyncAll()
     {
         if (bindingDirty) Rebind();
-        for (int i = 0; i < bodies.Count; i++) bodies[i].Sync();
-        int count = colliders.Count;
-        for (int i = 0; i < count; i++)
+        if (slotsDirty)
         {
-            int st = transformsBySlot[i].changeStamp;
-            // Layers are plain fields on the objects; take them over once a step.
-            meta[i].layer = objectsBySlot[i].layer & 31;
-            if (st == syncedStamps[i]) continue;
-            var c = colliders[i];
-            // Moved by code rather than by its body: it may have been re-parented under another body.
-            if (c.FindBody() != c.body) bindingDirty = true;
-            c.shapeDirty = true;
-            syncedStamps[i] = st;
+            for (int i = 0; i < bodies.Count; i++) bodies[i].Sync();
+            for (int i = 0; i < colliders.Count; i++) TakeOverTransform(i);
         }
-        for (int i = 0; i < count; i++)
+        else
         {
-            var c = colliders[i];
-            if (!c.shapeDirty) continue;
-            c.BuildShape(out shapes[i]);
-            c.shapeDirty = false;
-            gridDirty = true;
-            if (c.solidSlot >= 0) solidGridDirty = true;
+            // Body by body, so each object is read while its transform is still in the cache.
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                bodies[i].Sync();
+                ref readonly var info = ref bodyInfo[i];
+                for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++) TakeOverTransform(bodyColSlots[k]);
+            }
+            for (int k = 0; k < looseCount; k++) TakeOverTransform(looseSlots[k]);
+        }
+        if (shapesPending)
+        {
+            shapesPending = false;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (!c.shapeDirty) continue;
+                c.BuildShape(out shapes[i]);
+                c.shapeDirty = false;
+                gridDirty = true;
+                if (c.solidSlot >= 0) solidGridDirty = true;
+            }
         }
         if (bindingDirty) Rebind();
         if (membershipDirty) RebuildSolids();
         if (slotsDirty) RefreshBodySlots();
         syncedFrame = GameTime.frameCount;
+    }
+
+    private void TakeOverTransform(int slot)
+    {
+        int st = transformsBySlot[slot].changeStamp;
+        // Layers are plain fields on the objects; take them over once a step.
+        meta[slot].layer = objectsBySlot[slot].layer & 31;
+        if (st == syncedStamps[slot]) return;
+        var c = colliders[slot];
+        // Moved by code rather than by its body: it may have been re-parented under another body.
+        if (c.FindBody() != c.body) bindingDirty = true;
+        c.shapeDirty = true;
+        shapesPending = true;
+        syncedStamps[slot] = st;
     }
 
     /// <summary>Lists each body's collider slots, after slots moved or links changed.</summary>
@@ -290,11 +321,14 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (bodyInfo.Length < nb) bodyInfo = new BodyInfo[Math.Max(nb, bodyInfo.Length * 2)];
         if (bodyColSlots.Length < colliders.Count) bodyColSlots = new int[Math.Max(colliders.Count, bodyColSlots.Length * 2)];
         for (int i = 0; i < nb; i++) bodies[i].colCount = 0;
+        if (looseSlots.Length < colliders.Count) looseSlots = new int[Math.Max(colliders.Count, looseSlots.Length * 2)];
+        looseCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             int bs = meta[i].body;
             if (bs < 0)
             {
+                looseSlots[looseCount++] = i;
                 // Lost its body: only bodies rest on the ground.
                 if (grounded[i])
                 {
@@ -418,6 +452,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 internal struct ColliderMeta
 {
     public int body;
+    public int id;
     public int layer;
     public bool trigger;
     public bool dynamic;

@@ -3,26 +3,45 @@ using System.Numerics;
 namespace Arena.Engine.Physics;
 
 /// <summary>
-/// Uniform grid over the floor plane (X, Z), hashed into a table of buckets so it needs no fixed
-/// extent. Rebuilt in one counting pass; items that would span too many cells go to a short list
-/// that every query checks. Cost of a build or a query follows the items involved, never all pairs.
+/// Uniform grid over the floor plane (X, Z) with no fixed extent. Cells are grouped in square
+/// tiles, and only the tiles that hold items get buckets, numbered through a small open-addressed
+/// table. The cells of a tile lie side by side in memory, so neighbours in the arena stay
+/// neighbours in the cache however large the crowd, and no two cells ever share a bucket (a far
+/// parked prop costs one tile, not a bucket shared with the arena). Rebuilt in one counting pass;
+/// items that would span too many cells go to a short list that every query checks. Cost of a
+/// build or a query follows the items involved, never all pairs.
 /// </summary>
 internal sealed class SpatialGrid
 {
     private const int MaxCellsPerItem = 64;
     private const float CoordLimit = 1e8f;
+    // Tiles of TileSide x TileSide cells; a tile's buckets are TileCells consecutive slots.
+    private const int TileShift = 2;
+    private const int TileSide = 1 << TileShift;
+    private const int TileCells = TileSide * TileSide;
 
     private float cell = 2f;
     private float inv = 0.5f;
-    private Vector3[] mins = new Vector3[64];
-    private Vector3[] maxs = new Vector3[64];
+    // Box and query mark of an item side by side: a candidate costs one cache line, not three.
+    private Item[] items = new Item[64];
     private int itemCount;
-    private int[] bucketStart = new int[65];
+    private int[] bucketStart = new int[TileCells + 1];
     private int[] entries = new int[64];
+    // Each entry's box, next to its neighbours in the bucket: a query scans these in order instead
+    // of jumping to every item it meets.
+    private Box[] entryBoxes = new Box[64];
+    // Bucket of every (item, cell) in build order, so the fill pass needs no second look-up.
+    private int[] cellBuckets = new int[64];
     private int[] oversize = new int[8];
     private int oversizeCount;
-    private int mask = 63;
-    private int[] marks = new int[64];
+    private TileSlot[] tiles = new TileSlot[64];
+    private int tileMask = 63;
+    private int tileShiftDown = 26;
+    private int tileStamp;
+    private int tileCount;
+    private int[] tileKeysX = new int[16];
+    private int[] tileKeysZ = new int[16];
+    private int lastTileX = int.MinValue, lastTileZ, lastTile = -1;
     private int markStamp;
     private Vector3 allMin, allMax;
 
@@ -43,73 +62,79 @@ internal sealed class SpatialGrid
 
     public void Begin(int count)
     {
-        if (mins.Length < count)
+        if (items.Length < count)
         {
-            int n = Math.Max(count, mins.Length * 2);
-            mins = new Vector3[n];
-            maxs = new Vector3[n];
-            marks = new int[n];
+            // Marks carry over: a stamp handed out before the growth must still read as unused.
+            Array.Resize(ref items, Math.Max(count, items.Length * 2));
         }
         itemCount = count;
     }
 
     public void Set(int item, Vector3 min, Vector3 max)
     {
-        mins[item] = min;
-        maxs[item] = max;
+        ref var it = ref items[item];
+        it.min = min;
+        it.max = max;
     }
 
-    public Vector3 Min(int item) => mins[item];
+    public Vector3 Min(int item) => items[item].min;
 
-    public Vector3 Max(int item) => maxs[item];
+    public Vector3 Max(int item) => items[item].max;
 
     public void Build()
     {
         int total = 0;
         oversizeCount = 0;
+        ClearTiles();
         allMin = new Vector3(float.PositiveInfinity);
         allMax = new Vector3(float.NegativeInfinity);
+        // Count per bucket, shifted by one so the prefix sum gives each bucket's start; a new
+        // tile's counters are cleared as it is handed out.
         for (int i = 0; i < itemCount; i++)
         {
-            allMin = Vector3.Min(allMin, mins[i]);
-            allMax = Vector3.Max(allMax, maxs[i]);
-            CellRange(mins[i], maxs[i], out int x0, out int z0, out int x1, out int z1);
-            long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
-            if (cells > MaxCellsPerItem) continue;
-            total += (int)cells;
-        }
-        int buckets = 64;
-        while (buckets < total) buckets <<= 1;
-        mask = buckets - 1;
-        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        else Array.Clear(bucketStart, 0, buckets + 1);
-        if (entries.Length < total) entries = new int[Math.Max(total, entries.Length * 2)];
-
-        // Count per bucket, shifted by one so the prefix sum gives each bucket's start.
-        for (int i = 0; i < itemCount; i++)
-        {
-            CellRange(mins[i], maxs[i], out int x0, out int z0, out int x1, out int z1);
+            ref var it = ref items[i];
+            allMin = Vector3.Min(allMin, it.min);
+            allMax = Vector3.Max(allMax, it.max);
+            CellRange(it.min, it.max, out int x0, out int z0, out int x1, out int z1);
             long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
             if (cells > MaxCellsPerItem)
             {
                 if (oversizeCount == oversize.Length) Array.Resize(ref oversize, oversize.Length * 2);
                 oversize[oversizeCount++] = i;
+                it.cells = 0;
                 continue;
             }
+            it.cells = (int)cells;
+            if (cellBuckets.Length < total + (int)cells) Array.Resize(ref cellBuckets, Math.Max(total + (int)cells, cellBuckets.Length * 2));
             for (int x = x0; x <= x1; x++)
+            {
                 for (int z = z0; z <= z1; z++)
-                    bucketStart[Hash(x, z) + 1]++;
+                {
+                    int b = AddTile(x >> TileShift, z >> TileShift) * TileCells + Local(x, z);
+                    cellBuckets[total++] = b;
+                    bucketStart[b + 1]++;
+                }
+            }
         }
+        int buckets = tileCount * TileCells;
+        bucketStart[0] = 0;
         for (int b = 0; b < buckets; b++) bucketStart[b + 1] += bucketStart[b];
+        if (entries.Length < total)
+        {
+            entries = new int[Math.Max(total, entries.Length * 2)];
+            entryBoxes = new Box[entries.Length];
+        }
         // Fill using the starts as cursors, then shift them back.
+        int k = 0;
         for (int i = 0; i < itemCount; i++)
         {
-            CellRange(mins[i], maxs[i], out int x0, out int z0, out int x1, out int z1);
-            long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
-            if (cells > MaxCellsPerItem) continue;
-            for (int x = x0; x <= x1; x++)
-                for (int z = z0; z <= z1; z++)
-                    entries[bucketStart[Hash(x, z)]++] = i;
+            ref readonly var it = ref items[i];
+            for (int end = k + it.cells; k < end; k++)
+            {
+                int at = bucketStart[cellBuckets[k]]++;
+                entries[at] = i;
+                entryBoxes[at] = new Box { min = it.min, max = it.max };
+            }
         }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
         bucketStart[0] = 0;
@@ -119,42 +144,45 @@ internal sealed class SpatialGrid
     public int Query(Vector3 min, Vector3 max, ref int[] results)
     {
         int n = 0;
-        int stamp = NextMark();
         CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
         long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
         if (cells > itemCount + MaxCellsPerItem)
         {
             // A query wider than the item count: walking the items is cheaper than the cells.
             for (int i = 0; i < itemCount; i++)
-                if (Overlaps(i, min, max)) Add(ref results, ref n, i);
+                if (items[i].Overlaps(min, max)) Add(ref results, ref n, i);
             return n;
         }
         for (int x = x0; x <= x1; x++)
         {
             for (int z = z0; z <= z1; z++)
             {
-                int b = Hash(x, z);
+                int b = BucketOf(x, z);
+                if (b < 0) continue;
                 for (int e = bucketStart[b], end = bucketStart[b + 1]; e < end; e++)
                 {
-                    int i = entries[e];
-                    if (marks[i] == stamp) continue;
-                    marks[i] = stamp;
-                    if (Overlaps(i, min, max)) Add(ref results, ref n, i);
+                    ref readonly var box = ref entryBoxes[e];
+                    if (!box.Overlaps(min, max)) continue;
+                    // An item listed in several cells of the query counts in the first one the scan
+                    // meets: the corner cell of the overlap of its cells and the query's.
+                    if (cells > 1 && (x != Math.Max(x0, CellOf(box.min.X)) || z != Math.Max(z0, CellOf(box.min.Z)))) continue;
+                    Add(ref results, ref n, entries[e]);
                 }
             }
         }
         for (int k = 0; k < oversizeCount; k++)
         {
             int i = oversize[k];
-            if (Overlaps(i, min, max)) Add(ref results, ref n, i);
+            if (items[i].Overlaps(min, max)) Add(ref results, ref n, i);
         }
         return n;
     }
 
-    /// <summary>The bucket of a cell (may also hold items of other cells that hash alike).</summary>
+    /// <summary>The items of a cell.</summary>
     public ReadOnlySpan<int> Bucket(int x, int z)
     {
-        int b = Hash(x, z);
+        int b = BucketOf(x, z);
+        if (b < 0) return default;
         return new ReadOnlySpan<int>(entries, bucketStart[b], bucketStart[b + 1] - bucketStart[b]);
     }
 
@@ -164,7 +192,7 @@ internal sealed class SpatialGrid
     {
         if (++markStamp == int.MaxValue)
         {
-            Array.Clear(marks);
+            for (int i = 0; i < items.Length; i++) items[i].mark = 0;
             markStamp = 1;
         }
         return markStamp;
@@ -173,19 +201,13 @@ internal sealed class SpatialGrid
     /// <summary>Marks an item for the current mark; false when it was already marked.</summary>
     public bool TryMark(int item, int stamp)
     {
-        if (marks[item] == stamp) return false;
-        marks[item] = stamp;
+        ref var it = ref items[item];
+        if (it.mark == stamp) return false;
+        it.mark = stamp;
         return true;
     }
 
     public int CellOf(float v) => (int)MathF.Floor(Math.Clamp(v, -CoordLimit, CoordLimit) * inv);
-
-    private bool Overlaps(int i, Vector3 min, Vector3 max)
-    {
-        var a = mins[i];
-        var b = maxs[i];
-        return a.X <= max.X && b.X >= min.X && a.Y <= max.Y && b.Y >= min.Y && a.Z <= max.Z && b.Z >= min.Z;
-    }
 
     private static void Add(ref int[] results, ref int n, int item)
     {
@@ -203,5 +225,114 @@ internal sealed class SpatialGrid
         if (z1 < z0) z1 = z0;
     }
 
-    private int Hash(int x, int z) => (int)(((uint)x * 73856093u) ^ ((uint)z * 19349663u)) & mask;
+    // ---- tiles --------------------------------------------------------------------------
+    private static int Local(int x, int z) => ((x & (TileSide - 1)) << TileShift) | (z & (TileSide - 1));
+
+    /// <summary>The bucket of a cell, or -1 when no item touches its tile.</summary>
+    private int BucketOf(int x, int z)
+    {
+        int t = FindTile(x >> TileShift, z >> TileShift);
+        return t < 0 ? -1 : t * TileCells + Local(x, z);
+    }
+
+    private int TileHash(int tx, int tz) => (int)((((uint)tx * 0x9E3779B1u) ^ ((uint)tz * 0x85EBCA77u)) * 0xC2B2AE3Du >> tileShiftDown);
+
+    private int FindTile(int tx, int tz)
+    {
+        // Most cells asked for in a row lie in the same tile.
+        if (tx == lastTileX && tz == lastTileZ) return lastTile;
+        int found = -1;
+        for (int h = TileHash(tx, tz); ; h = (h + 1) & tileMask)
+        {
+            ref readonly var slot = ref tiles[h];
+            if (slot.stamp != tileStamp) break;
+            if (slot.x == tx && slot.z == tz) { found = slot.id; break; }
+        }
+        lastTileX = tx;
+        lastTileZ = tz;
+        lastTile = found;
+        return found;
+    }
+
+    /// <summary>The tile's number, handing out the next one (with cleared counters) to a new tile.</summary>
+    private int AddTile(int tx, int tz)
+    {
+        if (tx == lastTileX && tz == lastTileZ) return lastTile;
+        int h = TileHash(tx, tz);
+        for (; tiles[h].stamp == tileStamp; h = (h + 1) & tileMask)
+        {
+            if (tiles[h].x != tx || tiles[h].z != tz) continue;
+            lastTileX = tx;
+            lastTileZ = tz;
+            return lastTile = tiles[h].id;
+        }
+        int id = tileCount++;
+        tiles[h] = new TileSlot { x = tx, z = tz, id = id, stamp = tileStamp };
+        if (id == tileKeysX.Length)
+        {
+            Array.Resize(ref tileKeysX, id * 2);
+            Array.Resize(ref tileKeysZ, id * 2);
+        }
+        tileKeysX[id] = tx;
+        tileKeysZ[id] = tz;
+        int need = tileCount * TileCells + 1;
+        if (bucketStart.Length < need) Array.Resize(ref bucketStart, Math.Max(need, bucketStart.Length * 2));
+        Array.Clear(bucketStart, id * TileCells + 1, TileCells);
+        // Kept at most a quarter full, so a probe ends after a slot or two.
+        if (tileCount * 4 > tileMask) GrowTiles();
+        lastTileX = tx;
+        lastTileZ = tz;
+        return lastTile = id;
+    }
+
+    private void GrowTiles()
+    {
+        int n = (tileMask + 1) * 2;
+        tiles = new TileSlot[n];
+        tileMask = n - 1;
+        tileShiftDown = 32 - BitOperations.Log2((uint)n);
+        tileStamp = 1;
+        for (int id = 0; id < tileCount; id++)
+        {
+            int h = TileHash(tileKeysX[id], tileKeysZ[id]);
+            while (tiles[h].stamp == tileStamp) h = (h + 1) & tileMask;
+            tiles[h] = new TileSlot { x = tileKeysX[id], z = tileKeysZ[id], id = id, stamp = tileStamp };
+        }
+    }
+
+    private void ClearTiles()
+    {
+        tileCount = 0;
+        lastTileX = int.MinValue;
+        lastTile = -1;
+        if (++tileStamp == int.MaxValue)
+        {
+            Array.Clear(tiles);
+            tileStamp = 1;
+        }
+    }
+
+    private struct Item
+    {
+        public Vector3 min, max;
+        public int mark;
+        /// <summary>Cells the item is listed in (none for an oversize one).</summary>
+        public int cells;
+
+        public readonly bool Overlaps(Vector3 lo, Vector3 hi)
+            => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;
+    }
+
+    private struct Box
+    {
+        public Vector3 min, max;
+
+        public readonly bool Overlaps(Vector3 lo, Vector3 hi)
+            => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;
+    }
+
+    private struct TileSlot
+    {
+        public int x, z, id, stamp;
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Arena.Engine.Physics;
 
@@ -10,21 +11,31 @@ internal enum ShapeKind : byte
     Box,
 }
 
-/// <summary>A collider's shape in world space, kept by the physics world between transform changes.</summary>
+/// <summary>
+/// A collider's shape in world space, kept by the physics world between transform changes. A
+/// capsule's segment and a box's frame share their bytes (no shape uses both), which keeps the
+/// dense shape table small enough to stay in the cache with thousands of bodies.
+/// </summary>
+[StructLayout(LayoutKind.Explicit)]
 internal struct WorldShape
 {
-    public ShapeKind kind;
-    public Vector3 p0, p1;
-    public float radius;
-    public Vector3 center;
-    public Vector3 ax, ay, az;
-    public Vector3 half;
-    public Vector3 min, max;
+    [FieldOffset(0)] public Vector3 min;
+    [FieldOffset(12)] public Vector3 max;
+    [FieldOffset(24)] public Vector3 center;
+    [FieldOffset(36)] public float radius;
+    [FieldOffset(40)] public ShapeKind kind;
+    // Capsule: the segment.
+    [FieldOffset(44)] public Vector3 p0;
+    [FieldOffset(56)] public Vector3 p1;
+    // Box: the axes and half sizes.
+    [FieldOffset(44)] public Vector3 ax;
+    [FieldOffset(56)] public Vector3 ay;
+    [FieldOffset(68)] public Vector3 az;
+    [FieldOffset(80)] public Vector3 half;
 
     public static WorldShape Capsule(Vector3 a, Vector3 b, float r)
     {
         var s = new WorldShape { kind = ShapeKind.Capsule, p0 = a, p1 = b, radius = r, center = (a + b) * 0.5f };
-        s.ax = Vector3.UnitX; s.ay = Vector3.UnitY; s.az = Vector3.UnitZ;
         var rv = new Vector3(r);
         s.min = Vector3.Min(a, b) - rv;
         s.max = Vector3.Max(a, b) + rv;
@@ -33,7 +44,7 @@ internal struct WorldShape
 
     public static WorldShape Box(Vector3 c, Quaternion rot, Vector3 halfExtents)
     {
-        var s = new WorldShape { kind = ShapeKind.Box, center = c, half = Vector3.Abs(halfExtents), p0 = c, p1 = c };
+        var s = new WorldShape { kind = ShapeKind.Box, center = c, half = Vector3.Abs(halfExtents) };
         s.ax = Vector3.Transform(Vector3.UnitX, rot);
         s.ay = Vector3.Transform(Vector3.UnitY, rot);
         s.az = Vector3.Transform(Vector3.UnitZ, rot);
@@ -46,7 +57,8 @@ internal struct WorldShape
 
     public void Translate(Vector3 d)
     {
-        p0 += d; p1 += d; center += d; min += d; max += d;
+        center += d; min += d; max += d;
+        if (kind == ShapeKind.Capsule) { p0 += d; p1 += d; }
     }
 
     /// <summary>The thinnest half-size of the shape: a step shorter than this can't pass through a wall.</summary>
