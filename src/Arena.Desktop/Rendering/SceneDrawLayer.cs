@@ -191,6 +191,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         FrameLog.Add("count transparent calls", calls - before);
         if (FrameLog.Enabled) GlExtras.Finish();
         FrameLog.Stop("scene transparent", t);
+        FrameLog.Add("count draw calls", calls);
         LastDrawCalls = calls;
     }
 
