@@ -34,16 +34,21 @@ public struct ViewVolume
 
     /// <summary>How many pixels <paramref name="radius"/> spans on screen at <paramref name="centre"/>.</summary>
     public readonly float PixelRadius(Vector3 centre, float radius)
-    {
-        if (everything) return radius * pixelsPerUnit;
-        float depth = toCamera.Rotate(centre - eye).Z;
-        return radius * pixelsPerUnit / MathF.Max(depth, near);
-    }
+        => PixelRadiusAt(radius, everything ? 1f : toCamera.Rotate(centre - eye).Z);
 
-    public readonly bool Sees(Vector3 centre, float radius)
+    /// <summary>The same from the depth that <see cref="Sees(Vector3, float, out float)"/> gave.</summary>
+    public readonly float PixelRadiusAt(float radius, float depth)
+        => everything ? radius * pixelsPerUnit : radius * pixelsPerUnit / MathF.Max(depth, near);
+
+    public readonly bool Sees(Vector3 centre, float radius) => Sees(centre, radius, out _);
+
+    /// <summary>Whether the sphere is in view, and its centre's depth along the view (for <see cref="PixelRadiusAt"/>).</summary>
+    public readonly bool Sees(Vector3 centre, float radius, out float depth)
     {
+        depth = 1f;
         if (everything) return true;
         var p = toCamera.Rotate(centre - eye);
+        depth = p.Z;
         if (p.Z + radius < near || p.Z - radius > far) return false;
         if (MathF.Abs(p.X) - radius * secX > p.Z * tanX) return false;
         if (MathF.Abs(p.Y) - radius * secY > p.Z * tanY) return false;
