@@ -245,7 +245,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
             float alpha = mat.color.a;
             var inst = ScenePacking.Instance(rl, ScenePacking.Rgb(mat.color), ScenePacking.Rgb(mat.emission),
-                ScenePacking.Extra(alpha, ScenePacking.Flash(mat.GetFloat("_Illum")), flags));
+                ScenePacking.Extra(alpha, ScenePacking.Flash(mat.illum), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
             int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, world, depth) : 0;

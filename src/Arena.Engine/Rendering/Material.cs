@@ -22,6 +22,8 @@ public sealed class Material
     /// <summary>Outline highlight drawn around the object.</summary>
     public bool outline;
     public Color outlineColor = Color.White;
+    /// <summary>"_Illum", the hit flash (0 when unset): a field, since the scene reads it for every shape every frame.</summary>
+    public float illum;
 
     /// <summary>Grows on every change; renderers compare it to refresh cached draw data.</summary>
     public int version { get; private set; }
@@ -44,17 +46,21 @@ public sealed class Material
         transparent = source.transparent;
         outline = source.outline;
         outlineColor = source.outlineColor;
+        illum = source.illum;
         foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
         foreach (var kv in source.colors) colors[kv.Key] = kv.Value;
     }
 
     public void SetFloat(string property, float value)
     {
-        floats[property] = value;
+        if (property == IllumProperty) illum = value;
+        else floats[property] = value;
         version++;
     }
 
-    public float GetFloat(string property) => floats.TryGetValue(property, out var v) ? v : 0f;
+    public float GetFloat(string property) => property == IllumProperty ? illum : floats.TryGetValue(property, out var v) ? v : 0f;
+
+    private const string IllumProperty = "_Illum";
 
     public void SetColor(string property, Color value)
     {
