@@ -498,6 +498,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (!(dt > 0f)) return;
         stepStamp++;
         SyncAll();
+        KeepSlotsInFloorOrder();
         EnsureSolidGrid();
         MoveBodies(dt);
         EnsureSolidGrid();
