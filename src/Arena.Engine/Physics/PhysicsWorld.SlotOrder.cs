@@ -8,17 +8,20 @@ public sealed partial class PhysicsWorld
     internal const int SlotOrderMinColliders = 1024;
     /// <summary>Steps between two renumberings: a walker crosses about a cell in that time.</summary>
     internal const int SlotOrderEvery = 32;
+    // A sort key carries its slot in the low bits, so one array of longs is sorted.
+    private const int SlotBits = 21;
+    private const long SlotMask = (1L << SlotBits) - 1;
 
     private long[] orderKeys = new long[256];
-    private int[] orderSlots = new int[256];
     private Collider[] orderColliders = new Collider[256];
     private WorldShape[] spareShapes = new WorldShape[256];
+    private ColliderMeta[] spareMeta = new ColliderMeta[256];
     private int[] spareStamps = new int[256];
     private Transform[] spareTransforms = new Transform[256];
     private GameObject[] spareObjects = new GameObject[256];
     private bool[] spareGrounded = new bool[256];
     private Rigidbody[] orderBodies = new Rigidbody[64];
-    private long[] bodyKeys = new long[64];
+    private int[] newBodySlot = new int[64];
     private int lastOrderStep;
 
     /// <summary>
@@ -30,23 +33,22 @@ public sealed partial class PhysicsWorld
     private void KeepSlotsInFloorOrder()
     {
         int n = colliders.Count;
-        if (n < SlotOrderMinColliders || stepStamp - lastOrderStep < SlotOrderEvery) return;
+        if (n < SlotOrderMinColliders || n > SlotMask || stepStamp - lastOrderStep < SlotOrderEvery) return;
         lastOrderStep = stepStamp;
         if (orderKeys.Length < n) GrowOrderTables(n);
         bool sorted = true;
         for (int i = 0; i < n; i++)
         {
-            orderKeys[i] = FloorKey(shapes[i].center.X, shapes[i].center.Z);
-            orderSlots[i] = i;
+            orderKeys[i] = (FloorKey(shapes[i].center.X, shapes[i].center.Z) << SlotBits) | (long)i;
             if (i > 0 && orderKeys[i] < orderKeys[i - 1]) sorted = false;
         }
-        if (!sorted) RenumberColliders(n);
-        RenumberBodies();
+        if (sorted) return;
+        Array.Sort(orderKeys, 0, n);
+        RenumberColliders(n);
+        RenumberBodies(n);
         // Every table that refers to slots is rebuilt from the new numbering.
-        membershipDirty = true;
-        slotsDirty = true;
         gridDirty = true;
-        RebuildSolids();
+        ListSolidsBySlot(n);
         RefreshBodySlots();
     }
 
@@ -57,17 +59,18 @@ public sealed partial class PhysicsWorld
         {
             int size = shapes.Length;
             spareShapes = new WorldShape[size];
+            spareMeta = new ColliderMeta[size];
             spareStamps = new int[size];
             spareTransforms = new Transform[size];
             spareObjects = new GameObject[size];
             spareGrounded = new bool[size];
         }
-        Array.Sort(orderKeys, orderSlots, 0, n);
         for (int j = 0; j < n; j++)
         {
-            int old = orderSlots[j];
+            int old = (int)(orderKeys[j] & SlotMask);
             orderColliders[j] = colliders[old];
             spareShapes[j] = shapes[old];
+            spareMeta[j] = meta[old];
             spareStamps[j] = syncedStamps[old];
             spareTransforms[j] = transformsBySlot[old];
             spareObjects[j] = objectsBySlot[old];
@@ -81,6 +84,7 @@ public sealed partial class PhysicsWorld
             orderColliders[j] = null!;
         }
         (shapes, spareShapes) = (spareShapes, shapes);
+        (meta, spareMeta) = (spareMeta, meta);
         (syncedStamps, spareStamps) = (spareStamps, syncedStamps);
         (transformsBySlot, spareTransforms) = (spareTransforms, transformsBySlot);
         (objectsBySlot, spareObjects) = (spareObjects, objectsBySlot);
@@ -89,43 +93,66 @@ public sealed partial class PhysicsWorld
         Array.Clear(spareObjects, 0, n);
     }
 
-    /// <summary>Bodies follow their first collider, so a body's pass reads its shapes in order too.</summary>
-    private void RenumberBodies()
+    /// <summary>Bodies follow their first collider, so a body's pass reads its shapes in order too; bodies without colliders go last.</summary>
+    private void RenumberBodies(int n)
     {
         int nb = bodies.Count;
         if (orderBodies.Length < nb)
         {
             orderBodies = new Rigidbody[Math.Max(nb, orderBodies.Length * 2)];
-            bodyKeys = new long[orderBodies.Length];
+            newBodySlot = new int[orderBodies.Length];
         }
-        bool sorted = true;
+        Array.Fill(newBodySlot, -1, 0, nb);
+        int at = 0;
+        for (int j = 0; j < n; j++)
+        {
+            int bs = meta[j].body;
+            if (bs < 0 || newBodySlot[bs] >= 0) continue;
+            newBodySlot[bs] = at;
+            orderBodies[at++] = bodies[bs];
+        }
         for (int i = 0; i < nb; i++)
         {
-            var b = bodies[i];
-            int first = int.MaxValue;
-            for (int k = 0; k < b.colliders.Count; k++) first = Math.Min(first, b.colliders[k].slot);
-            // Bodies without colliders go last, in the order they had.
-            bodyKeys[i] = ((long)first << 32) | (uint)i;
-            orderBodies[i] = b;
-            if (i > 0 && bodyKeys[i] < bodyKeys[i - 1]) sorted = false;
+            if (newBodySlot[i] >= 0) continue;
+            newBodySlot[i] = at;
+            orderBodies[at++] = bodies[i];
         }
-        if (!sorted)
+        for (int i = 0; i < nb; i++)
         {
-            Array.Sort(bodyKeys, orderBodies, 0, nb);
-            for (int i = 0; i < nb; i++)
-            {
-                bodies[i] = orderBodies[i];
-                bodies[i].slot = i;
-            }
+            var b = orderBodies[i];
+            bodies[i] = b;
+            b.slot = i;
+            orderBodies[i] = null!;
         }
-        Array.Clear(orderBodies, 0, nb);
+        for (int j = 0; j < n; j++)
+            if (meta[j].body >= 0) meta[j].body = newBodySlot[meta[j].body];
+    }
+
+    /// <summary>The solid table again in slot order, read from the collider table (its flags are current between membership changes).</summary>
+    private void ListSolidsBySlot(int n)
+    {
+        if (membershipDirty)
+        {
+            RebuildSolids();
+            return;
+        }
+        solids.Clear();
+        for (int j = 0; j < n; j++)
+        {
+            ref readonly var m = ref meta[j];
+            if (m.trigger || (m.body >= 0 && (m.dynamic || !m.detect))) continue;
+            var c = colliders[j];
+            c.solidSlot = solids.Count;
+            solids.Add(c);
+        }
+        for (int i = 0; i < solids.Count; i++) solidSlots[i] = solids[i].slot;
+        solidGridDirty = true;
     }
 
     private void GrowOrderTables(int n)
     {
         int size = Math.Max(n, orderKeys.Length * 2);
         orderKeys = new long[size];
-        orderSlots = new int[size];
         orderColliders = new Collider[size];
     }
 
