@@ -45,6 +45,7 @@ public class PropMgr : Singleton<PropMgr>
         PropBarrierMgr.Instance.Init(root);
         CannonballMgr.Instance.Init(root);
         BuffWeaponMgr.Instance.Init(root);
+        ElectricPileMgr.Instance.Warm();
 
         normalClearList.Clear();
         normalClearList.AddRange(new[]
