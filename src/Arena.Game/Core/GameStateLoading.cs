@@ -16,6 +16,8 @@ public sealed class GameStateLoading : GameState<GameMgr>
             battle.LoadPlayer();
             battle.LoadScene(owner.Chapter);
         }
+        // The fence posts a pick-up plants stand for the rest of its battle: the pool gets them now.
+        Arena.Game.Props.ElectricPileMgr.Instance.Warm();
         owner.SetGameState(GameStateHome.Instance);
     }
 

@@ -45,7 +45,6 @@ public class PropMgr : Singleton<PropMgr>
         PropBarrierMgr.Instance.Init(root);
         CannonballMgr.Instance.Init(root);
         BuffWeaponMgr.Instance.Init(root);
-        ElectricPileMgr.Instance.Warm();
 
         normalClearList.Clear();
         normalClearList.AddRange(new[]
