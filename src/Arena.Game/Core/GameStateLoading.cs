@@ -16,7 +16,9 @@ public sealed class GameStateLoading : GameState<GameMgr>
             battle.LoadPlayer();
             battle.LoadScene(owner.Chapter);
         }
-        // The fence posts a pick-up plants stand for the rest of its battle: the pool gets them now.
+        // What a pick-up shows and plants is made now rather than in a battle's frame: its flash, and
+        // the fence posts, which stand for the rest of the battle they are planted in.
+        EffectMgr.Instance?.Prewarm(EffectType.EFFBuffPick);
         Arena.Game.Props.ElectricPileMgr.Instance.Warm();
         owner.SetGameState(GameStateHome.Instance);
     }

@@ -31,7 +31,7 @@ public sealed class FenceGarbageTests : HeroFixture
     }
 
     [Fact]
-    public void Fence_pick_ups_plant_posts_and_fences_from_the_pool_without_making_any()
+    public void Fence_pick_ups_from_the_first_plant_posts_and_fences_from_the_pool_and_make_no_flash_or_icon()
     {
         BattleMgr.Instance!.SetCreateEnemy(false);
         Arena.Game.Enemies.EnemyMgr.Instance!.AllDie();
@@ -44,15 +44,20 @@ public sealed class FenceGarbageTests : HeroFixture
         Assert.True(posts.Count >= expected, $"{posts.Count} posts parked at the boot");
         Assert.True(fences.Count >= expected, $"{fences.Count} fences parked at the boot");
 
+        // The window's boot paints every atlas; headless, the icons' one is loaded here as it would be there.
+        Arena.Game.UI.Framework.UITool.GetBuffSprite(PlayerBuffType.ElectricPile);
         var buff = new CountingFenceBuff();
         PlayerBuffMgr.Instance.playerBuffs[PlayerBuffType.ElectricPile] = buff;
         var bytes = new List<long>();
+        var calls = new List<long>();
         for (int round = 0; round < ElectricPileMgr.PickUpsAhead; round++)
         {
             // Back and forth, so that each pick-up's chain runs on from the last post across the field.
             Hero.transform.position = new Vector3(round % 2 == 0 ? 5f : -5f, 0f, 0f);
             buff.bytes = 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Assert.True(PlayerBuffMgr.Instance.PlayBuff(PlayerBuffType.ElectricPile));
+            calls.Add(GC.GetAllocatedBytesForCurrentThread() - before);
             StepSeconds((float)cfg.timeLag * perPickUp + 0.5f);
             bytes.Add(buff.bytes);
             Assert.Equal((round + 1) * perPickUp, ElectricPileMgr.Instance.electricPileList.Count);
@@ -64,5 +69,8 @@ public sealed class FenceGarbageTests : HeroFixture
         foreach (var fence in live) Assert.Contains(fence, fences);
         // A post and its fence made new come to about 13 KB; taken from the pool, a few list slots at most.
         Assert.All(bytes, b => Assert.True(b < 1024, $"{b} bytes planting one pick-up's posts"));
+        // The pick-up itself keeps its log record, timer and HUD countdown; the first one of a run
+        // does not make its flash (30 KB) or its HUD icon (75 KB) either.
+        Assert.All(calls, b => Assert.True(b < 8 * 1024, $"{b} bytes for taking the pick-up"));
     }
 }
