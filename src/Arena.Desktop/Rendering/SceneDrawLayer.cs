@@ -248,7 +248,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 ScenePacking.Extra(alpha, ScenePacking.Flash(mat.illum), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
-            int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, world, depth) : 0;
+            int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, r.shape, world, depth) : 0;
             if (!seen || (isTransparent && alpha < InvisibleAlpha)) culled++;
             else if (isTransparent)
             {
@@ -289,13 +289,9 @@ public sealed class SceneDrawLayer : IDrawLayer
     }
 
     /// <summary>0 for the full mesh, or the coarser level a round part seen this small can use.</summary>
-    private static int DetailLevel(in ViewVolume view, in Matrix4x4 world, float depth)
+    private static int DetailLevel(in ViewVolume view, MeshShape shape, in Matrix4x4 world, float depth)
     {
-        // The longest half-axis: the outline's roundness shows along it.
-        float axis = 0.5f * MathF.Sqrt(MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
-            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
-                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
-        float pixels = view.PixelRadiusAt(axis, depth);
+        float pixels = view.PixelRadiusAt(ShapeMeshes.RoundRadius(shape, world), depth);
         return pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
     }
 

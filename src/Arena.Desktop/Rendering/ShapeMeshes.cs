@@ -43,6 +43,26 @@ public static class ShapeMeshes
     /// <summary>Detail levels beside the full one (see <see cref="Build(MeshShape, int)"/>).</summary>
     public const int CoarseLevels = 3;
 
+    /// <summary>
+    /// The radius (m) of the curve whose facets a detail level trades away, for a unit shape placed
+    /// by <paramref name="world"/>: a sphere's longest half-axis; the round cross-section of a
+    /// cylinder, cone or ring, whatever its length along its own up (a tall thin trunk facets like
+    /// a thin one); for a capsule also its caps, a quarter of its height.
+    /// </summary>
+    public static float RoundRadius(MeshShape shape, in Matrix4x4 world)
+    {
+        float x = world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13;
+        float y = world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23;
+        float z = world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33;
+        float round = 0.5f * MathF.Sqrt(MathF.Max(x, z));
+        return shape switch
+        {
+            MeshShape.Cylinder or MeshShape.Cone or MeshShape.Torus => round,
+            MeshShape.Capsule => MathF.Max(round, 0.25f * MathF.Sqrt(y)),
+            _ => 0.5f * MathF.Sqrt(MathF.Max(y, MathF.Max(x, z))),
+        };
+    }
+
     public static bool HasDetailLevels(MeshShape shape)
         => shape is MeshShape.Sphere or MeshShape.Cylinder or MeshShape.Cone or MeshShape.Capsule or MeshShape.Torus;
 
