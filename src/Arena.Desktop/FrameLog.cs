@@ -20,6 +20,31 @@ public static class FrameLog
 
     public static long Start() => Enabled ? Stopwatch.GetTimestamp() : 0;
 
+    /// <summary>
+    /// CPU time (ms) the calling thread has used, or -1 where it cannot be read: a frame's work on
+    /// the main thread without the waits, steadier than wall time on a busy machine.
+    /// </summary>
+    public static double ThreadCpuMs()
+    {
+        if (!Enabled || !OperatingSystem.IsLinux()) return -1;
+        try
+        {
+            return ClockGetTime(ThreadCpuClock, out var ts) == 0 ? ts.seconds * 1000.0 + ts.nanoseconds / 1e6 : -1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return -1; }
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    private struct TimeSpec
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec ts);
+
     public static void Stop(string phase, long started)
     {
         if (!Enabled) return;
