@@ -62,7 +62,8 @@ public class DetailLevelTests : IDisposable
                 continue;
             }
             Assert.True(levels[0] < full, $"{shape}: level 1 has {levels[0]} vertices, the full mesh {full}");
-            Assert.True(levels[1] < levels[0], $"{shape}: level 2 has {levels[1]} vertices, level 1 {levels[0]}");
+            for (int l = 1; l < levels.Length; l++)
+                Assert.True(levels[l] < levels[l - 1], $"{shape}: level {l + 1} has {levels[l]} vertices, level {l} {levels[l - 1]}");
         }
     }
 

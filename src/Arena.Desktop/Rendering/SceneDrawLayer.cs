@@ -37,8 +37,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// the depth test instead of being shaded and painted over.
     /// </summary>
     private const float LateRadius = 8f;
-    /// <summary>Round parts whose radius spans fewer pixels than these draw with the coarser meshes (levels 1, 2 and 3).</summary>
-    private const float CoarsePixels = 16f, CoarserPixels = 10f, CoarsestPixels = 5f;
+    /// <summary>Round parts whose radius spans fewer pixels than these draw with the coarser meshes (levels 1 to 4).</summary>
+    private const float CoarsePixels = 16f, CoarserPixels = 10f, CoarsestPixels = 5f, DotPixels = 2.5f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
@@ -292,7 +292,7 @@ public sealed class SceneDrawLayer : IDrawLayer
     private static int DetailLevel(in ViewVolume view, MeshShape shape, in Matrix4x4 world, float depth)
     {
         float pixels = view.PixelRadiusAt(ShapeMeshes.RoundRadius(shape, world), depth);
-        return pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
+        return pixels < DotPixels ? 4 : pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
     }
 
     private static readonly string[] TriangleNames = Enumerable.Range(0, ShapeCount).Select(i => "count triangles opaque " + (MeshShape)i).ToArray();
