@@ -14,9 +14,36 @@ public static class FrameLog
     private static readonly string? File = Environment.GetEnvironmentVariable(Variable);
     public static readonly bool Enabled = !string.IsNullOrEmpty(File);
     private static readonly Dictionary<string, (double sum, double worst, int count)> Phases = new(StringComparer.Ordinal);
+    /// <summary>Every sample of each phase since the last write, for its percentiles.</summary>
+    private static readonly Dictionary<string, List<double>> Samples = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
 
     public static long Start() => Enabled ? Stopwatch.GetTimestamp() : 0;
+
+    /// <summary>
+    /// CPU time (ms) the calling thread has used, or -1 where it cannot be read: a frame's work on
+    /// the main thread without the waits, steadier than wall time on a busy machine.
+    /// </summary>
+    public static double ThreadCpuMs()
+    {
+        if (!Enabled || !OperatingSystem.IsLinux()) return -1;
+        try
+        {
+            return ClockGetTime(ThreadCpuClock, out var ts) == 0 ? ts.seconds * 1000.0 + ts.nanoseconds / 1e6 : -1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return -1; }
+    }
+
+    private const int ThreadCpuClock = 3;
+
+    private struct TimeSpec
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec ts);
 
     public static void Stop(string phase, long started)
     {
@@ -30,6 +57,8 @@ public static class FrameLog
         if (!Enabled) return;
         if (!Phases.TryGetValue(phase, out var p)) Order.Add(phase);
         Phases[phase] = (p.sum + ms, Math.Max(p.worst, ms), p.count + 1);
+        if (!Samples.TryGetValue(phase, out var list)) Samples[phase] = list = new List<double>();
+        list.Add(ms);
     }
 
     /// <summary>Writes what was gathered since the last write under <paramref name="heading"/>, and starts afresh.</summary>
@@ -43,12 +72,17 @@ public static class FrameLog
             foreach (var name in Order)
             {
                 var p = Phases[name];
-                w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name,-40} mean {p.sum / p.count,8:0.000} ms  worst {p.worst,8:0.000} ms  calls {p.count}"));
+                var sorted = Samples[name];
+                sorted.Sort();
+                double P(double q) => sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
+                w.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{name,-40} mean {p.sum / p.count,8:0.000}  p50 {P(0.5),8:0.000}  p95 {P(0.95),8:0.000}  p99 {P(0.99),8:0.000}  worst {p.worst,8:0.000}  calls {p.count}"));
             }
             w.WriteLine();
         }
         catch (IOException e) { Console.Error.WriteLine($"arena: the frame log could not be written: {e.Message}"); }
         Phases.Clear();
+        Samples.Clear();
         Order.Clear();
     }
 }

@@ -95,10 +95,12 @@ public sealed class RaylibHost
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         long t = FrameLog.Start();
+        double cpu = FrameLog.ThreadCpuMs();
         FrameGuard.RunFrame(dt);
         FrameLog.Stop("engine frame", t);
         DrawFrame(screenshot, ref exitCode);
         FrameLog.Stop("whole frame", t);
+        if (cpu >= 0) FrameLog.Add("main thread cpu", FrameLog.ThreadCpuMs() - cpu);
     }
 
     internal void Detach()

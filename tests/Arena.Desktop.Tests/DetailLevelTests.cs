@@ -62,7 +62,23 @@ public class DetailLevelTests : IDisposable
                 continue;
             }
             Assert.True(levels[0] < full, $"{shape}: level 1 has {levels[0]} vertices, the full mesh {full}");
-            Assert.True(levels[1] < levels[0], $"{shape}: level 2 has {levels[1]} vertices, level 1 {levels[0]}");
+            for (int l = 1; l < levels.Length; l++)
+                Assert.True(levels[l] < levels[l - 1], $"{shape}: level {l + 1} has {levels[l]} vertices, level {l} {levels[l - 1]}");
         }
+    }
+
+    [Theory]
+    [InlineData(MeshShape.Sphere, 1.5f)]   // an egg's outline bends along its length
+    [InlineData(MeshShape.Cylinder, 0.1f)] // a trunk facets round its thin middle only
+    [InlineData(MeshShape.Cone, 0.1f)]
+    [InlineData(MeshShape.Torus, 0.1f)]
+    [InlineData(MeshShape.Capsule, 0.75f)] // a pill's caps are a quarter of its height
+    public void The_curve_a_detail_level_coarsens_is_the_round_one(MeshShape shape, float expected)
+    {
+        // Tall and thin, then turned over on its side: the measure follows the shape's own axes.
+        var tall = Matrix4x4.CreateScale(0.2f, 3f, 0.2f);
+        var lying = tall * Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(4f, 1f, 2f);
+        Assert.Equal(expected, ShapeMeshes.RoundRadius(shape, tall), 3);
+        Assert.Equal(expected, ShapeMeshes.RoundRadius(shape, lying), 3);
     }
 }

@@ -40,6 +40,18 @@ public sealed class BattleWindowBench : IBenchmark
                 return;
             }
             FrameLog.Write("start");
+            // ARENA_BENCH_CROWD=N measures only a crowd of N (ARENA_BENCH_FRAMES frames, 600 by
+            // default): a quick before/after of one change, with or without the frame log.
+            if (int.TryParse(Environment.GetEnvironmentVariable("ARENA_BENCH_CROWD"), out int only) && only > 0)
+            {
+                if (!int.TryParse(Environment.GetEnvironmentVariable("ARENA_BENCH_FRAMES"), out int frames) || frames < 1) frames = FrameStats.MinFrames;
+                var one = new FrameStats(frames);
+                double liveOne = BusyBattle.Measure(only, Warmup, frames, one);
+                one.Report(report, $"render.battle.crowd{only}");
+                FrameLog.Write($"render.battle.crowd{only}");
+                report.Add($"render.battle.live.crowd{only}", liveOne, "enemies");
+                return;
+            }
             var atCap = new FrameStats();
             double liveCap = BusyBattle.Measure(cap, Warmup, FrameStats.MinFrames, atCap);
             atCap.Report(report, "render.battle.cap");

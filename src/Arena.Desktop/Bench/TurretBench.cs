@@ -46,7 +46,8 @@ public sealed class TurretBench : IBenchmark
             }
             TurretParade.PlaceTurrets(centre, spots);
             TurretParade.TopUpAround(centre, Enemies);
-            // Pop-ins, the pools of shells, beams, blast effects and overhead bars filling up: 20 s.
+            FillShotPools();
+            // Pop-ins, the pools of beams, blast effects and overhead bars filling up: 20 s.
             for (int i = 0; i < WarmUp; i++) Frame();
             float hurt = Hurt();
             var all7 = Measure(centre, out long bytes);
@@ -57,7 +58,8 @@ public sealed class TurretBench : IBenchmark
             report.Add("turrets.damage.all7", dealt / (Frames / 45f), "hp/s");
 
             PropMgr.Instance.ClearAllCannon();
-            for (int i = 0; i < 90; i++) Frame();
+            // As long as a measured run: what parking the turrets grows (animator and draw lists) is not the crowd's.
+            for (int i = 0; i < Frames; i++) Frame();
             hurt = Hurt();
             var none = Measure(centre, out long noneBytes);
             report.Add("turrets.alloc.none", noneBytes, "bytes/frame");
@@ -75,6 +77,23 @@ public sealed class TurretBench : IBenchmark
         report.Add(name + ".p95", sorted[(int)(sorted.Length * 0.95)], "ms");
         report.Add(name + ".p99", sorted[(int)(sorted.Length * 0.99)], "ms");
         report.Add(name + ".worst", sorted[^1], "ms");
+    }
+
+    /// <summary>Shots in the air at once, at most, of each kind the turrets fire.</summary>
+    public const int ShotsAhead = 8;
+
+    // A pool grows only when every shot it holds is in the air at once: a crossbow bolt that misses
+    // flies 2 s, so the pool needs a third bolt only now and then, and that one was made during the
+    // measured frames (8 KB in one frame) rather than in the warm-up.
+    private static void FillShotPools()
+    {
+        var shots = CannonballMgr.Instance;
+        shots.Prewarm<Cannonball>(ShotsAhead);
+        shots.Prewarm<BigArrow>(ShotsAhead);
+        shots.Prewarm<MortarShell>(ShotsAhead);
+        shots.Prewarm<RocketShell>(ShotsAhead);
+        shots.Prewarm<ChainLightning>(ShotsAhead);
+        shots.Prewarm<LaserFlare>(ShotsAhead);
     }
 
     // A hit's own short invincibility ends by itself; over a long run the hero is made unhurtable again every frame.

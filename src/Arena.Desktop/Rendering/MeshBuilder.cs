@@ -17,6 +17,12 @@ public sealed class MeshBuilder
 
     public int VertexCount => positions.Count;
 
+    /// <summary>A copy of the vertex positions (engine space).</summary>
+    public Vector3[] Positions() => positions.ToArray();
+
+    /// <summary>A copy of the triangles' vertex indices, three a triangle.</summary>
+    public int[] TriangleIndices() => triangles.ToArray();
+
     public int Vertex(Vector3 position, Vector3 normal, byte alpha = 255, Vector2 uv = default)
     {
         uvs.Add(uv);

@@ -37,8 +37,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// the depth test instead of being shaded and painted over.
     /// </summary>
     private const float LateRadius = 8f;
-    /// <summary>Round parts whose radius spans fewer pixels than these draw with the coarser meshes (levels 1, 2 and 3).</summary>
-    private const float CoarsePixels = 16f, CoarserPixels = 10f, CoarsestPixels = 5f;
+    /// <summary>Round parts whose radius spans fewer pixels than these draw with the coarser meshes (levels 1 to 4).</summary>
+    private const float CoarsePixels = 16f, CoarserPixels = 10f, CoarsestPixels = 5f, DotPixels = 2.5f;
     private static readonly EngineMaterial FallbackMaterial = new();
 
     private readonly InstanceBatch[] lit = new InstanceBatch[ShapeCount];
@@ -248,7 +248,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 ScenePacking.Extra(alpha, ScenePacking.Flash(mat.illum), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
-            int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, world, depth) : 0;
+            int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, r.shape, world, depth) : 0;
             if (!seen || (isTransparent && alpha < InvisibleAlpha)) culled++;
             else if (isTransparent)
             {
@@ -289,14 +289,10 @@ public sealed class SceneDrawLayer : IDrawLayer
     }
 
     /// <summary>0 for the full mesh, or the coarser level a round part seen this small can use.</summary>
-    private static int DetailLevel(in ViewVolume view, in Matrix4x4 world, float depth)
+    private static int DetailLevel(in ViewVolume view, MeshShape shape, in Matrix4x4 world, float depth)
     {
-        // The longest half-axis: the outline's roundness shows along it.
-        float axis = 0.5f * MathF.Sqrt(MathF.Max(world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
-            MathF.Max(world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
-                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33)));
-        float pixels = view.PixelRadiusAt(axis, depth);
-        return pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
+        float pixels = view.PixelRadiusAt(ShapeMeshes.RoundRadius(shape, world), depth);
+        return pixels < DotPixels ? 4 : pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
     }
 
     private static readonly string[] TriangleNames = Enumerable.Range(0, ShapeCount).Select(i => "count triangles opaque " + (MeshShape)i).ToArray();

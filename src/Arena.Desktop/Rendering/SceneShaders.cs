@@ -30,7 +30,10 @@ public static class SceneShaders
 
     // The per-pixel work is what a software rasteriser pays for most, so the light that varies
     // slowly over a face (ambient, sun and lamps on the surface, fog, emission and flash) is worked
-    // out per vertex; the fragment keeps only the highlight, which is too small for that.
+    // out per vertex, down to the colour the pixel starts from; the fragment adds only the
+    // highlight, which is too small for that. Every value passed on to the pixels is also set up
+    // per triangle, so they are few: the base colour, the normal, and the half vector with the
+    // highlight's strength (0 for unlit shapes; less in fog).
     public const string LitVertex =
         """
         #version 330
@@ -49,13 +52,10 @@ public static class SceneShaders
         uniform vec3 viewPos;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
+        out vec4 fragBase;
         out vec3 fragNormal;
-        out vec4 fragAlbedo;
-        // rgb: the light on the surface; a: 1 for unlit shapes.
-        out vec4 fragLight;
-        // rgb: emission and flash; a: fog.
-        out vec4 fragAdded;
-        out vec3 fragHalf;
+        // xyz: the half vector; w: how much highlight (0 unlit, less in fog).
+        out vec4 fragHalf;
         """ + Unpack +
         """
 
@@ -71,7 +71,7 @@ public static class SceneShaders
             float alpha = mod(extra, 256.0) / 255.0;
             float illum = mod(floor(extra / 256.0), 256.0) / 255.0;
             float unlit = mod(floor(extra / 65536.0), 2.0);
-            fragAlbedo = vec4(unpackRgb(instanceTransform[0][3]), alpha) * vertexColor;
+            vec4 albedo = vec4(unpackRgb(instanceTransform[0][3]), alpha) * vertexColor;
             // Soft sky/ground ambient keeps the shaded sides of toys readable.
             vec3 light = ambient * (0.8 + 0.2 * n.y) + lightColor * max(dot(n, -lightDir), 0.0);
             for (int i = 0; i < pointCount; i++)
@@ -81,12 +81,12 @@ public static class SceneShaders
                 float att = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                 light += pointColor[i] * (att * att) * max(dot(n, d / max(dist, 1e-4)), 0.0);
             }
-            fragLight = vec4(light, unlit);
             vec3 toEye = viewPos - wp.xyz;
             float dist = length(toEye);
-            fragHalf = toEye / max(dist, 1e-4) - lightDir;
             float fog = fogColor.a > 0.5 ? clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0) : 0.0;
-            fragAdded = vec4(unpackRgb(instanceTransform[1][3]) + vec3(illum), fog);
+            vec3 lit = unlit > 0.5 ? albedo.rgb : albedo.rgb * light;
+            fragBase = vec4(mix(lit + unpackRgb(instanceTransform[1][3]) + vec3(illum), fogColor.rgb, fog), albedo.a);
+            fragHalf = vec4(toEye / max(dist, 1e-4) - lightDir, unlit > 0.5 ? 0.0 : (1.0 - fog) * 0.22);
             gl_Position = mvp * wp;
         }
         """;
@@ -94,29 +94,25 @@ public static class SceneShaders
     public const string LitFragment =
         """
         #version 330
+        in vec4 fragBase;
         in vec3 fragNormal;
-        in vec4 fragAlbedo;
-        in vec4 fragLight;
-        in vec4 fragAdded;
-        in vec3 fragHalf;
+        in vec4 fragHalf;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
-        uniform vec4 fogColor;
         out vec4 finalColor;
 
         void main()
         {
-            vec3 col = fragAlbedo.rgb;
-            if (fragLight.a < 0.5)
+            vec3 col = fragBase.rgb;
+            if (fragHalf.w > 0.0)
             {
                 // A small highlight gives the shapes a painted-toy sheen (the power of 32 by squaring).
                 vec3 n = normalize(fragNormal);
-                float s = dot(n, -lightDir) > 0.0 ? max(dot(n, normalize(fragHalf)), 0.0) : 0.0;
+                float s = dot(n, -lightDir) > 0.0 ? max(dot(n, normalize(fragHalf.xyz)), 0.0) : 0.0;
                 s *= s; s *= s; s *= s; s *= s; s *= s;
-                col = col * fragLight.rgb + lightColor * (s * 0.22);
+                col += lightColor * (s * fragHalf.w);
             }
-            col = mix(col + fragAdded.rgb, fogColor.rgb, fragAdded.a);
-            finalColor = vec4(col, fragAlbedo.a);
+            finalColor = vec4(col, fragBase.a);
         }
         """;
 

@@ -21,6 +21,9 @@ public sealed class ShadowPass
     private readonly Dictionary<EngineMesh, InstanceBatch> customFlat = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch blobs = null!, ovals = null!;
+    private readonly ShadowHulls hulls = new();
+    /// <summary>Corners of the convex unit shapes, full and small (null for shapes flattened whole).</summary>
+    private readonly Vector3[]?[] corners = new Vector3[ShapeCount][], smallCorners = new Vector3[ShapeCount][];
     private Shader shader;
     private Raylib_cs.Material flatMaterial, blobMaterial, ovalMaterial;
     private Texture2D blobTexture, ovalTexture;
@@ -40,7 +43,13 @@ public sealed class ShadowPass
             flatCoarse[i] = ShapeMeshes.HasDetailLevels((MeshShape)i)
                 ? new InstanceBatch(ShapeMeshes.BuildShadow((MeshShape)i, SmallShadowLevel).Upload(), false)
                 : flat[i];
+            if (IsConvex((MeshShape)i))
+            {
+                corners[i] = ShapeMeshes.BuildShadow((MeshShape)i).Positions();
+                smallCorners[i] = ShapeMeshes.BuildShadow((MeshShape)i, SmallShadowLevel).Positions();
+            }
         }
+        hulls.Load();
         blobs = new InstanceBatch(ShapeMeshes.BlobQuad().Upload(), true);
         ovals = new InstanceBatch(blobs.mesh, true);
         shader = SceneShaders.LoadInstanced(SceneShaders.ShadowVertex, SceneShaders.ShadowFragment);
@@ -62,6 +71,7 @@ public sealed class ShadowPass
             if (flatCoarse[i] != flat[i]) Raylib.UnloadMesh(flatCoarse[i].mesh);
         }
         Raylib.UnloadMesh(blobs.mesh);
+        hulls.Unload();
         Raylib.UnloadTexture(blobTexture);
         Raylib.UnloadTexture(ovalTexture);
         // Custom meshes belong to the scene layer, which unloads them.
@@ -76,6 +86,7 @@ public sealed class ShadowPass
         usedCustom.Clear();
         blobs.count = 0;
         ovals.count = 0;
+        hulls.Begin(RenderSettings.shadowPlaneY);
         mode = RenderSettings.shadowMode;
         planeY = RenderSettings.shadowPlaneY;
         projection = PlanarProjection(rw, planeY, out planarAllowed);
@@ -102,6 +113,11 @@ public sealed class ShadowPass
         if (shape == MeshShape.Sphere)
         {
             AddOval(world, centre);
+            return;
+        }
+        if ((int)shape < ShapeCount && (small ? smallCorners : corners)[(int)shape] is { } unit)
+        {
+            hulls.Add(unit, world * projection);
             return;
         }
         InstanceBatch? batch;
@@ -138,6 +154,7 @@ public sealed class ShadowPass
             // Flattened shapes overlap (and so do the front and back of each one): the stencil
             // lets each floor pixel darken once.
             GlExtras.BeginDrawOnce();
+            calls += hulls.Draw(RaylibSpace.Color(sc));
             for (int i = 0; i < ShapeCount; i++)
             {
                 calls += Draw(flat[i], flatMaterial);
@@ -156,8 +173,8 @@ public sealed class ShadowPass
         int n = 0;
         for (int i = 0; i < ShapeCount; i++) n += flat[i].count + (flatCoarse[i] != flat[i] ? flatCoarse[i].count : 0);
         foreach (var b in usedCustom) n += b.count;
-        FrameLog.Add("count shadow flat", n);
-        long tris = ovals.count * 2L;
+        FrameLog.Add("count shadow flat", n + hulls.Count);
+        long tris = ovals.count * 2L + hulls.TriangleCount;
         for (int i = 0; i < ShapeCount; i++)
         {
             tris += (long)flat[i].mesh.TriangleCount * flat[i].count;
@@ -210,6 +227,9 @@ public sealed class ShadowPass
             on.X, planeY, on.Z, 1);
         ovals.Add(ScenePacking.Instance(RaylibSpace.Matrix(m), 1f, 0f, 0f));
     }
+
+    /// <summary>Shapes whose flattened shadow is the hull of their flattened corners (a torus has a hole; a sphere is an oval).</summary>
+    private static bool IsConvex(MeshShape shape) => shape is MeshShape.Box or MeshShape.Cylinder or MeshShape.Cone or MeshShape.Capsule;
 
     /// <summary>Flattens points onto y = <paramref name="y"/> along the main directional light.</summary>
     private Matrix4x4 PlanarProjection(RenderWorld rw, float y, out bool allowed)

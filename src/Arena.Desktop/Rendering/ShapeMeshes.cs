@@ -27,21 +27,41 @@ public static class ShapeMeshes
     /// <summary>
     /// Coarser meshes of the round shapes, for parts that look small on screen: level 1 for a part up
     /// to about 16 pixels across its radius, level 2 up to about 10, level 3 under 5 (eyes and buttons
-    /// of a crowd). Each keeps its outline within about a pixel and a quarter of the full shape's at
-    /// that size, and saves a third to four fifths of the triangles, which is what a software
+    /// of a crowd), level 4 under 2.5 (a dot: a sphere is then an octahedron). Each keeps its outline
+    /// within about a pixel and a quarter of the full shape's at that size, and saves a third to four fifths of the triangles, which is what a software
     /// rasteriser pays for with a crowd of small parts. Shapes without coarser versions come back at level 0.
     /// </summary>
     public static MeshBuilder Build(MeshShape shape, int level) => level <= 0 || !HasDetailLevels(shape) ? Build(shape) : shape switch
     {
-        MeshShape.Sphere => level == 1 ? Sphere(5, 8) : level == 2 ? Sphere(4, 6) : Sphere(3, 5),
-        MeshShape.Cylinder => Cylinder(level == 1 ? 8 : level == 2 ? 6 : 5),
-        MeshShape.Cone => Cone(level == 1 ? 8 : level == 2 ? 6 : 5),
-        MeshShape.Capsule => level == 1 ? Capsule(8, 2) : level == 2 ? Capsule(6, 2) : Capsule(5, 1),
-        _ => level == 1 ? Torus(8, 5) : level == 2 ? Torus(6, 4) : Torus(5, 3),
+        MeshShape.Sphere => level == 1 ? Sphere(5, 8) : level == 2 ? Sphere(4, 6) : level == 3 ? Sphere(3, 5) : Sphere(2, 4),
+        MeshShape.Cylinder => Cylinder(level == 1 ? 8 : level == 2 ? 6 : level == 3 ? 5 : 4),
+        MeshShape.Cone => Cone(level == 1 ? 8 : level == 2 ? 6 : level == 3 ? 5 : 4),
+        MeshShape.Capsule => level == 1 ? Capsule(8, 2) : level == 2 ? Capsule(6, 2) : level == 3 ? Capsule(5, 1) : Capsule(4, 1),
+        _ => level == 1 ? Torus(8, 5) : level == 2 ? Torus(6, 4) : level == 3 ? Torus(5, 3) : Torus(4, 3),
     };
 
     /// <summary>Detail levels beside the full one (see <see cref="Build(MeshShape, int)"/>).</summary>
-    public const int CoarseLevels = 3;
+    public const int CoarseLevels = 4;
+
+    /// <summary>
+    /// The radius (m) of the curve whose facets a detail level trades away, for a unit shape placed
+    /// by <paramref name="world"/>: a sphere's longest half-axis; the round cross-section of a
+    /// cylinder, cone or ring, whatever its length along its own up (a tall thin trunk facets like
+    /// a thin one); for a capsule also its caps, a quarter of its height.
+    /// </summary>
+    public static float RoundRadius(MeshShape shape, in Matrix4x4 world)
+    {
+        float x = world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13;
+        float y = world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23;
+        float z = world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33;
+        float round = 0.5f * MathF.Sqrt(MathF.Max(x, z));
+        return shape switch
+        {
+            MeshShape.Cylinder or MeshShape.Cone or MeshShape.Torus => round,
+            MeshShape.Capsule => MathF.Max(round, 0.25f * MathF.Sqrt(y)),
+            _ => 0.5f * MathF.Sqrt(MathF.Max(y, MathF.Max(x, z))),
+        };
+    }
 
     public static bool HasDetailLevels(MeshShape shape)
         => shape is MeshShape.Sphere or MeshShape.Cylinder or MeshShape.Cone or MeshShape.Capsule or MeshShape.Torus;

@@ -84,6 +84,9 @@ public sealed class World
     internal void BuildWithDeferredAwake(Action build)
     {
         bool outer = !deferAwake;
+        // A build run by an Awake of an outer build's wake (an Instantiate there) finds the outer
+        // build's not yet woken objects ahead of its own: it wakes only what it made itself.
+        int first = deferredAwake.Count;
         deferAwake = true;
         try { build(); }
         catch (Exception e) { Debug.LogException(e); }
@@ -93,9 +96,9 @@ public sealed class World
             {
                 deferAwake = false;
                 // Wake in creation order; objects made by an Awake wake right away.
-                for (int i = 0; i < deferredAwake.Count; i++)
+                for (int i = first; i < deferredAwake.Count; i++)
                     deferredAwake[i].RefreshLive();
-                deferredAwake.Clear();
+                deferredAwake.RemoveRange(first, deferredAwake.Count - first);
             }
         }
     }

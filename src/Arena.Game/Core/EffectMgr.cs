@@ -102,6 +102,14 @@ public sealed class EffectMgr : Behaviour
         }
     }
 
+    /// <summary>Makes one copy of the effect into the pool unless one waits there: its first use in a battle then makes nothing.</summary>
+    public void Prewarm(string name)
+    {
+        if (pool.Count(KeyOf(name)) > 0) return;
+        var effect = Take(name);
+        if (!ReferenceEquals(effect, tempObj)) ReturnToPool(effect);
+    }
+
     /// <summary>How many copies of the name wait in the pool.</summary>
     public int PooledCount(string name) => pool.Count(KeyOf(name));
 

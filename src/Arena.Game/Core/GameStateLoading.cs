@@ -16,6 +16,10 @@ public sealed class GameStateLoading : GameState<GameMgr>
             battle.LoadPlayer();
             battle.LoadScene(owner.Chapter);
         }
+        // What a pick-up shows and plants is made now rather than in a battle's frame: its flash, and
+        // the fence posts, which stand for the rest of the battle they are planted in.
+        EffectMgr.Instance?.Prewarm(EffectType.EFFBuffPick);
+        Arena.Game.Props.ElectricPileMgr.Instance.Warm();
         owner.SetGameState(GameStateHome.Instance);
     }
 

@@ -5,7 +5,26 @@ namespace Arena.Game.Props;
 /// <summary>The fence posts in the order they were planted; each new post is joined to the one before.</summary>
 public class ElectricPileMgr : Singleton<ElectricPileMgr>
 {
+    /// <summary>Pick-ups whose posts and fences the pool holds from the boot on.</summary>
+    public const int PickUpsAhead = 3;
+    /// <summary>A table asking for more posts per pick-up than this gets only this many warmed.</summary>
+    public const int MaxPostsAhead = 8;
+
     public readonly List<PropBase> electricPileList = new();
+
+    /// <summary>
+    /// Fills the barrier pool with the posts and fences of a few pick-ups. They stand for the rest of
+    /// the battle, so the pool has none to give back mid-fight: each pick-up would otherwise make its
+    /// posts and fences new, templates and all on the first one.
+    /// </summary>
+    public void Warm()
+    {
+        int perPickUp = Math.Clamp(BuffConfigMgr.Instance.Data?.electricPileConfig?.count ?? 0, 1, MaxPostsAhead);
+        int posts = perPickUp * PickUpsAhead;
+        if (electricPileList.Capacity < posts) electricPileList.Capacity = posts;
+        PropBarrierMgr.Instance.Prewarm<ElectricPile>(posts);
+        PropBarrierMgr.Instance.Prewarm<PowerGrid>(posts);
+    }
 
     public void Add(PropBase pile)
     {

@@ -80,26 +80,48 @@ public class PropMgrBase<M> : Singleton<M>, IPropMgr where M : PropMgrBase<M>, n
             var c = propPool.GetChild(i).gameObject.GetComponent(type) as PropBase;
             if (c != null) { prop = c; break; }
         }
+        prop ??= NewProp(type);
+        if (prop == null) return null;
+        prop.transform.SetParent(propParent, true);
+        return prop;
+    }
+
+    /// <summary>
+    /// Makes new props of the class into the pool until it holds <paramref name="count"/> of them: for
+    /// props that stay out for a whole battle, so that the battle takes them instead of making them.
+    /// </summary>
+    public void Prewarm<T>(int count) where T : PropBase
+    {
+        if (propPool == null || string.IsNullOrEmpty(path)) return;
+        int parked = 0;
+        for (int i = 0; i < propPool.childCount; i++)
+            if (propPool.GetChild(i).gameObject.GetComponent(typeof(T)) != null) parked++;
+        for (; parked < count; parked++)
+        {
+            var prop = NewProp(typeof(T));
+            if (prop == null) return;
+            Remove(prop);
+        }
+    }
+
+    private PropBase? NewProp(Type type)
+    {
+        string at = string.Format(path, type.Name);
+        var template = ResourceMgr.Load<GameObject>(at);
+        if (template == null)
+        {
+            Debug.LogWarning($"Prop template '{at}' is missing; no {type.Name} was made");
+            return null;
+        }
+        var go = EngineObject.Instantiate(template);
+        var prop = go.GetComponent(type) as PropBase;
         if (prop == null)
         {
-            string at = string.Format(path, type.Name);
-            var template = ResourceMgr.Load<GameObject>(at);
-            if (template == null)
-            {
-                Debug.LogWarning($"Prop template '{at}' is missing; no {type.Name} was made");
-                return null;
-            }
-            var go = EngineObject.Instantiate(template);
-            prop = go.GetComponent(type) as PropBase;
-            if (prop == null)
-            {
-                Debug.LogWarning($"Prop template '{at}' has no {type.Name}; it is left out");
-                EngineObject.Destroy(go);
-                return null;
-            }
-            if (!go.activeSelf) go.SetActive(true);
+            Debug.LogWarning($"Prop template '{at}' has no {type.Name}; it is left out");
+            EngineObject.Destroy(go);
+            return null;
         }
-        prop.transform.SetParent(propParent, true);
+        if (!go.activeSelf) go.SetActive(true);
         return prop;
     }
 

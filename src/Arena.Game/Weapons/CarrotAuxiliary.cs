@@ -36,6 +36,12 @@ public class CarrotAuxiliary : Behaviour
             lifeTimer += GameTime.deltaTime;
             return;
         }
+        Park();
+    }
+
+    /// <summary>Back to the pool, letting go of its enemy.</summary>
+    public void Park()
+    {
         target = null;
         WeaponMgr.Instance?.Return(gameObject);
     }

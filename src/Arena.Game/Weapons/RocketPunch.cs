@@ -78,6 +78,12 @@ public class RocketPunch : Behaviour
 
     protected override void OnDisable() => Rest();
 
+    /// <summary>Drops a punch in flight without its hit or burst; the fist floats back behind the hero.</summary>
+    public void EndPunch()
+    {
+        if (mode is PunchMode.Attack or PunchMode.AttackToFlotage or PunchMode.Cross) Rest();
+    }
+
     private void Rest()
     {
         mode = PunchMode.Follow;

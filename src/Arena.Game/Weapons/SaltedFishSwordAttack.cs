@@ -98,7 +98,8 @@ public class SaltedFishSwordAttack : Behaviour
         Park();
     }
 
-    private void Park()
+    /// <summary>Back to the pool, forgetting whom it hit.</summary>
+    public void Park()
     {
         excludes.Clear();
         WeaponMgr.Instance?.Return(gameObject);

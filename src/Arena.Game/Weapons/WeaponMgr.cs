@@ -111,8 +111,9 @@ public class WeaponMgr : Behaviour
     }
 
     /// <summary>
-    /// The shots still in the air (milk squirts, the companion's too, and batted balls) go back to the
-    /// pool: once a battle is decided they hit nothing more and make no splash.
+    /// The shots still in the air (milk squirts, the companion's too, batted balls, thrown fish and
+    /// carrot bursts) go back to the pool: once a battle is decided they hit nothing more and make no
+    /// splash. The rocket fists belong to the gloves, so they stay out but drop any punch in flight.
     /// </summary>
     public void ParkShots()
     {
@@ -120,6 +121,9 @@ public class WeaponMgr : Behaviour
         if (root == null) return;
         foreach (var shot in root.GetComponentsInChildren<MilkBottleAttack>(false)) Return(shot.gameObject);
         foreach (var ball in root.GetComponentsInChildren<Baseball>(false)) Return(ball.gameObject);
+        foreach (var fish in root.GetComponentsInChildren<SaltedFishSwordAttack>(false)) fish.Park();
+        foreach (var burst in root.GetComponentsInChildren<CarrotAuxiliary>(false)) burst.Park();
+        foreach (var fist in root.GetComponentsInChildren<RocketPunch>(false)) fist.EndPunch();
     }
 
     /// <summary>A random weapon id.</summary>

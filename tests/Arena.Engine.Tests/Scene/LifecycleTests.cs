@@ -17,7 +17,37 @@ public class LifecycleTests : EngineFixture
         protected internal override void OnDestroy() => Log.Add($"{id}.OnDestroy");
     }
 
+    // A manager whose Awake makes an object from a template (a pool filled at start-up).
+    private sealed class Maker : Behaviour
+    {
+        public GameObject? template;
+        protected internal override void Awake()
+        {
+            Log.Add("maker.Awake");
+            EngineObject.Instantiate(template!);
+            Log.Add("maker.Awake done");
+        }
+    }
+
     public LifecycleTests() => Log.Clear();
+
+    [Fact]
+    public void An_object_made_in_a_scene_awake_wakes_at_once_and_the_later_scene_objects_wake_in_their_turn()
+    {
+        GameObject template;
+        using (TemplateScope.Begin())
+        {
+            template = new GameObject("made");
+            template.AddComponent<Probe>().id = "made";
+        }
+        SceneManager.Register("T", () =>
+        {
+            new GameObject("m").AddComponent<Maker>().template = template;
+            new GameObject("b").AddComponent<Probe>().id = "b";
+        });
+        SceneManager.LoadScene("T");
+        Assert.Equal(new[] { "maker.Awake", "made.Awake", "made.OnEnable", "maker.Awake done", "b.Awake", "b.OnEnable" }, Log);
+    }
 
     [Fact]
     public void Scene_wakes_every_object_before_any_start_and_starts_before_first_update()

@@ -104,6 +104,9 @@ public class BattleScenePanel : WindowBase
             if (zi != null) zi.sprite = warnWord;
         }
         GetObject("BuffItem")?.SetActive(false);
+        // One icon waits in the pool: the first timed pick-up of a run takes it instead of making it mid-fight.
+        var spare = GetBuffItem();
+        if (spare != null) RemoveBuffItem(spare);
         touchHandler = OnTouchUpdate;
     }
 
