@@ -45,7 +45,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     private int[] bodyColSlots = new int[256];
     internal readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> solids = new();
+    /// <summary>Some collider's body link may be stale (read by <see cref="Collider.attachedRigidbody"/>).</summary>
     internal bool bindingDirty;
+    // A collider was re-parented: every link is looked up again. Otherwise only the queued ones are.
+    private bool fullRebind;
+    private readonly List<Collider> rebindQueue = new();
     private bool membershipDirty = true;
     private bool gridDirty = true;
     private bool solidGridDirty = true;
@@ -174,7 +178,12 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.body = c.FindBody();
         c.body?.colliders.Add(c);
         UpdateMeta(c);
-        membershipDirty = true;
+        // Appended last: the solid table (listed by slot) only changes when the newcomer is a solid.
+        if (!membershipDirty)
+        {
+            if (IsSolid(c)) membershipDirty = true;
+            else c.solidSlot = -1;
+        }
         gridDirty = true;
     }
 
@@ -185,6 +194,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         int s = c.slot;
         if (grounded[s]) Queue(ContactKind.CollisionExit, c, groundCollider, default, default, 0f, default);
         int last = colliders.Count - 1;
+        // The solid table lists solids by slot: it is rebuilt only when a solid leaves or changes slot.
+        if (!membershipDirty && (c.solidSlot >= 0 || (s != last && colliders[last].solidSlot >= 0))) membershipDirty = true;
+        c.solidSlot = -1;
         c.ownShape = shapes[s];
         if (s != last)
         {
@@ -205,8 +217,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         slotsDirty = true;
         c.body?.colliders.Remove(c);
         c.registeredIn = null;
-        // Slots moved: the solid table refers to slots, so it is rebuilt.
-        membershipDirty = true;
         gridDirty = true;
     }
 
@@ -218,7 +228,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         bodies.Add(b);
         b.syncedStamp = int.MinValue;
         b.Sync();
-        bindingDirty = true;
+        // Colliders already live below it may move with it from now on.
+        QueueSubtree(b.transform);
         slotsDirty = true;
     }
 
@@ -229,10 +240,20 @@ public sealed partial class PhysicsWorld : EngineSystem
         int last = bodies.Count - 1;
         if (s != last)
         {
-            bodies[s] = bodies[last];
-            bodies[s].slot = s;
+            var moved = bodies[last];
+            bodies[s] = moved;
+            moved.slot = s;
+            if (!fullRebind)
+                for (int i = 0; i < moved.colliders.Count; i++) meta[moved.colliders[i].slot].body = s;
         }
         bodies.RemoveAt(last);
+        // Its colliders go over to the next body up, or to none, at the next look-up.
+        for (int i = 0; i < b.colliders.Count; i++)
+        {
+            var c = b.colliders[i];
+            meta[c.slot].body = -1;
+            QueueRebind(c);
+        }
         b.slot = -1;
         b.registeredIn = null;
         // A pooled body comes back at rest.
@@ -242,8 +263,23 @@ public sealed partial class PhysicsWorld : EngineSystem
         b.hasMoveTarget = false;
         b.hasRotTarget = false;
         b.colCount = 0;
-        bindingDirty = true;
         slotsDirty = true;
+    }
+
+    private static bool IsSolid(Collider c) => !c.isTrigger && (c.body == null || (!c.body.IsDynamic && c.body.detectCollisions));
+
+    private void QueueRebind(Collider c)
+    {
+        rebindQueue.Add(c);
+        bindingDirty = true;
+    }
+
+    private void QueueSubtree(Transform t)
+    {
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c && ReferenceEquals(c.registeredIn, this)) QueueRebind(c);
+        for (int i = 0; i < t.children.Count; i++) QueueSubtree(t.children[i]);
     }
 
     internal void MarkMembershipDirty()
@@ -264,7 +300,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Takes over everything changed outside the physics step: bodies and colliders moved by code, new links.</summary>
     private void SyncAll()
     {
-        if (bindingDirty) Rebind();
+        if (bindingDirty) ResolveBindings();
         if (slotsDirty)
         {
             for (int i = 0; i < bodies.Count; i++) bodies[i].Sync();
@@ -294,7 +330,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 if (c.solidSlot >= 0) solidGridDirty = true;
             }
         }
-        if (bindingDirty) Rebind();
+        if (bindingDirty) ResolveBindings();
         if (membershipDirty) RebuildSolids();
         if (slotsDirty) RefreshBodySlots();
         syncedFrame = GameTime.frameCount;
@@ -308,7 +344,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (st == syncedStamps[slot]) return;
         var c = colliders[slot];
         // Moved by code rather than by its body: it may have been re-parented under another body.
-        if (c.FindBody() != c.body) bindingDirty = true;
+        if (c.FindBody() != c.body) bindingDirty = fullRebind = true;
         c.shapeDirty = true;
         shapesPending = true;
         syncedStamps[slot] = st;
@@ -352,6 +388,36 @@ public sealed partial class PhysicsWorld : EngineSystem
         slotsDirty = false;
     }
 
+    /// <summary>Looks up the body of every collider whose link may have changed.</summary>
+    private void ResolveBindings()
+    {
+        if (fullRebind)
+        {
+            Rebind();
+            return;
+        }
+        for (int i = 0; i < rebindQueue.Count; i++)
+        {
+            var c = rebindQueue[i];
+            // Left the world since it was queued: nothing to link.
+            if (!ReferenceEquals(c.registeredIn, this)) continue;
+            bool wasSolid = c.solidSlot >= 0;
+            var nb = c.FindBody();
+            if (!ReferenceEquals(nb, c.body))
+            {
+                c.body?.colliders.Remove(c);
+                c.body = nb;
+                nb?.colliders.Add(c);
+                slotsDirty = true;
+                gridDirty = true;
+            }
+            UpdateMeta(c);
+            if (!membershipDirty && IsSolid(c) != wasSolid) membershipDirty = true;
+        }
+        rebindQueue.Clear();
+        bindingDirty = false;
+    }
+
     private void Rebind()
     {
         for (int i = 0; i < bodies.Count; i++) bodies[i].colliders.Clear();
@@ -362,7 +428,8 @@ public sealed partial class PhysicsWorld : EngineSystem
             c.body?.colliders.Add(c);
             UpdateMeta(c);
         }
-        bindingDirty = false;
+        bindingDirty = fullRebind = false;
+        rebindQueue.Clear();
         membershipDirty = true;
         slotsDirty = true;
         gridDirty = true;
@@ -412,7 +479,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (autoSyncTransforms || syncedFrame != GameTime.frameCount) SyncAll();
         else
         {
-            if (bindingDirty) Rebind();
+            if (bindingDirty) ResolveBindings();
             if (membershipDirty) RebuildSolids();
         }
         EnsureGrid();
@@ -431,6 +498,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (!(dt > 0f)) return;
         stepStamp++;
         SyncAll();
+        KeepSlotsInFloorOrder();
         EnsureSolidGrid();
         MoveBodies(dt);
         EnsureSolidGrid();
