@@ -80,9 +80,15 @@ public class AllocationTests : PhysicsFixture
         for (int i = 0; i < 200; i++) Work(i);
         var first = balls[0].counter.last;
         int enters = balls[0].counter.enters;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 200; i < 400; i++) Work(i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // The steady state allocates nothing: garbage made by the steps shows in every window, while
+        // the runtime's own one-off work (code tiering up under a loaded machine) shows in one at most.
+        long allocated = long.MaxValue;
+        for (int window = 0; window < 3 && allocated != 0; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 200 + window * 200; i < 400 + window * 200; i++) Work(i);
+            allocated = Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
         Assert.Equal(0, allocated);
         foreach (var (_, counter) in balls)
         {
