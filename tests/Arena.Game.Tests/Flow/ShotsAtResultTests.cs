@@ -41,6 +41,15 @@ public class ShotsAtResultTests
         return e;
     }
 
+    /// <summary>Back to the menu and into the next battle, where nothing of the last one may fly.</summary>
+    private static void NextBattle(GameHarness game)
+    {
+        GameFlowMgr.Instance.GameOver(0);
+        game.Step();
+        GameFlowMgr.Instance.StartGame();
+        game.StepUntil(() => GameMgr.InBattle, 300, "the next battle");
+    }
+
     private static void Decide(GameHarness game, bool won)
     {
         if (won)
@@ -120,10 +129,7 @@ public class ShotsAtResultTests
             AudioOut.Backend = previous;
         }
 
-        GameFlowMgr.Instance.GameOver(0);
-        game.Step();
-        GameFlowMgr.Instance.StartGame();
-        game.StepUntil(() => GameMgr.InBattle, 300, "the next battle");
+        NextBattle(game);
         Assert.Equal(0, LiveShots());
         Assert.Equal(0, LiveShells());
     }
@@ -188,10 +194,7 @@ public class ShotsAtResultTests
             AudioOut.Backend = previous;
         }
 
-        GameFlowMgr.Instance.GameOver(0);
-        game.Step();
-        GameFlowMgr.Instance.StartGame();
-        game.StepUntil(() => GameMgr.InBattle, 300, "the next battle");
+        NextBattle(game);
         Assert.Equal(0, LiveShots());
         Assert.Equal(0, PunchingFists());
     }
