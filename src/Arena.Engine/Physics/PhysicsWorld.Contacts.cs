@@ -40,9 +40,8 @@ public sealed partial class PhysicsWorld
                     if (IgnoredLayers(cm.layer, om.layer)) continue;
                     bool trigger = cm.trigger || om.trigger;
                     if (!trigger && !cm.dynamic && !om.dynamic) continue;
-                    ref readonly var os = ref shapes[slot];
-                    if (!shapes[cs].AabbOverlaps(os.min - new Vector3(Skin), os.max + new Vector3(Skin))) continue;
-                    float d = ShapeMath.Distance(shapes[cs], os, out var normal, out var point);
+                    // The grid holds every box grown by the skin, so the query already did the box test.
+                    float d = ShapeMath.Distance(shapes[cs], shapes[slot], out var normal, out var point);
                     if (trigger ? d > 0f : d > Skin) continue;
                     Touch(colliders[cs], colliders[slot], ContactPairTable.Key(cm.id, om.id), trigger, point, normal, d);
                 }
