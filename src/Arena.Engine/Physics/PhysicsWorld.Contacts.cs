@@ -52,8 +52,7 @@ public sealed partial class PhysicsWorld
         {
             if (pairStamps[i] == stepStamp) continue;
             var p = activePairs[i];
-            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
-            Release(p);
+            EndPair(p);
         }
     }
 
@@ -90,8 +89,7 @@ public sealed partial class PhysicsWorld
                 return;
             }
             // A collider turned trigger (or back): the old kind of contact ends first.
-            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
-            Release(p);
+            EndPair(p);
         }
         var pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
         pair.a = a;
@@ -107,6 +105,13 @@ public sealed partial class PhysicsWorld
         b.contacts.Add(pair);
         var rel = (b.body?.preStepVelocity ?? Vector3.Zero) - (a.body?.preStepVelocity ?? Vector3.Zero);
         Queue(trigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter, a, b, point, normal, separation, rel);
+    }
+
+    /// <summary>The contact is over: its exit is queued and the pair goes back to the pool.</summary>
+    private void EndPair(ContactPair p)
+    {
+        Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
+        Release(p);
     }
 
     private void Release(ContactPair p)
@@ -147,8 +152,7 @@ public sealed partial class PhysicsWorld
         {
             if (i >= c.contacts.Count) continue;
             var p = c.contacts[i];
-            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
-            Release(p);
+            EndPair(p);
         }
     }
 
