@@ -72,14 +72,12 @@ internal sealed class SpatialGrid
 
     public void Set(int item, Vector3 min, Vector3 max)
     {
-        ref var it = ref items[item];
-        it.min = min;
-        it.max = max;
+        items[item].box = new Box { min = min, max = max };
     }
 
-    public Vector3 Min(int item) => items[item].min;
+    public Vector3 Min(int item) => items[item].box.min;
 
-    public Vector3 Max(int item) => items[item].max;
+    public Vector3 Max(int item) => items[item].box.max;
 
     public void Build()
     {
@@ -93,9 +91,9 @@ internal sealed class SpatialGrid
         for (int i = 0; i < itemCount; i++)
         {
             ref var it = ref items[i];
-            allMin = Vector3.Min(allMin, it.min);
-            allMax = Vector3.Max(allMax, it.max);
-            CellRange(it.min, it.max, out int x0, out int z0, out int x1, out int z1);
+            allMin = Vector3.Min(allMin, it.box.min);
+            allMax = Vector3.Max(allMax, it.box.max);
+            CellRange(it.box.min, it.box.max, out int x0, out int z0, out int x1, out int z1);
             long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
             if (cells > MaxCellsPerItem)
             {
@@ -133,7 +131,7 @@ internal sealed class SpatialGrid
             {
                 int at = bucketStart[cellBuckets[k]]++;
                 entries[at] = i;
-                entryBoxes[at] = new Box { min = it.min, max = it.max };
+                entryBoxes[at] = it.box;
             }
         }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
@@ -150,7 +148,7 @@ internal sealed class SpatialGrid
         {
             // A query wider than the item count: walking the items is cheaper than the cells.
             for (int i = 0; i < itemCount; i++)
-                if (items[i].Overlaps(min, max)) Add(ref results, ref n, i);
+                if (items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
             return n;
         }
         for (int x = x0; x <= x1; x++)
@@ -173,7 +171,7 @@ internal sealed class SpatialGrid
         for (int k = 0; k < oversizeCount; k++)
         {
             int i = oversize[k];
-            if (items[i].Overlaps(min, max)) Add(ref results, ref n, i);
+            if (items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
         }
         return n;
     }
@@ -314,13 +312,10 @@ internal sealed class SpatialGrid
 
     private struct Item
     {
-        public Vector3 min, max;
+        public Box box;
         public int mark;
         /// <summary>Cells the item is listed in (none for an oversize one).</summary>
         public int cells;
-
-        public readonly bool Overlaps(Vector3 lo, Vector3 hi)
-            => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;
     }
 
     private struct Box
