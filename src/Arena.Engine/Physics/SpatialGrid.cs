@@ -39,8 +39,6 @@ internal sealed class SpatialGrid
     private int tileShiftDown = 26;
     private int tileStamp;
     private int tileCount;
-    private int[] tileKeysX = new int[16];
-    private int[] tileKeysZ = new int[16];
     private int lastTileX = int.MinValue, lastTileZ, lastTile = -1;
     private int markStamp;
     private Vector3 allMin, allMax;
@@ -235,66 +233,60 @@ internal sealed class SpatialGrid
 
     private int TileHash(int tx, int tz) => (int)((((uint)tx * 0x9E3779B1u) ^ ((uint)tz * 0x85EBCA77u)) * 0xC2B2AE3Du >> tileShiftDown);
 
+    /// <summary>The table slot holding the tile, or the free slot where it would go.</summary>
+    private int Probe(int tx, int tz)
+    {
+        int h = TileHash(tx, tz);
+        while (tiles[h].stamp == tileStamp && (tiles[h].x != tx || tiles[h].z != tz)) h = (h + 1) & tileMask;
+        return h;
+    }
+
     private int FindTile(int tx, int tz)
     {
         // Most cells asked for in a row lie in the same tile.
         if (tx == lastTileX && tz == lastTileZ) return lastTile;
-        int found = -1;
-        for (int h = TileHash(tx, tz); ; h = (h + 1) & tileMask)
-        {
-            ref readonly var slot = ref tiles[h];
-            if (slot.stamp != tileStamp) break;
-            if (slot.x == tx && slot.z == tz) { found = slot.id; break; }
-        }
-        lastTileX = tx;
-        lastTileZ = tz;
-        lastTile = found;
-        return found;
+        ref readonly var slot = ref tiles[Probe(tx, tz)];
+        return Remember(tx, tz, slot.stamp == tileStamp ? slot.id : -1);
     }
 
     /// <summary>The tile's number, handing out the next one (with cleared counters) to a new tile.</summary>
     private int AddTile(int tx, int tz)
     {
         if (tx == lastTileX && tz == lastTileZ) return lastTile;
-        int h = TileHash(tx, tz);
-        for (; tiles[h].stamp == tileStamp; h = (h + 1) & tileMask)
-        {
-            if (tiles[h].x != tx || tiles[h].z != tz) continue;
-            lastTileX = tx;
-            lastTileZ = tz;
-            return lastTile = tiles[h].id;
-        }
+        int h = Probe(tx, tz);
+        if (tiles[h].stamp == tileStamp) return Remember(tx, tz, tiles[h].id);
         int id = tileCount++;
         tiles[h] = new TileSlot { x = tx, z = tz, id = id, stamp = tileStamp };
-        if (id == tileKeysX.Length)
-        {
-            Array.Resize(ref tileKeysX, id * 2);
-            Array.Resize(ref tileKeysZ, id * 2);
-        }
-        tileKeysX[id] = tx;
-        tileKeysZ[id] = tz;
         int need = tileCount * TileCells + 1;
         if (bucketStart.Length < need) Array.Resize(ref bucketStart, Math.Max(need, bucketStart.Length * 2));
         Array.Clear(bucketStart, id * TileCells + 1, TileCells);
         // Kept at most a quarter full, so a probe ends after a slot or two.
         if (tileCount * 4 > tileMask) GrowTiles();
+        return Remember(tx, tz, id);
+    }
+
+    private int Remember(int tx, int tz, int tile)
+    {
         lastTileX = tx;
         lastTileZ = tz;
-        return lastTile = id;
+        return lastTile = tile;
     }
 
     private void GrowTiles()
     {
+        var old = tiles;
+        int oldStamp = tileStamp;
         int n = (tileMask + 1) * 2;
         tiles = new TileSlot[n];
         tileMask = n - 1;
         tileShiftDown = 32 - BitOperations.Log2((uint)n);
         tileStamp = 1;
-        for (int id = 0; id < tileCount; id++)
+        for (int i = 0; i < old.Length; i++)
         {
-            int h = TileHash(tileKeysX[id], tileKeysZ[id]);
-            while (tiles[h].stamp == tileStamp) h = (h + 1) & tileMask;
-            tiles[h] = new TileSlot { x = tileKeysX[id], z = tileKeysZ[id], id = id, stamp = tileStamp };
+            if (old[i].stamp != oldStamp) continue;
+            var t = old[i];
+            t.stamp = tileStamp;
+            tiles[Probe(t.x, t.z)] = t;
         }
     }
 
