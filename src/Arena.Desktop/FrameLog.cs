@@ -5,17 +5,16 @@ namespace Arena.Desktop;
 
 /// <summary>
 /// A developer's frame log: with ARENA_FRAME_LOG set to a file, the window times each phase of its
-/// frames (engine, every draw layer of every camera, the swap) and writes the mean and worst of
-/// each there when it closes. Off, every call is one test of a flag.
+/// frames (engine, every draw layer of every camera, the swap) and writes the mean, percentiles and
+/// worst of each there when it closes. Off, every call is one test of a flag.
 /// </summary>
 public static class FrameLog
 {
     public const string Variable = "ARENA_FRAME_LOG";
     private static readonly string? File = Environment.GetEnvironmentVariable(Variable);
     public static readonly bool Enabled = !string.IsNullOrEmpty(File);
-    private static readonly Dictionary<string, (double sum, double worst, int count)> Phases = new(StringComparer.Ordinal);
-    /// <summary>Every sample of each phase since the last write, for its percentiles.</summary>
-    private static readonly Dictionary<string, List<double>> Samples = new(StringComparer.Ordinal);
+    /// <summary>Every sample of each phase since the last write.</summary>
+    private static readonly Dictionary<string, Bench.FrameStats> Phases = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
 
     public static long Start() => Enabled ? Stopwatch.GetTimestamp() : 0;
@@ -55,10 +54,12 @@ public static class FrameLog
     public static void Add(string phase, double ms)
     {
         if (!Enabled) return;
-        if (!Phases.TryGetValue(phase, out var p)) Order.Add(phase);
-        Phases[phase] = (p.sum + ms, Math.Max(p.worst, ms), p.count + 1);
-        if (!Samples.TryGetValue(phase, out var list)) Samples[phase] = list = new List<double>();
-        list.Add(ms);
+        if (!Phases.TryGetValue(phase, out var p))
+        {
+            Phases[phase] = p = new Bench.FrameStats();
+            Order.Add(phase);
+        }
+        p.Add(ms);
     }
 
     /// <summary>Writes what was gathered since the last write under <paramref name="heading"/>, and starts afresh.</summary>
@@ -72,17 +73,13 @@ public static class FrameLog
             foreach (var name in Order)
             {
                 var p = Phases[name];
-                var sorted = Samples[name];
-                sorted.Sort();
-                double P(double q) => sorted[Math.Min(sorted.Count - 1, (int)(q * sorted.Count))];
                 w.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{name,-40} mean {p.sum / p.count,8:0.000}  p50 {P(0.5),8:0.000}  p95 {P(0.95),8:0.000}  p99 {P(0.99),8:0.000}  worst {p.worst,8:0.000}  calls {p.count}"));
+                    $"{name,-40} mean {p.Mean,8:0.000}  p50 {p.Percentile(0.5),8:0.000}  p95 {p.Percentile(0.95),8:0.000}  p99 {p.Percentile(0.99),8:0.000}  worst {p.Worst,8:0.000}  calls {p.Count}"));
             }
             w.WriteLine();
         }
         catch (IOException e) { Console.Error.WriteLine($"arena: the frame log could not be written: {e.Message}"); }
         Phases.Clear();
-        Samples.Clear();
         Order.Clear();
     }
 }

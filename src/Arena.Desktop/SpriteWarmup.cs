@@ -55,7 +55,8 @@ public sealed class SpriteWarmup : IDrawLayer
         if (handedOver && !LoadingPanel.HandedOver) Unload();
         handedOver = LoadingPanel.HandedOver;
         if (done) return;
-        double budget = !LoadingPanel.HandedOver ? BudgetMs : GameMgr.InBattle ? BattleBudgetMs : MenuBudgetMs;
+        bool inBattle = LoadingPanel.HandedOver && GameMgr.InBattle;
+        double budget = !LoadingPanel.HandedOver ? BudgetMs : inBattle ? BattleBudgetMs : MenuBudgetMs;
         if (!listed)
         {
             listed = true;
@@ -64,7 +65,6 @@ public sealed class SpriteWarmup : IDrawLayer
                 foreach (var p in Assets.PathsUnder(folder))
                     if (p != First) paths.Enqueue(p);
         }
-        bool inBattle = LoadingPanel.HandedOver && GameMgr.InBattle;
         if (!inBattle)
             while (deferred.TryDequeue(out var later)) sprites.Enqueue(later);
         long start = Stopwatch.GetTimestamp();

@@ -232,10 +232,8 @@ public sealed class SceneDrawLayer : IDrawLayer
 
             var world = ShapeMatrix(r);
             var centre = world.Translation;
-            float radius = r.shape == MeshShape.Custom ? float.MaxValue : 0.5f * MathF.Sqrt(
-                world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13 +
-                world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23 +
-                world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
+            var axes = ShapeMeshes.AxisSquares(world);
+            float radius = r.shape == MeshShape.Custom ? float.MaxValue : 0.5f * MathF.Sqrt(axes.X + axes.Y + axes.Z);
             float depth = 1f;
             bool seen = radius == float.MaxValue || view.Sees(centre, radius, out depth);
             bool casts = mode != ShadowMode.None && r.castShadows && !mat.unlit && r.shape is not (MeshShape.Plane or MeshShape.Quad)
@@ -248,7 +246,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 ScenePacking.Extra(alpha, ScenePacking.Flash(mat.illum), flags));
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
-            int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, r.shape, world, depth) : 0;
+            int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, r.shape, axes, depth) : 0;
             if (!seen || (isTransparent && alpha < InvisibleAlpha)) culled++;
             else if (isTransparent)
             {
@@ -289,9 +287,9 @@ public sealed class SceneDrawLayer : IDrawLayer
     }
 
     /// <summary>0 for the full mesh, or the coarser level a round part seen this small can use.</summary>
-    private static int DetailLevel(in ViewVolume view, MeshShape shape, in Matrix4x4 world, float depth)
+    private static int DetailLevel(in ViewVolume view, MeshShape shape, Vector3 axisSquares, float depth)
     {
-        float pixels = view.PixelRadiusAt(ShapeMeshes.RoundRadius(shape, world), depth);
+        float pixels = view.PixelRadiusAt(ShapeMeshes.RoundRadius(shape, axisSquares), depth);
         return pixels < DotPixels ? 4 : pixels < CoarsestPixels ? 3 : pixels < CoarserPixels ? 2 : pixels < CoarsePixels ? 1 : 0;
     }
 

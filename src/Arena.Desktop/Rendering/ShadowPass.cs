@@ -14,10 +14,14 @@ public sealed class ShadowPass
 {
     private const int ShapeCount = (int)MeshShape.Quad + 1;
 
-    private readonly InstanceBatch[] flat = new InstanceBatch[ShapeCount];
     /// <summary>The detail level flattened for the shadows of round parts that look small (its outline is all that shows).</summary>
     private const int SmallShadowLevel = 2;
-    private readonly InstanceBatch[] flatCoarse = new InstanceBatch[ShapeCount];
+    /// <summary>
+    /// Squashed whole meshes, full and small, for the shapes neither outlined nor drawn as ovals (a
+    /// ring, whose hole shows); null for the others. <see cref="flatBatches"/> lists each one once.
+    /// </summary>
+    private readonly InstanceBatch?[] flat = new InstanceBatch?[ShapeCount], flatCoarse = new InstanceBatch?[ShapeCount];
+    private readonly List<InstanceBatch> flatBatches = new();
     private readonly Dictionary<EngineMesh, InstanceBatch> customFlat = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch blobs = null!, ovals = null!;
@@ -38,15 +42,23 @@ public sealed class ShadowPass
     {
         for (int i = 0; i < ShapeCount; i++)
         {
-            // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
-            flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow((MeshShape)i).Upload(), false);
-            flatCoarse[i] = ShapeMeshes.HasDetailLevels((MeshShape)i)
-                ? new InstanceBatch(ShapeMeshes.BuildShadow((MeshShape)i, SmallShadowLevel).Upload(), false)
-                : flat[i];
-            if (IsConvex((MeshShape)i))
+            var shape = (MeshShape)i;
+            if (IsConvex(shape))
             {
-                corners[i] = ShapeMeshes.BuildShadow((MeshShape)i).Positions();
-                smallCorners[i] = ShapeMeshes.BuildShadow((MeshShape)i, SmallShadowLevel).Positions();
+                corners[i] = ShapeMeshes.BuildShadow(shape).Positions();
+                smallCorners[i] = ShapeMeshes.BuildShadow(shape, SmallShadowLevel).Positions();
+                continue;
+            }
+            // Spheres throw ovals; flat cards throw no shadow at all (the scene never asks).
+            if (shape is MeshShape.Sphere or MeshShape.Plane or MeshShape.Quad) continue;
+            // Culling keeps one of the two layers a flattened closed shape makes: half the triangles.
+            flat[i] = new InstanceBatch(ShapeMeshes.BuildShadow(shape).Upload(), false);
+            flatBatches.Add(flat[i]!);
+            flatCoarse[i] = flat[i];
+            if (ShapeMeshes.HasDetailLevels(shape))
+            {
+                flatCoarse[i] = new InstanceBatch(ShapeMeshes.BuildShadow(shape, SmallShadowLevel).Upload(), false);
+                flatBatches.Add(flatCoarse[i]!);
             }
         }
         hulls.Load();
@@ -65,11 +77,10 @@ public sealed class ShadowPass
     public void Unload()
     {
         Raylib.UnloadShader(shader);
-        for (int i = 0; i < ShapeCount; i++)
-        {
-            Raylib.UnloadMesh(flat[i].mesh);
-            if (flatCoarse[i] != flat[i]) Raylib.UnloadMesh(flatCoarse[i].mesh);
-        }
+        foreach (var b in flatBatches) Raylib.UnloadMesh(b.mesh);
+        flatBatches.Clear();
+        Array.Clear(flat);
+        Array.Clear(flatCoarse);
         Raylib.UnloadMesh(blobs.mesh);
         hulls.Unload();
         Raylib.UnloadTexture(blobTexture);
@@ -81,14 +92,14 @@ public sealed class ShadowPass
     /// <summary>Starts a frame's shadows with the settings and the first directional light.</summary>
     public void Begin(RenderWorld rw)
     {
-        for (int i = 0; i < ShapeCount; i++) { flat[i].count = 0; flatCoarse[i].count = 0; }
+        foreach (var b in flatBatches) b.count = 0;
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         blobs.count = 0;
         ovals.count = 0;
-        hulls.Begin(RenderSettings.shadowPlaneY);
         mode = RenderSettings.shadowMode;
         planeY = RenderSettings.shadowPlaneY;
+        hulls.Begin(planeY);
         projection = PlanarProjection(rw, planeY, out planarAllowed);
     }
 
@@ -155,11 +166,7 @@ public sealed class ShadowPass
             // lets each floor pixel darken once.
             GlExtras.BeginDrawOnce();
             calls += hulls.Draw(RaylibSpace.Color(sc));
-            for (int i = 0; i < ShapeCount; i++)
-            {
-                calls += Draw(flat[i], flatMaterial);
-                if (flatCoarse[i] != flat[i]) calls += Draw(flatCoarse[i], flatMaterial);
-            }
+            foreach (var b in flatBatches) calls += Draw(b, flatMaterial);
             foreach (var b in usedCustom) calls += Draw(b, flatMaterial);
             calls += Draw(ovals, ovalMaterial);
             GlExtras.EndDrawOnce();
@@ -171,15 +178,11 @@ public sealed class ShadowPass
     internal void LogCounts()
     {
         int n = 0;
-        for (int i = 0; i < ShapeCount; i++) n += flat[i].count + (flatCoarse[i] != flat[i] ? flatCoarse[i].count : 0);
+        foreach (var b in flatBatches) n += b.count;
         foreach (var b in usedCustom) n += b.count;
         FrameLog.Add("count shadow flat", n + hulls.Count);
         long tris = ovals.count * 2L + hulls.TriangleCount;
-        for (int i = 0; i < ShapeCount; i++)
-        {
-            tris += (long)flat[i].mesh.TriangleCount * flat[i].count;
-            if (flatCoarse[i] != flat[i]) tris += (long)flatCoarse[i].mesh.TriangleCount * flatCoarse[i].count;
-        }
+        foreach (var b in flatBatches) tris += (long)b.mesh.TriangleCount * b.count;
         foreach (var b in usedCustom) tris += (long)b.mesh.TriangleCount * b.count;
         FrameLog.Add("count triangles shadows", tris);
         FrameLog.Add("count shadow ovals", ovals.count);

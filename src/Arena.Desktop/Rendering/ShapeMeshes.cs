@@ -49,19 +49,25 @@ public static class ShapeMeshes
     /// cylinder, cone or ring, whatever its length along its own up (a tall thin trunk facets like
     /// a thin one); for a capsule also its caps, a quarter of its height.
     /// </summary>
-    public static float RoundRadius(MeshShape shape, in Matrix4x4 world)
+    public static float RoundRadius(MeshShape shape, in Matrix4x4 world) => RoundRadius(shape, AxisSquares(world));
+
+    /// <summary>The same from <see cref="AxisSquares"/> of the placement, when the caller has them already.</summary>
+    public static float RoundRadius(MeshShape shape, Vector3 axisSquares)
     {
-        float x = world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13;
-        float y = world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23;
-        float z = world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33;
-        float round = 0.5f * MathF.Sqrt(MathF.Max(x, z));
+        float round = 0.5f * MathF.Sqrt(MathF.Max(axisSquares.X, axisSquares.Z));
         return shape switch
         {
             MeshShape.Cylinder or MeshShape.Cone or MeshShape.Torus => round,
-            MeshShape.Capsule => MathF.Max(round, 0.25f * MathF.Sqrt(y)),
-            _ => 0.5f * MathF.Sqrt(MathF.Max(y, MathF.Max(x, z))),
+            MeshShape.Capsule => MathF.Max(round, 0.25f * MathF.Sqrt(axisSquares.Y)),
+            _ => 0.5f * MathF.Sqrt(MathF.Max(axisSquares.Y, MathF.Max(axisSquares.X, axisSquares.Z))),
         };
     }
+
+    /// <summary>The squared lengths of a placement's three axes: how far it stretches the unit shape along its own x, y and z.</summary>
+    public static Vector3 AxisSquares(in Matrix4x4 world) => new(
+        world.M11 * world.M11 + world.M12 * world.M12 + world.M13 * world.M13,
+        world.M21 * world.M21 + world.M22 * world.M22 + world.M23 * world.M23,
+        world.M31 * world.M31 + world.M32 * world.M32 + world.M33 * world.M33);
 
     public static bool HasDetailLevels(MeshShape shape)
         => shape is MeshShape.Sphere or MeshShape.Cylinder or MeshShape.Cone or MeshShape.Capsule or MeshShape.Torus;

@@ -33,7 +33,7 @@ internal static class Cloner
         {
             copy = CopyTree(srcRoot, target, map, pairs);
             target?.AddRoot(copy);
-            copy.name = srcRoot.name + "(Clone)";
+            copy.name = srcRoot.name + ObjectPool.CloneSuffix;
             // Field values are copied once every copy exists, so references can be remapped.
             foreach (var (src, dst) in pairs) CopyFields(src, dst, map);
             foreach (var (_, dst) in pairs) dst.EngineAfterClone();

@@ -16,6 +16,9 @@ public sealed class ObjectPool
     private readonly HashSet<GameObject> parked = new();
     private static readonly Dictionary<string, string> CloneNames = new(StringComparer.Ordinal);
 
+    /// <summary>What a clone's name adds to its template's: pooled objects are found again by it.</summary>
+    public const string CloneSuffix = "(Clone)";
+
     /// <summary>
     /// The name a clone of the template <paramref name="templateName"/> carries, its key here; made
     /// once per name, so taking an object by template name builds no string.
@@ -24,7 +27,7 @@ public sealed class ObjectPool
     {
         if (!CloneNames.TryGetValue(templateName, out var key))
         {
-            key = templateName + "(Clone)";
+            key = templateName + CloneSuffix;
             CloneNames[templateName] = key;
         }
         return key;

@@ -11,7 +11,6 @@ namespace Arena.Game.Battle;
 public class PartnerMgr : Behaviour
 {
     public const string Folder = "BattlePrefabs/Partners/";
-    public const string CloneSuffix = "(Clone)";
 
     public static PartnerMgr? Instance { get; private set; }
 
@@ -57,7 +56,7 @@ public class PartnerMgr : Behaviour
 
     public GameObject? Get(string path, string name)
     {
-        var go = pool.Take(name + CloneSuffix);
+        var go = pool.Take(ObjectPool.CloneKey(name));
         if (go != null)
         {
             go.SetActive(true);

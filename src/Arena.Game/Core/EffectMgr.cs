@@ -15,7 +15,6 @@ namespace Arena.Game.Core;
 /// </summary>
 public sealed class EffectMgr : Behaviour
 {
-    public const string CloneSuffix = "(Clone)";
     public static readonly Vector3 ParkPosition = new(20000f, 20000f, 20000f);
 
     public static EffectMgr? Instance { get; private set; }
@@ -204,7 +203,7 @@ public sealed class EffectMgr : Behaviour
     {
         if (!keyOf.TryGetValue(name, out var key))
         {
-            key = name + CloneSuffix;
+            key = ObjectPool.CloneKey(name);
             keyOf[name] = key;
             nameOfKey[key] = name;
         }

@@ -1,3 +1,4 @@
+using Arena.Engine.Scene;
 using Arena.Engine.UI;
 
 namespace Arena.Game.Core;
@@ -5,7 +6,6 @@ namespace Arena.Game.Core;
 /// <summary>Display texts by number, and the pictures that carry words, in the current language.</summary>
 public sealed class LangueMgr : ConfigMgrInt<LangueMgr, DescriptionData>
 {
-    private const string CloneSuffix = "(Clone)";
 
     /// <summary>The game shows Chinese; nothing switches it.</summary>
     public LangueType langueType = LangueType.Chinese;
@@ -21,7 +21,7 @@ public sealed class LangueMgr : ConfigMgrInt<LangueMgr, DescriptionData>
         foreach (var sprite in SpriteAtlasMgr.Instance.GetSprites(atlas))
         {
             // Sprites handed out as copies carry the engine's copy suffix; the key is the sprite's own name.
-            var key = sprite.name.EndsWith(CloneSuffix, StringComparison.Ordinal) ? sprite.name[..^CloneSuffix.Length] : sprite.name;
+            var key = sprite.name.EndsWith(ObjectPool.CloneSuffix, StringComparison.Ordinal) ? sprite.name[..^ObjectPool.CloneSuffix.Length] : sprite.name;
             langueSprite.TryAdd(key, sprite);
         }
     }

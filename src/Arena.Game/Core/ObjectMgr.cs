@@ -14,7 +14,6 @@ namespace Arena.Game.Core;
 public class ObjectMgr : Behaviour
 {
     public const string Folder = "BattlePrefabs/Other/";
-    public const string CloneSuffix = "(Clone)";
     public const string CoinName = "Coin";
     public const string ShadowName = "SimpleShadow";
     public const string HealthBarName = "HealthBar";

@@ -23,7 +23,6 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public const string EnemyFolder = "BattlePrefabs/Enemys/";
     public const string SkillFolder = "BattlePrefabs/Enemys/EnemySkills/";
     public const string WarnFolder = "BattlePrefabs/Enemys/EnemyWarns/";
-    public const string CloneSuffix = "(Clone)";
     public const string TablePath = "Json/EnemyConfigData";
     /// <summary>How far from the hero a new warning marker waits until its owner places it.</summary>
     public const float WarnDistance = 15f;
@@ -55,7 +54,6 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public static readonly ObjectPool pool = new();
     private static World? poolWorld;
 
-    private static readonly Dictionary<string, string> keyOfName = new(StringComparer.Ordinal);
     private static readonly Dictionary<int, string> enemyNames = new();
     private static readonly Dictionary<int, string> skillNames = new();
     private static readonly Dictionary<int, string> warnNames = new();
@@ -177,15 +175,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
     /// <summary>How many objects of that template are parked.</summary>
     public static int PooledCount(string name) => pool.Count(KeyOf(name));
 
-    private static string KeyOf(string name)
-    {
-        if (!keyOfName.TryGetValue(name, out var key))
-        {
-            key = name + CloneSuffix;
-            keyOfName[name] = key;
-        }
-        return key;
-    }
+    private static string KeyOf(string name) => ObjectPool.CloneKey(name);
 
     public static string NameOf(EnemyType type) => CachedName(enemyNames, (int)type, type);
 

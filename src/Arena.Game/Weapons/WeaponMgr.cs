@@ -16,7 +16,6 @@ public class WeaponMgr : Behaviour
 {
     public const string WeaponFolder = "BattlePrefabs/Weapons/";
     public const string AuxiliaryFolder = "BattlePrefabs/Weapons/Auxiliary/";
-    public const string CloneSuffix = "(Clone)";
     public const string BadScriptLog = "武器脚本名不正确";
 
     public static WeaponMgr? Instance { get; private set; }
@@ -148,7 +147,7 @@ public class WeaponMgr : Behaviour
     private static GameObject? Take(string name, string folder, Transform? parentNode)
     {
         TrackPool();
-        var parked = pool.Take(name + CloneSuffix);
+        var parked = pool.Take(ObjectPool.CloneKey(name));
         if (parked != null)
         {
             parked.SetActive(true);

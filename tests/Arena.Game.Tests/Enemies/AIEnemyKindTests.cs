@@ -196,7 +196,7 @@ public sealed class AIEnemyKindTests : AIEnemyFixture, IClassFixture<SharedBattl
     // The shot objects are pooled by name: a parked probe under that name is what the shot takes.
     private static LaunchProbe ParkProbe(EnemySkillType type)
     {
-        var go = new GameObject(EnemyMgr.NameOf(type) + EnemyMgr.CloneSuffix);
+        var go = new GameObject(EnemyMgr.NameOf(type) + ObjectPool.CloneSuffix);
         var probe = go.AddComponent<LaunchProbe>();
         EnemyMgr.Instance!.Return(go);
         return probe;

@@ -64,7 +64,6 @@ public abstract class ThrownSkill : BaseEnemySkill
         Gravity = Vector3.Zero;
         fixedDeltaTime = 0f;
         timeReal = 0f;
-        tweenerCore?.Kill();
         tweenerCore = Fly(t, step ??= Step, land ??= Land);
     }
 

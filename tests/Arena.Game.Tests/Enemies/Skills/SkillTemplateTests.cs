@@ -1,4 +1,5 @@
 using Arena.Engine.Physics;
+using Arena.Engine.Scene;
 using Arena.Game.Core;
 using Arena.Game.Enemies;
 using Arena.Game.Enemies.Skills;
@@ -42,7 +43,7 @@ public sealed class SkillTemplateTests : SkillFixture, IClassFixture<SharedBattl
         var skill = Make(type, HeroAt + new System.Numerics.Vector3(0f, 6f, 12f));
         Assert.IsType(component, skill);
         Assert.NotNull(skill.GetComponent<Collider>());
-        var effectName = carried + EffectMgr.CloneSuffix;
+        var effectName = carried + ObjectPool.CloneSuffix;
         int Carried() => carried == null ? 0 : CountChildren(skill, effectName);
         Assert.Equal(carried == null ? 0 : 1, Carried());
 
