@@ -40,9 +40,8 @@ public sealed partial class PhysicsWorld
                     if (IgnoredLayers(cm.layer, om.layer)) continue;
                     bool trigger = cm.trigger || om.trigger;
                     if (!trigger && !cm.dynamic && !om.dynamic) continue;
-                    ref readonly var os = ref shapes[slot];
-                    if (!shapes[cs].AabbOverlaps(os.min - new Vector3(Skin), os.max + new Vector3(Skin))) continue;
-                    float d = ShapeMath.Distance(shapes[cs], os, out var normal, out var point);
+                    // The grid holds every box grown by the skin, so the query already did the box test.
+                    float d = ShapeMath.Distance(shapes[cs], shapes[slot], out var normal, out var point);
                     if (trigger ? d > 0f : d > Skin) continue;
                     Touch(colliders[cs], colliders[slot], ContactPairTable.Key(cm.id, om.id), trigger, point, normal, d);
                 }
@@ -53,8 +52,7 @@ public sealed partial class PhysicsWorld
         {
             if (pairStamps[i] == stepStamp) continue;
             var p = activePairs[i];
-            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
-            Release(p);
+            EndPair(p);
         }
     }
 
@@ -91,8 +89,7 @@ public sealed partial class PhysicsWorld
                 return;
             }
             // A collider turned trigger (or back): the old kind of contact ends first.
-            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
-            Release(p);
+            EndPair(p);
         }
         var pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
         pair.a = a;
@@ -108,6 +105,13 @@ public sealed partial class PhysicsWorld
         b.contacts.Add(pair);
         var rel = (b.body?.preStepVelocity ?? Vector3.Zero) - (a.body?.preStepVelocity ?? Vector3.Zero);
         Queue(trigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter, a, b, point, normal, separation, rel);
+    }
+
+    /// <summary>The contact is over: its exit is queued and the pair goes back to the pool.</summary>
+    private void EndPair(ContactPair p)
+    {
+        Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
+        Release(p);
     }
 
     private void Release(ContactPair p)
@@ -148,8 +152,7 @@ public sealed partial class PhysicsWorld
         {
             if (i >= c.contacts.Count) continue;
             var p = c.contacts[i];
-            Queue(p.trigger ? ContactKind.TriggerExit : ContactKind.CollisionExit, p.a, p.b, default, default, 0f, default);
-            Release(p);
+            EndPair(p);
         }
     }
 

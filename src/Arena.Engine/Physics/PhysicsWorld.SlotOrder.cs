@@ -48,7 +48,9 @@ public sealed partial class PhysicsWorld
         RenumberBodies(n);
         // Every table that refers to slots is rebuilt from the new numbering.
         gridDirty = true;
-        ListSolidsBySlot(n);
+        // Between membership changes the collider table's flags are current.
+        if (membershipDirty) RebuildSolids();
+        else ListSolids();
         RefreshBodySlots();
     }
 
@@ -126,27 +128,6 @@ public sealed partial class PhysicsWorld
         }
         for (int j = 0; j < n; j++)
             if (meta[j].body >= 0) meta[j].body = newBodySlot[meta[j].body];
-    }
-
-    /// <summary>The solid table again in slot order, read from the collider table (its flags are current between membership changes).</summary>
-    private void ListSolidsBySlot(int n)
-    {
-        if (membershipDirty)
-        {
-            RebuildSolids();
-            return;
-        }
-        solids.Clear();
-        for (int j = 0; j < n; j++)
-        {
-            ref readonly var m = ref meta[j];
-            if (m.trigger || (m.body >= 0 && (m.dynamic || !m.detect))) continue;
-            var c = colliders[j];
-            c.solidSlot = solids.Count;
-            solids.Add(c);
-        }
-        for (int i = 0; i < solids.Count; i++) solidSlots[i] = solids[i].slot;
-        solidGridDirty = true;
     }
 
     private void GrowOrderTables(int n)

@@ -15,9 +15,7 @@ public sealed partial class PhysicsWorld
         {
             var b = bodies[i];
             b.preStepVelocity = b.vel;
-            var was = b.pos;
-            if (!b.IsDynamic) moved |= MoveKinematic(b, dt);
-            else moved |= MoveDynamic(b, dt) || b.pos != was;
+            moved |= b.IsDynamic ? MoveDynamic(b, dt) : MoveKinematic(b, dt);
         }
         // The contact passes look bodies up where they stand now, not where the last step left them.
         if (moved) gridDirty = true;
@@ -48,9 +46,10 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    /// <summary>Integrates and sweeps a dynamic body; true when it turned (a move shows in its position).</summary>
+    /// <summary>Integrates and sweeps a dynamic body; true when it moved or turned.</summary>
     private bool MoveDynamic(Rigidbody b, float dt)
     {
+        var start = b.pos;
         var v = b.vel;
         if (b.useGravity) v += gravity * dt;
         v += b.accel * dt;
@@ -108,7 +107,7 @@ public sealed partial class PhysicsWorld
         // The shapes were carried along exactly; now and then rebuild them so rounding can't creep in.
         if (((stepStamp + b.slot) & 63) == 0) RefreshBodyShapes(b);
         else KeepBodyShapes(b);
-        return rotated;
+        return rotated || b.pos != start;
     }
 
     /// <summary>

@@ -181,7 +181,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         // Appended last: the solid table (listed by slot) only changes when the newcomer is a solid.
         if (!membershipDirty)
         {
-            if (IsSolid(c)) membershipDirty = true;
+            if (meta[s].Solid) membershipDirty = true;
             else c.solidSlot = -1;
         }
         gridDirty = true;
@@ -265,8 +265,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         b.colCount = 0;
         slotsDirty = true;
     }
-
-    private static bool IsSolid(Collider c) => !c.isTrigger && (c.body == null || (!c.body.IsDynamic && c.body.detectCollisions));
 
     private void QueueRebind(Collider c)
     {
@@ -412,7 +410,7 @@ public sealed partial class PhysicsWorld : EngineSystem
                 gridDirty = true;
             }
             UpdateMeta(c);
-            if (!membershipDirty && IsSolid(c) != wasSolid) membershipDirty = true;
+            if (!membershipDirty && meta[c.slot].Solid != wasSolid) membershipDirty = true;
         }
         rebindQueue.Clear();
         bindingDirty = false;
@@ -437,20 +435,25 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private void RebuildSolids()
     {
+        for (int i = 0; i < colliders.Count; i++) UpdateMeta(colliders[i]);
+        ListSolids();
+        membershipDirty = false;
+    }
+
+    /// <summary>The solid table in slot order, read from the collider table's flags.</summary>
+    private void ListSolids()
+    {
         solids.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            UpdateMeta(c);
             c.solidSlot = -1;
-            if (c.isTrigger) continue;
-            if (c.body != null && (c.body.IsDynamic || !c.body.detectCollisions)) continue;
+            if (!meta[i].Solid) continue;
             c.solidSlot = solids.Count;
             solids.Add(c);
         }
         if (solidSlots.Length < solids.Count) solidSlots = new int[Math.Max(solids.Count, solidSlots.Length * 2)];
         for (int i = 0; i < solids.Count; i++) solidSlots[i] = solids[i].slot;
-        membershipDirty = false;
         solidGridDirty = true;
     }
 
@@ -525,6 +528,9 @@ internal struct ColliderMeta
     public bool trigger;
     public bool dynamic;
     public bool detect;
+
+    /// <summary>Walls, props and kinematic bodies that detect: what dynamic bodies are swept against.</summary>
+    public readonly bool Solid => !trigger && (body < 0 || (!dynamic && detect));
 }
 
 internal struct BodyInfo

@@ -39,8 +39,6 @@ internal sealed class SpatialGrid
     private int tileShiftDown = 26;
     private int tileStamp;
     private int tileCount;
-    private int[] tileKeysX = new int[16];
-    private int[] tileKeysZ = new int[16];
     private int lastTileX = int.MinValue, lastTileZ, lastTile = -1;
     private int markStamp;
     private Vector3 allMin, allMax;
@@ -72,14 +70,12 @@ internal sealed class SpatialGrid
 
     public void Set(int item, Vector3 min, Vector3 max)
     {
-        ref var it = ref items[item];
-        it.min = min;
-        it.max = max;
+        items[item].box = new Box { min = min, max = max };
     }
 
-    public Vector3 Min(int item) => items[item].min;
+    public Vector3 Min(int item) => items[item].box.min;
 
-    public Vector3 Max(int item) => items[item].max;
+    public Vector3 Max(int item) => items[item].box.max;
 
     public void Build()
     {
@@ -93,9 +89,9 @@ internal sealed class SpatialGrid
         for (int i = 0; i < itemCount; i++)
         {
             ref var it = ref items[i];
-            allMin = Vector3.Min(allMin, it.min);
-            allMax = Vector3.Max(allMax, it.max);
-            CellRange(it.min, it.max, out int x0, out int z0, out int x1, out int z1);
+            allMin = Vector3.Min(allMin, it.box.min);
+            allMax = Vector3.Max(allMax, it.box.max);
+            CellRange(it.box.min, it.box.max, out int x0, out int z0, out int x1, out int z1);
             long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
             if (cells > MaxCellsPerItem)
             {
@@ -133,7 +129,7 @@ internal sealed class SpatialGrid
             {
                 int at = bucketStart[cellBuckets[k]]++;
                 entries[at] = i;
-                entryBoxes[at] = new Box { min = it.min, max = it.max };
+                entryBoxes[at] = it.box;
             }
         }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
@@ -150,7 +146,7 @@ internal sealed class SpatialGrid
         {
             // A query wider than the item count: walking the items is cheaper than the cells.
             for (int i = 0; i < itemCount; i++)
-                if (items[i].Overlaps(min, max)) Add(ref results, ref n, i);
+                if (items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
             return n;
         }
         for (int x = x0; x <= x1; x++)
@@ -173,7 +169,7 @@ internal sealed class SpatialGrid
         for (int k = 0; k < oversizeCount; k++)
         {
             int i = oversize[k];
-            if (items[i].Overlaps(min, max)) Add(ref results, ref n, i);
+            if (items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
         }
         return n;
     }
@@ -237,66 +233,60 @@ internal sealed class SpatialGrid
 
     private int TileHash(int tx, int tz) => (int)((((uint)tx * 0x9E3779B1u) ^ ((uint)tz * 0x85EBCA77u)) * 0xC2B2AE3Du >> tileShiftDown);
 
+    /// <summary>The table slot holding the tile, or the free slot where it would go.</summary>
+    private int Probe(int tx, int tz)
+    {
+        int h = TileHash(tx, tz);
+        while (tiles[h].stamp == tileStamp && (tiles[h].x != tx || tiles[h].z != tz)) h = (h + 1) & tileMask;
+        return h;
+    }
+
     private int FindTile(int tx, int tz)
     {
         // Most cells asked for in a row lie in the same tile.
         if (tx == lastTileX && tz == lastTileZ) return lastTile;
-        int found = -1;
-        for (int h = TileHash(tx, tz); ; h = (h + 1) & tileMask)
-        {
-            ref readonly var slot = ref tiles[h];
-            if (slot.stamp != tileStamp) break;
-            if (slot.x == tx && slot.z == tz) { found = slot.id; break; }
-        }
-        lastTileX = tx;
-        lastTileZ = tz;
-        lastTile = found;
-        return found;
+        ref readonly var slot = ref tiles[Probe(tx, tz)];
+        return Remember(tx, tz, slot.stamp == tileStamp ? slot.id : -1);
     }
 
     /// <summary>The tile's number, handing out the next one (with cleared counters) to a new tile.</summary>
     private int AddTile(int tx, int tz)
     {
         if (tx == lastTileX && tz == lastTileZ) return lastTile;
-        int h = TileHash(tx, tz);
-        for (; tiles[h].stamp == tileStamp; h = (h + 1) & tileMask)
-        {
-            if (tiles[h].x != tx || tiles[h].z != tz) continue;
-            lastTileX = tx;
-            lastTileZ = tz;
-            return lastTile = tiles[h].id;
-        }
+        int h = Probe(tx, tz);
+        if (tiles[h].stamp == tileStamp) return Remember(tx, tz, tiles[h].id);
         int id = tileCount++;
         tiles[h] = new TileSlot { x = tx, z = tz, id = id, stamp = tileStamp };
-        if (id == tileKeysX.Length)
-        {
-            Array.Resize(ref tileKeysX, id * 2);
-            Array.Resize(ref tileKeysZ, id * 2);
-        }
-        tileKeysX[id] = tx;
-        tileKeysZ[id] = tz;
         int need = tileCount * TileCells + 1;
         if (bucketStart.Length < need) Array.Resize(ref bucketStart, Math.Max(need, bucketStart.Length * 2));
         Array.Clear(bucketStart, id * TileCells + 1, TileCells);
         // Kept at most a quarter full, so a probe ends after a slot or two.
         if (tileCount * 4 > tileMask) GrowTiles();
+        return Remember(tx, tz, id);
+    }
+
+    private int Remember(int tx, int tz, int tile)
+    {
         lastTileX = tx;
         lastTileZ = tz;
-        return lastTile = id;
+        return lastTile = tile;
     }
 
     private void GrowTiles()
     {
+        var old = tiles;
+        int oldStamp = tileStamp;
         int n = (tileMask + 1) * 2;
         tiles = new TileSlot[n];
         tileMask = n - 1;
         tileShiftDown = 32 - BitOperations.Log2((uint)n);
         tileStamp = 1;
-        for (int id = 0; id < tileCount; id++)
+        for (int i = 0; i < old.Length; i++)
         {
-            int h = TileHash(tileKeysX[id], tileKeysZ[id]);
-            while (tiles[h].stamp == tileStamp) h = (h + 1) & tileMask;
-            tiles[h] = new TileSlot { x = tileKeysX[id], z = tileKeysZ[id], id = id, stamp = tileStamp };
+            if (old[i].stamp != oldStamp) continue;
+            var t = old[i];
+            t.stamp = tileStamp;
+            tiles[Probe(t.x, t.z)] = t;
         }
     }
 
@@ -314,13 +304,10 @@ internal sealed class SpatialGrid
 
     private struct Item
     {
-        public Vector3 min, max;
+        public Box box;
         public int mark;
         /// <summary>Cells the item is listed in (none for an oversize one).</summary>
         public int cells;
-
-        public readonly bool Overlaps(Vector3 lo, Vector3 hi)
-            => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;
     }
 
     private struct Box
