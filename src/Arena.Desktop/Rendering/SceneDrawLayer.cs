@@ -53,6 +53,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     private readonly BoxFaceSets boxFaces = new();
     /// <summary>Those boxes' faces and the small round parts, placed in the world and sent in one go.</summary>
     private readonly WorldBatch placed = new();
+    /// <summary>See-through parts, placed in their drawing order (far to near): one draw instead of one per run of a shape.</summary>
+    private readonly WorldBatch placedSeeThrough = new();
     /// <summary>The coarse meshes on the CPU, for levels from <see cref="PlacedLevel"/> on (index as <see cref="coarse"/>).</summary>
     private readonly LocalMesh?[] coarseLocal = new LocalMesh?[ShapeMeshes.CoarseLevels * ShapeCount];
     /// <summary>Round parts this coarse or coarser have few enough corners to place on the CPU for less than an instance costs.</summary>
@@ -89,7 +91,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < ShapeCount; i++)
         {
             var shape = (MeshShape)i;
-            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad) { key = i };
+            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad) { key = i, local = ShapeMeshes.Build(shape).ToLocal() };
             mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
             late[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
             for (int level = 1; level <= ShapeMeshes.CoarseLevels; level++)
@@ -97,11 +99,13 @@ public sealed class SceneDrawLayer : IDrawLayer
                 int at = (level - 1) * ShapeCount + i;
                 bool own = ShapeMeshes.HasDetailLevels(shape);
                 coarse[at] = own ? new InstanceBatch(ShapeMeshes.Build(shape, level).Upload(), false) { key = 100 + at } : lit[i];
-                if (own && level >= PlacedLevel) coarseLocal[at] = ShapeMeshes.Build(shape, level).ToLocal();
+                if (own) coarse[at].local = ShapeMeshes.Build(shape, level).ToLocal();
+                if (own && level >= PlacedLevel) coarseLocal[at] = coarse[at].local;
                 coarseMirrored[at] = own ? new InstanceBatch(coarse[at].mesh, false) : mirrored[i];
             }
         }
         placed.Load();
+        placedSeeThrough.Load();
         shadows.Load();
         litShader = SceneShaders.LoadInstanced(SceneShaders.LitVertex, SceneShaders.LitFragment);
         litMaterial = Raylib.LoadMaterialDefault();
@@ -152,6 +156,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < coarse.Length; i++)
             if (ShapeMeshes.HasDetailLevels((MeshShape)(i % ShapeCount))) Raylib.UnloadMesh(coarse[i].mesh);
         placed.Unload();
+        placedSeeThrough.Unload();
         Raylib.UnloadShader(worldShader);
         shadows.Unload();
         foreach (var kv in custom)
@@ -431,9 +436,20 @@ public sealed class SceneDrawLayer : IDrawLayer
         Rlgl.DisableDepthMask();
         int calls = 0;
         int i = 0;
+        placedSeeThrough.Begin();
         while (i < transparentCount)
         {
             var batch = transparent[i].batch;
+            if (batch.local is { } local)
+            {
+                var world = ScenePacking.World(transparent[i].matrix, out float rgb, out float emission, out float extra);
+                placedSeeThrough.Add(local, world, rgb, emission, extra, batch.doubleSided);
+                i++;
+                continue;
+            }
+            // A built mesh has no CPU copy: what was placed so far goes first, to keep the order.
+            calls += placedSeeThrough.Draw(worldMaterial);
+            placedSeeThrough.Begin();
             runScratch.count = 0;
             while (i < transparentCount && ReferenceEquals(transparent[i].batch, batch))
             {
@@ -443,6 +459,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             InstanceBatch.Draw(batch.mesh, batch.doubleSided, runScratch.items, runScratch.count, litMaterial);
             calls++;
         }
+        calls += placedSeeThrough.Draw(worldMaterial);
         Rlgl.EnableDepthMask();
         return calls;
     }

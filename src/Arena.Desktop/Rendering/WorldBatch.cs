@@ -46,16 +46,28 @@ public sealed unsafe class WorldBatch
     /// Adds <paramref name="mesh"/> placed by the raylib-space matrix <paramref name="world"/>
     /// (row vectors) with the look packed as the scene's instances pack it.
     /// </summary>
-    public void Add(LocalMesh mesh, in Matrix4x4 world, float rgb, float emission, float extra)
+    public void Add(LocalMesh mesh, in Matrix4x4 world, float rgb, float emission, float extra, bool doubleSided = false)
     {
         if (!loaded) return;
-        int vc = mesh.positions.Length, ic = mesh.indices.Length;
+        int vc = mesh.positions.Length, ic = mesh.indices.Length * (doubleSided ? 2 : 1);
         if (vc == 0 || vc > BufferVertices || ic > BufferIndices) return;
         var b = Room(vc, ic);
         int first = b.vertices;
         Place(mesh, world, rgb, emission, extra, first,
             new Span<float>(b.mesh.Vertices + first * 3, vc * 3), new Span<float>(b.mesh.Normals + first * 3, vc * 3),
-            new Span<float>(b.mesh.Tangents + first * 4, vc * 4), new Span<ushort>(b.mesh.Indices + b.indices, ic));
+            new Span<float>(b.mesh.Tangents + first * 4, vc * 4), new Span<ushort>(b.mesh.Indices + b.indices, mesh.indices.Length));
+        if (doubleSided)
+        {
+            // Seen from both sides: each triangle once more, wound the other way (culling keeps one).
+            var front = new Span<ushort>(b.mesh.Indices + b.indices, mesh.indices.Length);
+            var back = new Span<ushort>(b.mesh.Indices + b.indices + mesh.indices.Length, mesh.indices.Length);
+            for (int i = 0; i + 2 < front.Length; i += 3)
+            {
+                back[i] = front[i];
+                back[i + 1] = front[i + 2];
+                back[i + 2] = front[i + 1];
+            }
+        }
         b.vertices += vc;
         b.indices += ic;
         Count++;
@@ -101,7 +113,11 @@ public sealed unsafe class WorldBatch
         }
     }
 
-    /// <summary>Draws what was gathered with <paramref name="material"/> (the scene's lit shader for placed parts); returns the draw calls made.</summary>
+    /// <summary>
+    /// Draws what was gathered with <paramref name="material"/> (the scene's lit shader for placed
+    /// parts), in the order it was added; returns the draw calls made. <see cref="Begin"/> again
+    /// before adding more: the buffers are reused.
+    /// </summary>
     public int Draw(Raylib_cs.Material material)
     {
         if (!loaded || TriangleCount == 0) return 0;
