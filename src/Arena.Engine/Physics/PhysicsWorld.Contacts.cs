@@ -221,6 +221,7 @@ public sealed partial class PhysicsWorld
     private bool SendToObject(GameObject go, ContactKind kind, Collider self, Collider other, Vector3 normal, Vector3 rel, in ContactEvent e, bool needAlive, ref Collision? collision)
     {
         if (go == null || !go.activeInHierarchy) return true;
+        if (go.contactHandlers == 0) return !needAlive || (Alive(self) && Alive(other));
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -59,6 +59,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly SpatialGrid solidGrid = new();
     private int nextId = 1;
     private int syncedFrame = -1;
+    private int seenLayerChanges = -1;
     private int[] buffer = new int[256];
     private int[] candidates = new int[256];
 
@@ -334,6 +335,13 @@ public sealed partial class PhysicsWorld : EngineSystem
             }
             for (int k = 0; k < looseCount; k++) TakeOverTransform(looseSlots[k]);
         }
+        // Layers change seldom: the objects are only read after some object's layer changed.
+        int layers = Volatile.Read(ref GameObject.layerChanges);
+        if (layers != seenLayerChanges)
+        {
+            seenLayerChanges = layers;
+            for (int i = 0; i < colliders.Count; i++) meta[i].layer = objectsBySlot[i].layer & 31;
+        }
         if (shapesPending)
         {
             shapesPending = false;
@@ -362,8 +370,6 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void TakeOverTransform(int slot)
     {
         int st = transformsBySlot[slot].changeStamp;
-        // Layers are plain fields on the objects; take them over once a step.
-        meta[slot].layer = objectsBySlot[slot].layer & 31;
         if (st == syncedStamps[slot]) return;
         var c = colliders[slot];
         // Moved by code rather than by its body: it may have been re-parented under another body.
