@@ -9,8 +9,10 @@ namespace Arena.Engine.Physics;
 /// </summary>
 internal struct BodyState
 {
+    // What game code reads and sets every frame comes first, so that it shares a cache line.
     public Vector3 pos;
     public Vector3 vel;
+    public int syncedStamp;
     public Vector3 accel;
     public Vector3 angVel;
     public Vector3 preStepVelocity;
@@ -19,20 +21,14 @@ internal struct BodyState
     public Vector3 moveTarget;
     public float mass;
     public float drag;
-    public int syncedStamp;
-    /// <summary>The body's collider slots: <see cref="colCount"/> entries of the world's table from here.</summary>
-    public int colStart;
-    public int colCount;
     public RigidbodyConstraints constraints;
     public bool useGravity;
-    public bool dynamic;
-    public bool detect;
     public bool hasMoveTarget;
     public bool hasRotTarget;
     public bool onSolid;
     public bool separationMark;
 
-    public static BodyState AtRest => new() { mass = 1f, useGravity = true, dynamic = true, detect = true, syncedStamp = int.MinValue };
+    public static BodyState AtRest => new() { mass = 1f, useGravity = true, syncedStamp = int.MinValue };
 
     public readonly Vector3 Constrain(Vector3 v) => Constrain(constraints, v);
 
@@ -44,4 +40,16 @@ internal struct BodyState
         if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
         return v;
     }
+}
+
+/// <summary>
+/// A body's kind and its collider slots (<see cref="colCount"/> entries of the world's table from
+/// <see cref="colStart"/>), apart from its state: the contact passes read only these, a few bytes a body.
+/// </summary>
+internal struct BodySpan
+{
+    public int colStart;
+    public int colCount;
+    public bool dynamic;
+    public bool detect;
 }

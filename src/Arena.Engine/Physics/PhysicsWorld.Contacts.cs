@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < bodies.Count; i++)
         {
-            ref readonly var info = ref bodyStates[i];
+            ref readonly var info = ref bodySpans[i];
             if (!info.detect) continue;
             for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
             {

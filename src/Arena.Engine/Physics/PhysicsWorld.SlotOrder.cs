@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld
     private bool[] spareGrounded = new bool[256];
     private Rigidbody[] orderBodies = new Rigidbody[64];
     private BodyState[] spareBodyStates = new BodyState[64];
+    private BodySpan[] spareBodySpans = new BodySpan[64];
     private Transform[] spareBodyTransforms = new Transform[64];
     private int[] newBodySlot = new int[64];
     private int lastOrderStep;
@@ -124,15 +125,18 @@ public sealed partial class PhysicsWorld
         if (spareBodyStates.Length != bodyStates.Length)
         {
             spareBodyStates = new BodyState[bodyStates.Length];
+            spareBodySpans = new BodySpan[bodyStates.Length];
             spareBodyTransforms = new Transform[bodyStates.Length];
         }
         for (int i = 0; i < nb; i++)
         {
             int to = newBodySlot[i];
             spareBodyStates[to] = bodyStates[i];
+            spareBodySpans[to] = bodySpans[i];
             spareBodyTransforms[to] = bodyTransforms[i];
         }
         (bodyStates, spareBodyStates) = (spareBodyStates, bodyStates);
+        (bodySpans, spareBodySpans) = (spareBodySpans, bodySpans);
         (bodyTransforms, spareBodyTransforms) = (spareBodyTransforms, bodyTransforms);
         Array.Clear(spareBodyTransforms, 0, nb);
         for (int i = 0; i < nb; i++)

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
         {
             ref var s = ref bodyStates[i];
             s.preStepVelocity = s.vel;
-            moved |= s.dynamic ? MoveDynamic(i, ref s, dt) : MoveKinematic(i, ref s, dt);
+            moved |= bodySpans[i].dynamic ? MoveDynamic(i, ref s, dt) : MoveKinematic(i, ref s, dt);
         }
         // The contact passes look bodies up where they stand now, not where the last step left them.
         if (moved) gridDirty = true;
@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
         }
         if (!moved) return false;
         WriteBack(i, ref b, true);
-        RefreshBodyShapes(b);
+        RefreshBodyShapes(bodySpans[i]);
         solidGridDirty = true;
         return true;
     }
@@ -50,6 +50,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Integrates and sweeps a dynamic body; true when it moved or turned.</summary>
     private bool MoveDynamic(int i, ref BodyState b, float dt)
     {
+        ref readonly var sp = ref bodySpans[i];
         var start = b.pos;
         var v = b.vel;
         if (b.useGravity) v += gravity * dt;
@@ -70,24 +71,24 @@ public sealed partial class PhysicsWorld
         if (rotated)
         {
             WriteBack(i, ref b, true);
-            RefreshBodyShapes(b);
+            RefreshBodyShapes(sp);
         }
 
-        if (b.detect && b.colCount > 0) MoveAndCollide(i, ref b, disp);
-        else TranslateBody(ref b, disp);
+        if (sp.detect && sp.colCount > 0) MoveAndCollide(i, ref b, disp);
+        else TranslateBody(i, ref b, disp);
 
         if (b.onSolid && friction > 0f)
         {
             float slow = friction * gravity.Length() * dt;
             var h = new Vector2(b.vel.X, b.vel.Z);
-            float sp = h.Length();
-            if (sp <= slow) { b.vel.X = 0; b.vel.Z = 0; }
-            else { float k = (sp - slow) / sp; b.vel.X *= k; b.vel.Z *= k; }
+            float speed = h.Length();
+            if (speed <= slow) { b.vel.X = 0; b.vel.Z = 0; }
+            else { float k = (speed - slow) / speed; b.vel.X *= k; b.vel.Z *= k; }
         }
         WriteBack(i, ref b, false);
         // The shapes were carried along exactly; now and then rebuild them so rounding can't creep in.
-        if (((stepStamp + i) & 63) == 0) RefreshBodyShapes(b);
-        else KeepBodyShapes(b);
+        if (((stepStamp + i) & 63) == 0) RefreshBodyShapes(sp);
+        else KeepBodyShapes(sp);
         return rotated || b.pos != start;
     }
 
@@ -139,7 +140,8 @@ public sealed partial class PhysicsWorld
         b.onSolid = false;
         float thick = float.PositiveInfinity;
         Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
-        for (int k = b.colStart, end = b.colStart + b.colCount; k < end; k++)
+        ref readonly var sp = ref bodySpans[i];
+        for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
         {
             int cs = bodyColSlots[k];
             if (meta[cs].trigger) continue;
@@ -150,7 +152,7 @@ public sealed partial class PhysicsWorld
         }
         if (float.IsPositiveInfinity(thick))
         {
-            TranslateBody(ref b, disp);
+            TranslateBody(i, ref b, disp);
             return;
         }
         thick = MathF.Max(thick, 0.02f);
@@ -161,18 +163,19 @@ public sealed partial class PhysicsWorld
         var step = disp / steps;
         for (int s = 0; s < steps; s++)
         {
-            TranslateBody(ref b, step);
+            TranslateBody(i, ref b, step);
             ResolveAgainstSolids(i, ref b, nc, ref step);
         }
     }
 
     private void ResolveAgainstSolids(int i, ref BodyState b, int nc, ref Vector3 step)
     {
-        int end = b.colStart + b.colCount;
+        ref readonly var sp = ref bodySpans[i];
+        int end = sp.colStart + sp.colCount;
         for (int iter = 0; iter < 3; iter++)
         {
             bool any = false;
-            for (int k = b.colStart; k < end && nc > 0; k++)
+            for (int k = sp.colStart; k < end && nc > 0; k++)
             {
                 int cs = bodyColSlots[k];
                 if (meta[cs].trigger) continue;
@@ -188,30 +191,31 @@ public sealed partial class PhysicsWorld
                     if (d >= 0f) continue;
                     var push = b.Constrain(n * -d);
                     if (push == Vector3.Zero) continue;
-                    TranslateBody(ref b, push);
+                    TranslateBody(i, ref b, push);
                     any = true;
                     RemoveInto(ref b.vel, n);
                     RemoveInto(ref step, n);
                     if (n.Y > 0.5f) b.onSolid = true;
                 }
             }
-            if (groundEnabled) any |= PushOutOfGround(ref b, ref step);
+            if (groundEnabled) any |= PushOutOfGround(i, ref b, ref step);
             if (!any) break;
         }
     }
 
-    private bool PushOutOfGround(ref BodyState b, ref Vector3 step)
+    private bool PushOutOfGround(int i, ref BodyState b, ref Vector3 step)
     {
         if ((b.constraints & RigidbodyConstraints.FreezePositionY) != 0) return false;
         float low = float.PositiveInfinity;
-        for (int k = b.colStart, end = b.colStart + b.colCount; k < end; k++)
+        ref readonly var sp = ref bodySpans[i];
+        for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
         {
             int cs = bodyColSlots[k];
             if (meta[cs].trigger || !OnGroundSide(cs)) continue;
             low = MathF.Min(low, shapes[cs].min.Y);
         }
         if (!(low < groundHeight)) return false;
-        TranslateBody(ref b, new Vector3(0f, groundHeight - low, 0f));
+        TranslateBody(i, ref b, new Vector3(0f, groundHeight - low, 0f));
         if (b.vel.Y < 0f) b.vel.Y = 0f;
         if (step.Y < 0f) step.Y = 0f;
         b.onSolid = true;
@@ -224,14 +228,15 @@ public sealed partial class PhysicsWorld
         if (vn < 0f) v -= n * vn;
     }
 
-    private void TranslateBody(ref BodyState b, Vector3 d)
+    private void TranslateBody(int i, ref BodyState b, Vector3 d)
     {
         b.pos += d;
-        for (int k = b.colStart, end = b.colStart + b.colCount; k < end; k++) shapes[bodyColSlots[k]].Translate(d);
+        ref readonly var sp = ref bodySpans[i];
+        for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++) shapes[bodyColSlots[k]].Translate(d);
     }
 
     /// <summary>The shapes already follow the body: only note that the transform change was ours.</summary>
-    private void KeepBodyShapes(in BodyState b)
+    private void KeepBodyShapes(in BodySpan b)
     {
         for (int k = b.colStart, end = b.colStart + b.colCount; k < end; k++)
         {
@@ -240,7 +245,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void RefreshBodyShapes(in BodyState b)
+    private void RefreshBodyShapes(in BodySpan b)
     {
         for (int k = b.colStart, end = b.colStart + b.colCount; k < end; k++)
         {
@@ -258,7 +263,7 @@ public sealed partial class PhysicsWorld
         bodyPairs.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
-            ref readonly var info = ref bodyStates[i];
+            ref readonly var info = ref bodySpans[i];
             if (!info.dynamic || !info.detect) continue;
             for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
             {
@@ -292,8 +297,8 @@ public sealed partial class PhysicsWorld
                 ref var a = ref bodyStates[ia];
                 ref var b = ref bodyStates[ib];
                 float wa = 1f / a.mass, wb = 1f / b.mass, w = wa + wb;
-                TranslateBody(ref a, a.Constrain(n * (-d * wa / w)));
-                TranslateBody(ref b, b.Constrain(n * (d * wb / w)));
+                TranslateBody(ia, ref a, a.Constrain(n * (-d * wa / w)));
+                TranslateBody(ib, ref b, b.Constrain(n * (d * wb / w)));
                 float rel = Vector3.Dot(a.vel - b.vel, n);
                 if (rel < 0f)
                 {
@@ -313,8 +318,9 @@ public sealed partial class PhysicsWorld
             int bs = separated[i];
             ref var b = ref bodyStates[bs];
             b.separationMark = false;
+            ref readonly var sp = ref bodySpans[bs];
             Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
-            for (int k = b.colStart, end = b.colStart + b.colCount; k < end; k++)
+            for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
             {
                 lo = Vector3.Min(lo, shapes[bodyColSlots[k]].min);
                 hi = Vector3.Max(hi, shapes[bodyColSlots[k]].max);
@@ -323,7 +329,7 @@ public sealed partial class PhysicsWorld
             var none = Vector3.Zero;
             ResolveAgainstSolids(bs, ref b, nc, ref none);
             WriteBack(bs, ref b, false);
-            KeepBodyShapes(b);
+            KeepBodyShapes(sp);
         }
         gridDirty = true;
         return true;

@@ -42,6 +42,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private int looseCount;
     // Per body slot: everything the step reads and writes of a body, so its passes never touch the body objects.
     internal BodyState[] bodyStates = new BodyState[64];
+    internal BodySpan[] bodySpans = new BodySpan[64];
     private Transform[] bodyTransforms = new Transform[64];
     // The collider slots of every body, body after body (each body's range is in its state).
     private int[] bodyColSlots = new int[256];
@@ -230,13 +231,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (bodyStates.Length == s)
         {
             Array.Resize(ref bodyStates, s * 2);
+            Array.Resize(ref bodySpans, s * 2);
             Array.Resize(ref bodyTransforms, s * 2);
         }
         var state = b.Registered();
-        state.colStart = 0;
-        state.colCount = 0;
         state.syncedStamp = int.MinValue;
         bodyStates[s] = state;
+        bodySpans[s] = new BodySpan { dynamic = b.IsDynamic, detect = b.detectCollisions };
         bodyTransforms[s] = b.BodyTransform;
         b.slot = s;
         b.registeredIn = this;
@@ -259,6 +260,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             bodies[s] = moved;
             moved.slot = s;
             bodyStates[s] = bodyStates[last];
+            bodySpans[s] = bodySpans[last];
             bodyTransforms[s] = bodyTransforms[last];
             if (!fullRebind)
                 for (int i = 0; i < moved.colliders.Count; i++) meta[moved.colliders[i].slot].body = s;
@@ -278,7 +280,6 @@ public sealed partial class PhysicsWorld : EngineSystem
         state.accel = Vector3.Zero;
         state.hasMoveTarget = false;
         state.hasRotTarget = false;
-        state.colCount = 0;
         state.separationMark = false;
         b.slot = -1;
         b.registeredIn = null;
@@ -330,7 +331,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             for (int i = 0; i < bodies.Count; i++)
             {
                 SyncBody(i);
-                ref readonly var info = ref bodyStates[i];
+                ref readonly var info = ref bodySpans[i];
                 for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++) TakeOverTransform(bodyColSlots[k]);
             }
             for (int k = 0; k < looseCount; k++) TakeOverTransform(looseSlots[k]);
@@ -386,11 +387,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (bodyColSlots.Length < colliders.Count) bodyColSlots = new int[Math.Max(colliders.Count, bodyColSlots.Length * 2)];
         for (int i = 0; i < nb; i++)
         {
-            ref var st = ref bodyStates[i];
             var b = bodies[i];
-            st.dynamic = b.IsDynamic;
-            st.detect = b.detectCollisions;
-            st.colCount = 0;
+            bodySpans[i] = new BodySpan { dynamic = b.IsDynamic, detect = b.detectCollisions };
         }
         if (looseSlots.Length < colliders.Count) looseSlots = new int[Math.Max(colliders.Count, looseSlots.Length * 2)];
         looseCount = 0;
@@ -399,7 +397,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             int bs = meta[i].body;
             if (bs >= 0)
             {
-                bodyStates[bs].colCount++;
+                bodySpans[bs].colCount++;
                 continue;
             }
             looseSlots[looseCount++] = i;
@@ -414,7 +412,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         int at = 0;
         for (int i = 0; i < nb; i++)
         {
-            ref var st = ref bodyStates[i];
+            ref var st = ref bodySpans[i];
             st.colStart = at;
             at += st.colCount;
             st.colCount = 0;
@@ -423,7 +421,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             int bs = meta[i].body;
             if (bs < 0) continue;
-            ref var st = ref bodyStates[bs];
+            ref var st = ref bodySpans[bs];
             bodyColSlots[st.colStart + st.colCount++] = i;
         }
         slotsDirty = false;

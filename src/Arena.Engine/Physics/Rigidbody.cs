@@ -59,7 +59,7 @@ public sealed class Rigidbody : Component
         {
             if (collisionsOn == value) return;
             collisionsOn = value;
-            if (registeredIn != null) St.detect = value;
+            if (registeredIn != null) registeredIn.bodySpans[slot].detect = value;
             registeredIn?.MarkMembershipDirty();
         }
     }
@@ -87,7 +87,6 @@ public sealed class Rigidbody : Component
     internal ref Vector3 moveTarget => ref St.moveTarget;
     internal ref bool hasRotTarget => ref St.hasRotTarget;
     internal ref Vector3 preStepVelocity => ref St.preStepVelocity;
-    internal ref int colCount => ref St.colCount;
     internal ref bool onSolid => ref St.onSolid;
 
     /// <summary>The state to take into the world's table: the settings as they stand, the motion as left.</summary>
@@ -98,8 +97,6 @@ public sealed class Rigidbody : Component
         s.drag = dragValue;
         s.useGravity = gravityOn;
         s.constraints = constraintBits;
-        s.dynamic = !kinematic;
-        s.detect = collisionsOn;
         return s;
     }
 
@@ -125,7 +122,7 @@ public sealed class Rigidbody : Component
             if (kinematic == value) return;
             kinematic = value;
             if (value) { vel = Vector3.Zero; angVel = Vector3.Zero; accel = Vector3.Zero; }
-            if (registeredIn != null) St.dynamic = !value;
+            if (registeredIn != null) registeredIn.bodySpans[slot].dynamic = !value;
             registeredIn?.MarkMembershipDirty();
         }
     }
