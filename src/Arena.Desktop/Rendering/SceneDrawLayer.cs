@@ -49,6 +49,14 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// <summary>Index level × ShapeCount + shape, for levels 1..; shapes without coarser meshes share the full batches.</summary>
     private readonly InstanceBatch[] coarse = new InstanceBatch[ShapeMeshes.CoarseLevels * ShapeCount];
     private readonly InstanceBatch[] coarseMirrored = new InstanceBatch[ShapeMeshes.CoarseLevels * ShapeCount];
+    /// <summary>Boxes seen through a perspective camera, by the set of faces that face it.</summary>
+    private readonly BoxFaceSets boxFaces = new();
+    /// <summary>Those boxes' faces and the small round parts, placed in the world and sent in one go.</summary>
+    private readonly WorldBatch placed = new();
+    /// <summary>The coarse meshes on the CPU, for levels from <see cref="PlacedLevel"/> on (index as <see cref="coarse"/>).</summary>
+    private readonly LocalMesh?[] coarseLocal = new LocalMesh?[ShapeMeshes.CoarseLevels * ShapeCount];
+    /// <summary>Round parts this coarse or coarser have few enough corners to place on the CPU for less than an instance costs.</summary>
+    private const int PlacedLevel = 2;
     private readonly Dictionary<EngineMesh, InstanceBatch> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch runScratch = null!;
@@ -60,7 +68,10 @@ public sealed class SceneDrawLayer : IDrawLayer
 
     private Shader litShader;
     private Raylib_cs.Material litMaterial;
-    private int locAmbient, locLightDir, locLightColor, locPointCount, locPointPos, locPointColor, locPointRange, locViewPos, locFogColor, locFogRange;
+    /// <summary>The lit shader for parts already placed in the world (<see cref="WorldBatch"/>).</summary>
+    private Shader worldShader;
+    private Raylib_cs.Material worldMaterial;
+    private LightLocations litLocs, worldLocs;
     private bool loaded;
 
     public DrawSpace Space => DrawSpace.World;
@@ -86,24 +97,21 @@ public sealed class SceneDrawLayer : IDrawLayer
                 int at = (level - 1) * ShapeCount + i;
                 bool own = ShapeMeshes.HasDetailLevels(shape);
                 coarse[at] = own ? new InstanceBatch(ShapeMeshes.Build(shape, level).Upload(), false) { key = 100 + at } : lit[i];
+                if (own && level >= PlacedLevel) coarseLocal[at] = ShapeMeshes.Build(shape, level).ToLocal();
                 coarseMirrored[at] = own ? new InstanceBatch(coarse[at].mesh, false) : mirrored[i];
             }
         }
+        placed.Load();
         shadows.Load();
         litShader = SceneShaders.LoadInstanced(SceneShaders.LitVertex, SceneShaders.LitFragment);
         litMaterial = Raylib.LoadMaterialDefault();
         litMaterial.Shader = litShader;
+        worldShader = SceneShaders.LoadInstanced(SceneShaders.LitWorldVertex, SceneShaders.LitFragment);
+        worldMaterial = Raylib.LoadMaterialDefault();
+        worldMaterial.Shader = worldShader;
+        worldLocs = LightLocations.Of(worldShader);
+        litLocs = LightLocations.Of(litShader);
 
-        locAmbient = Raylib.GetShaderLocation(litShader, "ambient");
-        locLightDir = Raylib.GetShaderLocation(litShader, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(litShader, "lightColor");
-        locPointCount = Raylib.GetShaderLocation(litShader, "pointCount");
-        locPointPos = Raylib.GetShaderLocation(litShader, "pointPos");
-        locPointColor = Raylib.GetShaderLocation(litShader, "pointColor");
-        locPointRange = Raylib.GetShaderLocation(litShader, "pointRange");
-        locViewPos = Raylib.GetShaderLocation(litShader, "viewPos");
-        locFogColor = Raylib.GetShaderLocation(litShader, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(litShader, "fogRange");
         runScratch = new InstanceBatch(lit[0].mesh, false);
         loaded = true;
         Active = this;
@@ -143,6 +151,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(lit[i].mesh);
         for (int i = 0; i < coarse.Length; i++)
             if (ShapeMeshes.HasDetailLevels((MeshShape)(i % ShapeCount))) Raylib.UnloadMesh(coarse[i].mesh);
+        placed.Unload();
+        Raylib.UnloadShader(worldShader);
         shadows.Unload();
         foreach (var kv in custom)
         {
@@ -159,7 +169,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         var rw = World.Current.FindSystem<RenderWorld>();
         if (rw == null) return;
 
-        if (FrameLog.Enabled) GlExtras.Finish();
+        if (FrameLog.Sync) GlExtras.Finish();
         long t = FrameLog.Start();
         Gather(rw, camera);
         FrameLog.Stop("scene gather", t);
@@ -171,6 +181,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         int calls = 0;
 
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(lit[i], litMaterial);
+        calls += placed.Draw(worldMaterial);
         for (int i = 0; i < coarse.Length; i++) if (coarse[i] != lit[i % ShapeCount]) calls += DrawBatch(coarse[i], litMaterial);
         foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
         Rlgl.SetCullFace(CullFront);
@@ -178,18 +189,20 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < coarseMirrored.Length; i++) if (coarseMirrored[i] != mirrored[i % ShapeCount]) calls += DrawBatch(coarseMirrored[i], litMaterial);
         Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(late[i], litMaterial);
-        if (FrameLog.Enabled) GlExtras.Finish();
+        GlExtras.HandOver();
+        if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene opaque", t);
         t = FrameLog.Start();
         calls += shadows.Draw();
-        Rlgl.DrawRenderBatchActive();
-        if (FrameLog.Enabled) GlExtras.Finish();
+        GlExtras.HandOver();
+        if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene shadows", t);
         t = FrameLog.Start();
         int before = calls;
         calls += DrawTransparent();
+        GlExtras.HandOver();
         FrameLog.Add("count transparent calls", calls - before);
-        if (FrameLog.Enabled) GlExtras.Finish();
+        if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene transparent", t);
         FrameLog.Add("count draw calls", calls);
         LastDrawCalls = calls;
@@ -208,6 +221,7 @@ public sealed class SceneDrawLayer : IDrawLayer
     {
         for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; mirrored[i].count = 0; late[i].count = 0; }
         for (int i = 0; i < coarse.Length; i++) { coarse[i].count = 0; coarseMirrored[i].count = 0; }
+        placed.Begin();
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         transparentCount = 0;
@@ -217,6 +231,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         float planeY = shadows.PlaneY;
         var mask = camera.cullingMask;
         var eye = camera.transform.position;
+        bool facesByEye = !camera.orthographic;
         var view = ViewVolume.Of(camera);
         int culled = 0;
 
@@ -242,8 +257,9 @@ public sealed class SceneDrawLayer : IDrawLayer
             var rl = RaylibSpace.Matrix(world);
             int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
             float alpha = mat.color.a;
-            var inst = ScenePacking.Instance(rl, ScenePacking.Rgb(mat.color), ScenePacking.Rgb(mat.emission),
-                ScenePacking.Extra(alpha, ScenePacking.Flash(mat.illum), flags));
+            float rgb = ScenePacking.Rgb(mat.color), emission = ScenePacking.Rgb(mat.emission);
+            float extra = ScenePacking.Extra(alpha, ScenePacking.Flash(mat.illum), flags);
+            var inst = ScenePacking.Instance(rl, rgb, emission, extra);
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
             int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, r.shape, axes, depth) : 0;
@@ -266,10 +282,15 @@ public sealed class SceneDrawLayer : IDrawLayer
             else
             {
                 int k = (int)r.shape;
-                bool mirror = Determinant3(world) < 0f;
+                float det = Determinant3(world);
+                bool mirror = det < 0f;
                 var batch = level > 0 ? (mirror ? coarseMirrored : coarse)[(level - 1) * ShapeCount + k]
                     : mirror ? mirrored[k] : radius >= LateRadius ? late[k] : litBatch;
-                batch.Add(inst);
+                int faces = r.shape == MeshShape.Box && facesByEye && radius < LateRadius ? BoxFaceSets.Seen(world, det, eye) : BoxFaceSets.All;
+                if (level >= PlacedLevel && coarseLocal[(level - 1) * ShapeCount + k] is { } small) placed.Add(small, rl, rgb, emission, extra);
+                else if (faces == BoxFaceSets.All) batch.Add(inst);
+                // An eye inside the box sees none of its faces (empty set: no mesh).
+                else if (boxFaces.meshes[faces] is { } seenFaces) placed.Add(seenFaces, rl, rgb, emission, extra);
             }
 
             if (!casts || isTransparent) continue;
@@ -299,6 +320,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     {
         int opaque = 0, decals = 0, coarseCount = 0;
         for (int i = 0; i < ShapeCount; i++) opaque += lit[i].count + mirrored[i].count + late[i].count;
+        opaque += placed.Count;
+        long boxFaceTris = placed.TriangleCount;
         for (int i = 0; i < coarse.Length; i++)
             if (coarse[i] != lit[i % ShapeCount]) coarseCount += coarse[i].count + coarseMirrored[i].count;
         opaque += coarseCount;
@@ -318,6 +341,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 var c = coarse[(level - 1) * ShapeCount + i];
                 if (c != lit[i]) tris += (long)c.mesh.TriangleCount * (c.count + coarseMirrored[(level - 1) * ShapeCount + i].count);
             }
+            if (i == (int)MeshShape.Box) tris += boxFaceTris;
             FrameLog.Add(TriangleNames[i], tris);
         }
         long customTris = 0;
@@ -426,7 +450,6 @@ public sealed class SceneDrawLayer : IDrawLayer
     private void SetLightUniforms(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
         var amb = RenderSettings.ambientLight;
-        Raylib.SetShaderValue(litShader, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
         var dir = new Vector3(0, -1, 0);
         var col = Vector3.Zero;
         bool haveSun = false;
@@ -449,19 +472,64 @@ public sealed class SceneDrawLayer : IDrawLayer
                 points++;
             }
         }
-        Raylib.SetShaderValue(litShader, locLightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, locLightColor, col, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, locPointCount, points, ShaderUniformDataType.Int);
-        if (points > 0)
-        {
-            Raylib.SetShaderValueV(litShader, locPointPos, pointPos, ShaderUniformDataType.Vec3, points);
-            Raylib.SetShaderValueV(litShader, locPointColor, pointColor, ShaderUniformDataType.Vec3, points);
-            Raylib.SetShaderValueV(litShader, locPointRange, pointRange, ShaderUniformDataType.Float, points);
-        }
-        Raylib.SetShaderValue(litShader, locViewPos, RaylibSpace.Point(camera.transform.position), ShaderUniformDataType.Vec3);
         var fc = RenderSettings.fogColor;
-        Raylib.SetShaderValue(litShader, locFogColor, new Vector4(fc.r, fc.g, fc.b, RenderSettings.fog ? 1f : 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(litShader, locFogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
+        var light = new Lighting
+        {
+            ambient = new Vector3(amb.r, amb.g, amb.b), dir = dir, color = col, points = points,
+            viewPos = RaylibSpace.Point(camera.transform.position),
+            fog = new Vector4(fc.r, fc.g, fc.b, RenderSettings.fog ? 1f : 0f),
+            fogRange = new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance),
+        };
+        Apply(litShader, litLocs, light);
+        Apply(worldShader, worldLocs, light);
+    }
+
+    private void Apply(Shader shader, in LightLocations at, in Lighting light)
+    {
+        Raylib.SetShaderValue(shader, at.ambient, light.ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.lightDir, light.dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.lightColor, light.color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.pointCount, light.points, ShaderUniformDataType.Int);
+        if (light.points > 0)
+        {
+            Raylib.SetShaderValueV(shader, at.pointPos, pointPos, ShaderUniformDataType.Vec3, light.points);
+            Raylib.SetShaderValueV(shader, at.pointColor, pointColor, ShaderUniformDataType.Vec3, light.points);
+            Raylib.SetShaderValueV(shader, at.pointRange, pointRange, ShaderUniformDataType.Float, light.points);
+        }
+        Raylib.SetShaderValue(shader, at.viewPos, light.viewPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.fogColor, light.fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, at.fogRange, light.fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>This frame's light, set on both lit shaders.</summary>
+    private struct Lighting
+    {
+        public Vector3 ambient, dir, color, viewPos;
+        public int points;
+        public Vector4 fog;
+        public Vector2 fogRange;
+    }
+
+    /// <summary>Where a lit shader keeps its light uniforms.</summary>
+    private readonly struct LightLocations
+    {
+        public readonly int ambient, lightDir, lightColor, pointCount, pointPos, pointColor, pointRange, viewPos, fogColor, fogRange;
+
+        private LightLocations(Shader s)
+        {
+            ambient = Raylib.GetShaderLocation(s, "ambient");
+            lightDir = Raylib.GetShaderLocation(s, "lightDir");
+            lightColor = Raylib.GetShaderLocation(s, "lightColor");
+            pointCount = Raylib.GetShaderLocation(s, "pointCount");
+            pointPos = Raylib.GetShaderLocation(s, "pointPos");
+            pointColor = Raylib.GetShaderLocation(s, "pointColor");
+            pointRange = Raylib.GetShaderLocation(s, "pointRange");
+            viewPos = Raylib.GetShaderLocation(s, "viewPos");
+            fogColor = Raylib.GetShaderLocation(s, "fogColor");
+            fogRange = Raylib.GetShaderLocation(s, "fogRange");
+        }
+
+        public static LightLocations Of(Shader s) => new(s);
     }
 
     internal struct Transparent
