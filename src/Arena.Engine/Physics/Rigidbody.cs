@@ -87,7 +87,6 @@ public sealed class Rigidbody : Component
     internal ref Vector3 moveTarget => ref St.moveTarget;
     internal ref bool hasRotTarget => ref St.hasRotTarget;
     internal ref Vector3 preStepVelocity => ref St.preStepVelocity;
-    internal ref bool onSolid => ref St.onSolid;
 
     /// <summary>The state to take into the world's table: the settings as they stand, the motion as left.</summary>
     internal BodyState Registered()
