@@ -121,6 +121,16 @@ public sealed class SceneDrawLayer : IDrawLayer
         Active = this;
     }
 
+    private readonly List<MeshRenderer> outlined = new();
+    private Arena.Engine.Rendering.Camera? outlinedFor;
+
+    /// <summary>
+    /// The shapes with an outline highlight among those this frame's draw for <paramref name="camera"/>
+    /// walked (in the world's order), or null when the last draw was for another camera.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer>? OutlinedFor(Arena.Engine.Rendering.Camera camera)
+        => ReferenceEquals(outlinedFor, camera) ? outlined : null;
+
     /// <summary>The loaded scene layer, for other world layers that draw shapes through it.</summary>
     public static SceneDrawLayer? Active { get; private set; }
 
@@ -170,6 +180,7 @@ public sealed class SceneDrawLayer : IDrawLayer
 
     public void Draw(Arena.Engine.Rendering.Camera? camera)
     {
+        outlinedFor = null;
         if (!loaded || camera == null) return;
         var rw = World.Current.FindSystem<RenderWorld>();
         if (rw == null) return;
@@ -230,6 +241,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         transparentCount = 0;
+        outlined.Clear();
+        outlinedFor = camera;
 
         shadows.Begin(rw);
         var mode = shadows.Mode;
@@ -246,6 +259,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             var go = r.gameObject;
             if ((mask & (1 << (go.layer & 31))) == 0) continue;
             var mat = r.sharedMaterial ?? FallbackMaterial;
+            if (mat.outline && r.shape != MeshShape.Custom) outlined.Add(r);
 
             var litBatch = BatchFor(r);
             if (litBatch == null) continue;
