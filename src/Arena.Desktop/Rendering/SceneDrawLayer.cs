@@ -340,7 +340,8 @@ public sealed class SceneDrawLayer : IDrawLayer
         int opaque = 0, decals = 0, coarseCount = 0;
         for (int i = 0; i < ShapeCount; i++) opaque += lit[i].count + mirrored[i].count + late[i].count;
         opaque += placed.Count;
-        long boxFaceTris = placed.TriangleCount;
+        FrameLog.Add("count placed", placed.Count);
+        FrameLog.Add("count triangles placed", placed.TriangleCount);
         for (int i = 0; i < coarse.Length; i++)
             if (coarse[i] != lit[i % ShapeCount]) coarseCount += coarse[i].count + coarseMirrored[i].count;
         opaque += coarseCount;
@@ -360,7 +361,6 @@ public sealed class SceneDrawLayer : IDrawLayer
                 var c = coarse[(level - 1) * ShapeCount + i];
                 if (c != lit[i]) tris += (long)c.mesh.TriangleCount * (c.count + coarseMirrored[(level - 1) * ShapeCount + i].count);
             }
-            if (i == (int)MeshShape.Box) tris += boxFaceTris;
             FrameLog.Add(TriangleNames[i], tris);
         }
         long customTris = 0;
