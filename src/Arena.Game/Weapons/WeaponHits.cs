@@ -43,7 +43,7 @@ public static class WeaponHits
     {
         var mgr = EnemyMgr.Instance;
         if (mgr == null) return 0;
-        var found = freeLists.Count > 0 ? freeLists.Pop() : new List<BaseEnemy>();
+        var found = freeLists.Count > 0 ? freeLists.Pop() : new List<BaseEnemy>(EnemyMgr.HitListCapacity);
         try
         {
             mgr.GetEnemys_Sector(centre, dir, radius, angle, excludes, found);
