@@ -26,6 +26,9 @@ public static class ArenaKit
     public const float HalfZ = 20f;
     public const float WallHeight = 1.6f;
     public const float WallThickness = 1f;
+    /// <summary>How far the walls' invisible part reaches above them.</summary>
+    public const float AirWallHeight = 100f;
+    public const string AirWalls = "AirWalls";
     public const float OutskirtsSize = 240f;
     public const string MountainTag = Arena.Game.Battle.MainCamera.MountainTag;
 
@@ -64,23 +67,32 @@ public static class ArenaKit
         return floor;
     }
 
-    /// <summary>The four walls as solid boxes; <paramref name="dress"/> puts the arena's own look on each.</summary>
+    /// <summary>
+    /// The four walls as solid boxes; <paramref name="dress"/> puts the arena's own look on each.
+    /// Above each stands an invisible one (group <see cref="AirWalls"/>): a blast throws a body far
+    /// higher than the fence, and it must still land inside. Those are on the layer that rays pass
+    /// through, so the camera's view, aim lines and effects see only the fence.
+    /// </summary>
     public static GameObject Walls(Transform root, Action<Transform, Vector3> dress)
     {
         var walls = new GameObject("Walls");
         walls.transform.SetParent(root, false);
+        var air = new GameObject(AirWalls);
+        air.transform.SetParent(root, false);
         float t = WallThickness;
-        Wall(walls.transform, "Wall_N", new Vector3(0f, 0f, HalfZ + t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), dress);
-        Wall(walls.transform, "Wall_S", new Vector3(0f, 0f, -HalfZ - t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), dress);
-        Wall(walls.transform, "Wall_E", new Vector3(HalfX + t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), dress);
-        Wall(walls.transform, "Wall_W", new Vector3(-HalfX - t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), dress);
+        Wall(walls.transform, air.transform, "Wall_N", new Vector3(0f, 0f, HalfZ + t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), dress);
+        Wall(walls.transform, air.transform, "Wall_S", new Vector3(0f, 0f, -HalfZ - t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), dress);
+        Wall(walls.transform, air.transform, "Wall_E", new Vector3(HalfX + t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), dress);
+        Wall(walls.transform, air.transform, "Wall_W", new Vector3(-HalfX - t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), dress);
         return walls;
     }
 
-    private static void Wall(Transform parent, string name, Vector3 foot, Vector3 size, Action<Transform, Vector3> dress)
+    private static void Wall(Transform parent, Transform airParent, string name, Vector3 foot, Vector3 size, Action<Transform, Vector3> dress)
     {
         var w = Blocker(name, parent, foot, size);
         dress(w.transform, size);
+        var above = Blocker(name + "_Air", airParent, foot + new Vector3(0f, size.Y, 0f), new Vector3(size.X, AirWallHeight, size.Z));
+        above.layer = LayerMask.IgnoreRaycast;
     }
 
     /// <summary>An empty solid box standing on the floor at <paramref name="foot"/>: static, wall layer, tag "Wall".</summary>
