@@ -9,6 +9,10 @@ namespace Arena.Game.Enemies;
 /// </summary>
 internal sealed class EnemyGrid
 {
+    // A crowded cell holds a score of enemies: the buckets start with room for them, so a crowd
+    // gathering in a battle never grows one (a reused bucket can land on any cell).
+    private const int BucketRoom = 32;
+
     public readonly float cellSize;
     private readonly Dictionary<long, List<int>> buckets = new();
     private readonly List<List<int>> used = new();
@@ -44,7 +48,7 @@ internal sealed class EnemyGrid
         long key = Key(x, z);
         if (!buckets.TryGetValue(key, out var list))
         {
-            list = spare.Count > 0 ? spare.Pop() : new List<int>(4);
+            list = spare.Count > 0 ? spare.Pop() : new List<int>(BucketRoom);
             buckets[key] = list;
             used.Add(list);
         }

@@ -157,4 +157,22 @@ public class EnemyQueryTests : EnemyFixture
             Both(() => Mgr.GetEnemys_Rectangle(pos, dir, right, 3f + q % 7, 1f + q % 3, 1f), SameList);
         }
     }
+
+    [Fact]
+    public void A_crowd_gathering_in_one_cell_grows_no_bucket()
+    {
+        var grid = new EnemyGrid(EnemySpatialIndex.GridCell);
+        // The field spread out first: one bucket per enemy, each taken back for reuse.
+        for (int i = 0; i < 40; i++) grid.Add(i, new Vector3(i * 5f, 0f, 0f));
+        grid.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) grid.Add(i, new Vector3(1f + (i % 6) * 0.5f, 0f, 1f + (i / 6) * 0.5f));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var found = new List<int>();
+        grid.Gather(0f, 0f, 3.9f, 3.9f, found);
+        Assert.Equal(30, found.Count);
+        Assert.Equal(0, allocated);
+    }
 }
