@@ -159,20 +159,21 @@ public class EnemyQueryTests : EnemyFixture
     }
 
     [Fact]
-    public void A_crowd_gathering_in_one_cell_grows_no_bucket()
+    public void Enemies_over_the_whole_arena_or_crowding_one_cell_add_no_bucket()
     {
         var grid = new EnemyGrid(EnemySpatialIndex.GridCell);
-        // The field spread out first: one bucket per enemy, each taken back for reuse.
-        for (int i = 0; i < 40; i++) grid.Add(i, new Vector3(i * 5f, 0f, 0f));
-        grid.Clear();
-
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 30; i++) grid.Add(i, new Vector3(1f + (i % 6) * 0.5f, 0f, 1f + (i / 6) * 0.5f));
+        // One enemy in every cell of the arena and just past its walls, then a crowd in one cell.
+        int n = 0;
+        for (float x = -25f; x <= 25f; x += 2f)
+            for (float z = -21f; z <= 21f; z += 2f) grid.Add(n++, new Vector3(x, 0f, z));
+        grid.Clear();
+        for (int i = 0; i < 48; i++) grid.Add(i, new Vector3(1f + (i % 8) * 0.4f, 0f, 1f + (i / 8) * 0.4f));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         var found = new List<int>();
         grid.Gather(0f, 0f, 3.9f, 3.9f, found);
-        Assert.Equal(30, found.Count);
+        Assert.Equal(48, found.Count);
         Assert.Equal(0, allocated);
     }
 }
