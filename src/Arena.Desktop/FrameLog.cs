@@ -13,11 +13,18 @@ public static class FrameLog
     public const string Variable = "ARENA_FRAME_LOG";
     private static readonly string? File = Environment.GetEnvironmentVariable(Variable);
     public static readonly bool Enabled = !string.IsNullOrEmpty(File);
+    /// <summary>
+    /// With ARENA_FRAME_LOG_CPU=1 each phase is timed in the main thread's CPU time and the draw
+    /// phases are not made to wait for the rasteriser: what the main thread itself pays per phase.
+    /// </summary>
+    public static readonly bool Cpu = Enabled && Environment.GetEnvironmentVariable("ARENA_FRAME_LOG_CPU") == "1";
+    /// <summary>Whether draw phases wait for the GPU's work before they are timed (wall-time mode).</summary>
+    public static bool Sync => Enabled && !Cpu;
     /// <summary>Every sample of each phase since the last write.</summary>
     private static readonly Dictionary<string, Bench.FrameStats> Phases = new(StringComparer.Ordinal);
     private static readonly List<string> Order = new();
 
-    public static long Start() => Enabled ? Stopwatch.GetTimestamp() : 0;
+    public static long Start() => !Enabled ? 0 : Cpu ? ThreadCpuNs() : Stopwatch.GetTimestamp();
 
     /// <summary>
     /// CPU time (ms) the calling thread has used, or -1 where it cannot be read: a frame's work on
@@ -25,15 +32,22 @@ public static class FrameLog
     /// </summary>
     public static double ThreadCpuMs()
     {
-        if (!Enabled || !OperatingSystem.IsLinux()) return -1;
-        try
-        {
-            return ClockGetTime(ThreadCpuClock, out var ts) == 0 ? ts.seconds * 1000.0 + ts.nanoseconds / 1e6 : -1;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return -1; }
+        if (!Enabled) return -1;
+        long ns = ThreadCpuNs();
+        return ns < 0 ? -1 : ns / 1e6;
     }
 
     private const int ThreadCpuClock = 3;
+
+    private static long ThreadCpuNs()
+    {
+        if (!OperatingSystem.IsLinux()) return -1;
+        try
+        {
+            return ClockGetTime(ThreadCpuClock, out var ts) == 0 ? ts.seconds * 1_000_000_000L + ts.nanoseconds : -1;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return -1; }
+    }
 
     private struct TimeSpec
     {
@@ -47,7 +61,7 @@ public static class FrameLog
     public static void Stop(string phase, long started)
     {
         if (!Enabled) return;
-        Add(phase, Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+        Add(phase, Cpu ? (ThreadCpuNs() - started) / 1e6 : Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
     /// <summary>Adds one sample of <paramref name="phase"/> (a time in ms, or a count the log shows the same way).</summary>

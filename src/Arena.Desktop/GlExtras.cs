@@ -32,6 +32,17 @@ internal static partial class GlExtras
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     private static partial void NativeFinish();
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void NativeFlush();
+
+    /// <summary>Hands what was sent so far to the GPU without waiting for it.</summary>
+    public static void Flush()
+    {
+        if (!Usable) return;
+        try { NativeFlush(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { broken = true; }
+    }
+
     /// <summary>Waits until the GPU has drawn everything sent so far (the frame log times passes with it).</summary>
     public static void Finish()
     {

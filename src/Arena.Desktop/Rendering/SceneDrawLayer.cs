@@ -49,6 +49,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     /// <summary>Index level × ShapeCount + shape, for levels 1..; shapes without coarser meshes share the full batches.</summary>
     private readonly InstanceBatch[] coarse = new InstanceBatch[ShapeMeshes.CoarseLevels * ShapeCount];
     private readonly InstanceBatch[] coarseMirrored = new InstanceBatch[ShapeMeshes.CoarseLevels * ShapeCount];
+    /// <summary>Boxes seen through a perspective camera, by the set of faces that face it.</summary>
+    private readonly BoxFaceSets boxFaces = new();
     private readonly Dictionary<EngineMesh, InstanceBatch> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch runScratch = null!;
@@ -89,6 +91,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 coarseMirrored[at] = own ? new InstanceBatch(coarse[at].mesh, false) : mirrored[i];
             }
         }
+        boxFaces.Load();
         shadows.Load();
         litShader = SceneShaders.LoadInstanced(SceneShaders.LitVertex, SceneShaders.LitFragment);
         litMaterial = Raylib.LoadMaterialDefault();
@@ -143,6 +146,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(lit[i].mesh);
         for (int i = 0; i < coarse.Length; i++)
             if (ShapeMeshes.HasDetailLevels((MeshShape)(i % ShapeCount))) Raylib.UnloadMesh(coarse[i].mesh);
+        boxFaces.Unload();
         shadows.Unload();
         foreach (var kv in custom)
         {
@@ -153,13 +157,25 @@ public sealed class SceneDrawLayer : IDrawLayer
         loaded = false;
     }
 
+    /// <summary>
+    /// Hands the pass just sent to the GPU. A software rasteriser (llvmpipe) only bins triangles on
+    /// the main thread and shades them on its own threads when the work is flushed: without this
+    /// the whole frame's pixels waited for the swap, after the main thread had sent everything
+    /// (at 300 enemies the frame was 6-9 ms longer). On a real GPU a flush only submits early.
+    /// </summary>
+    private static void HandOver()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlExtras.Flush();
+    }
+
     public void Draw(Arena.Engine.Rendering.Camera? camera)
     {
         if (!loaded || camera == null) return;
         var rw = World.Current.FindSystem<RenderWorld>();
         if (rw == null) return;
 
-        if (FrameLog.Enabled) GlExtras.Finish();
+        if (FrameLog.Sync) GlExtras.Finish();
         long t = FrameLog.Start();
         Gather(rw, camera);
         FrameLog.Stop("scene gather", t);
@@ -171,25 +187,29 @@ public sealed class SceneDrawLayer : IDrawLayer
         int calls = 0;
 
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(lit[i], litMaterial);
+        foreach (var b in boxFaces.lit) if (b != null) calls += DrawBatch(b, litMaterial);
         for (int i = 0; i < coarse.Length; i++) if (coarse[i] != lit[i % ShapeCount]) calls += DrawBatch(coarse[i], litMaterial);
         foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
         Rlgl.SetCullFace(CullFront);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(mirrored[i], litMaterial);
+        foreach (var b in boxFaces.mirrored) if (b != null) calls += DrawBatch(b, litMaterial);
         for (int i = 0; i < coarseMirrored.Length; i++) if (coarseMirrored[i] != mirrored[i % ShapeCount]) calls += DrawBatch(coarseMirrored[i], litMaterial);
         Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(late[i], litMaterial);
-        if (FrameLog.Enabled) GlExtras.Finish();
+        HandOver();
+        if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene opaque", t);
         t = FrameLog.Start();
         calls += shadows.Draw();
-        Rlgl.DrawRenderBatchActive();
-        if (FrameLog.Enabled) GlExtras.Finish();
+        HandOver();
+        if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene shadows", t);
         t = FrameLog.Start();
         int before = calls;
         calls += DrawTransparent();
+        HandOver();
         FrameLog.Add("count transparent calls", calls - before);
-        if (FrameLog.Enabled) GlExtras.Finish();
+        if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene transparent", t);
         FrameLog.Add("count draw calls", calls);
         LastDrawCalls = calls;
@@ -208,6 +228,7 @@ public sealed class SceneDrawLayer : IDrawLayer
     {
         for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; mirrored[i].count = 0; late[i].count = 0; }
         for (int i = 0; i < coarse.Length; i++) { coarse[i].count = 0; coarseMirrored[i].count = 0; }
+        boxFaces.Clear();
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         transparentCount = 0;
@@ -217,6 +238,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         float planeY = shadows.PlaneY;
         var mask = camera.cullingMask;
         var eye = camera.transform.position;
+        bool facesByEye = !camera.orthographic;
         var view = ViewVolume.Of(camera);
         int culled = 0;
 
@@ -266,10 +288,17 @@ public sealed class SceneDrawLayer : IDrawLayer
             else
             {
                 int k = (int)r.shape;
-                bool mirror = Determinant3(world) < 0f;
-                var batch = level > 0 ? (mirror ? coarseMirrored : coarse)[(level - 1) * ShapeCount + k]
+                float det = Determinant3(world);
+                bool mirror = det < 0f;
+                InstanceBatch? batch = level > 0 ? (mirror ? coarseMirrored : coarse)[(level - 1) * ShapeCount + k]
                     : mirror ? mirrored[k] : radius >= LateRadius ? late[k] : litBatch;
-                batch.Add(inst);
+                if (r.shape == MeshShape.Box && facesByEye && radius < LateRadius)
+                {
+                    int faces = BoxFaceSets.Seen(world, det, eye);
+                    if (faces != BoxFaceSets.All) batch = (mirror ? boxFaces.mirrored : boxFaces.lit)[faces];
+                }
+                // Null: the eye is inside the box and sees none of its faces.
+                batch?.Add(inst);
             }
 
             if (!casts || isTransparent) continue;
@@ -299,6 +328,14 @@ public sealed class SceneDrawLayer : IDrawLayer
     {
         int opaque = 0, decals = 0, coarseCount = 0;
         for (int i = 0; i < ShapeCount; i++) opaque += lit[i].count + mirrored[i].count + late[i].count;
+        long boxFaceTris = 0;
+        for (int i = 0; i < boxFaces.lit.Length; i++)
+        {
+            if (boxFaces.lit[i] == null) continue;
+            int n = boxFaces.lit[i]!.count + boxFaces.mirrored[i]!.count;
+            opaque += n;
+            boxFaceTris += (long)n * boxFaces.lit[i]!.mesh.TriangleCount;
+        }
         for (int i = 0; i < coarse.Length; i++)
             if (coarse[i] != lit[i % ShapeCount]) coarseCount += coarse[i].count + coarseMirrored[i].count;
         opaque += coarseCount;
@@ -318,6 +355,7 @@ public sealed class SceneDrawLayer : IDrawLayer
                 var c = coarse[(level - 1) * ShapeCount + i];
                 if (c != lit[i]) tris += (long)c.mesh.TriangleCount * (c.count + coarseMirrored[(level - 1) * ShapeCount + i].count);
             }
+            if (i == (int)MeshShape.Box) tris += boxFaceTris;
             FrameLog.Add(TriangleNames[i], tris);
         }
         long customTris = 0;

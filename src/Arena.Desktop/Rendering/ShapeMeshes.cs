@@ -72,12 +72,20 @@ public static class ShapeMeshes
     public static bool HasDetailLevels(MeshShape shape)
         => shape is MeshShape.Sphere or MeshShape.Cylinder or MeshShape.Cone or MeshShape.Capsule or MeshShape.Torus;
 
-    public static MeshBuilder Box()
+    public static MeshBuilder Box() => BoxFaces(BoxFaceSets.All);
+
+    /// <summary>
+    /// The unit box with only the faces whose bits are set in <paramref name="faces"/>, in the
+    /// order +X, -X, +Y, -Y, +Z, -Z (bit 0 first); each face is the full box's own two triangles.
+    /// </summary>
+    public static MeshBuilder BoxFaces(int faces)
     {
         var b = new MeshBuilder();
         Span<Vector3> axes = stackalloc Vector3[] { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        foreach (var n in axes)
+        for (int f = 0; f < axes.Length; f++)
         {
+            if ((faces & (1 << f)) == 0) continue;
+            var n = axes[f];
             var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
             var v = Vector3.Cross(n, u);
             var c = n * 0.5f;
