@@ -71,7 +71,7 @@ public static class ArenaKit
     /// The four walls as solid boxes; <paramref name="dress"/> puts the arena's own look on each.
     /// Above each stands an invisible one (group <see cref="AirWalls"/>): a blast throws a body far
     /// higher than the fence, and it must still land inside. Those are on the layer that rays pass
-    /// through, so the camera's view, aim lines and effects see only the fence.
+    /// through, so the camera's view and aim lines see only the fence.
     /// </summary>
     public static GameObject Walls(Transform root, Action<Transform, Vector3> dress)
     {
