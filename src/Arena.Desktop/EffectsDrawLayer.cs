@@ -60,7 +60,7 @@ public sealed class EffectsDrawLayer : IDrawLayer
         camUp = RaylibSpace.Point(t.up);
         int mask = camera.cullingMask;
 
-        if (rw != null) DrawOutlines(rw, mask);
+        if (rw != null) DrawOutlines(rw, camera);
         if (fx == null) return;
 
         Rlgl.DrawRenderBatchActive();
@@ -84,12 +84,17 @@ public sealed class EffectsDrawLayer : IDrawLayer
 
     // ---- outline highlight -----------------------------------------------------------------
 
-    private unsafe void DrawOutlines(RenderWorld rw, int mask)
+    private unsafe void DrawOutlines(RenderWorld rw, EngineCamera camera)
     {
         bool any = false;
-        for (int i = 0; i < rw.Count; i++)
+        // The scene layer has just walked every shape for this camera and kept the outlined ones.
+        var outlined = SceneDrawLayer.Active?.OutlinedFor(camera);
+        int count = outlined?.Count ?? rw.Count;
+        int mask = camera.cullingMask;
+        for (int i = 0; i < count; i++)
         {
-            if (rw[i] is not MeshRenderer r || r.shape == MeshShape.Custom || (int)r.shape >= ShapeCount) continue;
+            var r = outlined != null ? outlined[i] : rw[i] as MeshRenderer;
+            if (r == null || r.shape == MeshShape.Custom || (int)r.shape >= ShapeCount) continue;
             var mat = r.sharedMaterial;
             if (mat == null || !mat.outline || !Visible(r.gameObject, mask)) continue;
             if (!any)

@@ -43,6 +43,18 @@ internal static partial class GlExtras
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { broken = true; }
     }
 
+    /// <summary>
+    /// Hands what was sent so far to the GPU. A software rasteriser (llvmpipe) only bins triangles on
+    /// the main thread and shades them on its own threads once the work is flushed: without this
+    /// a frame's pixels all waited for the swap, after the main thread had sent everything (at 300
+    /// enemies the frame was 6-9 ms longer). On a real GPU a flush only submits early.
+    /// </summary>
+    public static void HandOver()
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Flush();
+    }
+
     /// <summary>Waits until the GPU has drawn everything sent so far (the frame log times passes with it).</summary>
     public static void Finish()
     {

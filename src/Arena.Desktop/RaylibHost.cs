@@ -158,8 +158,11 @@ public sealed class RaylibHost
         var requested = ScreenCapture.Take();
         if (requested != null) SaveScreenshot(requested);
         long t = FrameLog.Start();
+        long wall = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         FrameLog.Stop("swap", t);
+        // In CPU mode the swap's wait for the rasteriser shows only in its wall time.
+        if (FrameLog.Cpu) FrameLog.Add("swap wall", System.Diagnostics.Stopwatch.GetElapsedTime(wall).TotalMilliseconds);
     }
 
     /// <summary>Layers (as bits) of the renderers and effects that are live now.</summary>
@@ -192,6 +195,8 @@ public sealed class RaylibHost
         Raylib.BeginMode3D(RaylibSpace.Camera(cam));
         layers.DrawWorld(cam);
         Raylib.EndMode3D();
+        // The world's last passes (effects) are drawn by the rasteriser while the screen is sent.
+        GlExtras.HandOver();
     }
 
     /// <summary>Writes what the window shows now; says where, or why not.</summary>

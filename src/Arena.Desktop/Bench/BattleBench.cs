@@ -12,6 +12,12 @@ public sealed class BattleBench : IBenchmark
     public const int Crowd = 1000;
     private const int Warmup = 90;
     private const int PoolWarmup = 30 * 45;
+    /// <summary>
+    /// A minute of play at the cap before anything is timed: until the runtime has compiled the
+    /// frame's code for good, a frame at the cap costs several times its steady price, and a figure
+    /// taken then measures the compiler rather than the game.
+    /// </summary>
+    private const int CodeWarmup = 60 * 45;
     /// <summary>Two minutes of play at 45 frames a second.</summary>
     private const int SteadyFrames = 2 * 60 * 45;
 
@@ -28,10 +34,14 @@ public sealed class BattleBench : IBenchmark
                 return;
             }
             var atCap = new FrameStats();
-            double live = BusyBattle.Measure(cap, Warmup, FrameStats.MinFrames, atCap);
+            double live = BusyBattle.Measure(cap, Warmup + CodeWarmup, FrameStats.MinFrames, atCap);
             atCap.Report(report, "battle.frame.cap");
             report.Add("battle.live.cap", live, "enemies");
 
+            // The crowd's pools grown first (enemies dying while others take their places), as in
+            // any battle past its first half minute.
+            BusyBattle.Crowd(cap * 4);
+            for (int i = 0; i < PoolWarmup; i++) BusyBattle.Frame(1f / 45f);
             var at4x = new FrameStats();
             var sampler4 = AllocationSampler.Begin();
             live = BusyBattle.Measure(cap * 4, Warmup, FrameStats.MinFrames, at4x);
@@ -39,9 +49,7 @@ public sealed class BattleBench : IBenchmark
             at4x.Report(report, "battle.frame.cap4x");
             report.Add("battle.live.cap4x", live, "enemies");
 
-            // Steady play at the crowd: the pools grown first (enemies dying while others take their
-            // places), then what each frame allocates.
-            for (int i = 0; i < PoolWarmup; i++) BusyBattle.Frame(1f / 45f);
+            // Steady play at the crowd: what each frame allocates.
             var bytes = new AllocStats(SteadyFrames);
             var samplerSteady = AllocationSampler.Begin();
             BusyBattle.Measure(cap * 4, 0, SteadyFrames, new FrameStats(SteadyFrames), bytes);

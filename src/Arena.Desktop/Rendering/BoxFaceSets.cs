@@ -7,7 +7,8 @@ namespace Arena.Desktop.Rendering;
 /// faces; the others are back faces the rasteriser throws away, but only after it has transformed
 /// their corners, which on software GL is most of what a crowd of box-built toys costs. Which
 /// faces face an eye is exact for any invertible affine placement (a face is seen when the eye is
-/// on the outer side of its plane), so the picture is the same. One mesh per set of faces: 26.
+/// on the outer side of its plane), so the picture is the same. One mesh per set of faces: 26,
+/// kept on the CPU for the <see cref="WorldBatch"/>.
 /// </summary>
 public sealed class BoxFaceSets
 {
@@ -18,35 +19,11 @@ public sealed class BoxFaceSets
     private const float Margin = 1e-3f;
 
     /// <summary>Indexed by face set; null for the empty set and the sets no eye sees (both faces of an axis).</summary>
-    public readonly InstanceBatch?[] lit = new InstanceBatch?[64];
-    public readonly InstanceBatch?[] mirrored = new InstanceBatch?[64];
+    public readonly LocalMesh?[] meshes = new LocalMesh?[64];
 
-    public void Load()
+    public BoxFaceSets()
     {
-        foreach (int faces in Sets())
-        {
-            var mesh = ShapeMeshes.BoxFaces(faces).Upload();
-            lit[faces] = new InstanceBatch(mesh, false) { key = 200 + faces };
-            mirrored[faces] = new InstanceBatch(mesh, false);
-        }
-    }
-
-    public void Unload()
-    {
-        foreach (int faces in Sets())
-        {
-            Raylib_cs.Raylib.UnloadMesh(lit[faces]!.mesh);
-            lit[faces] = mirrored[faces] = null;
-        }
-    }
-
-    public void Clear()
-    {
-        for (int i = 0; i < lit.Length; i++)
-        {
-            if (lit[i] != null) lit[i]!.count = 0;
-            if (mirrored[i] != null) mirrored[i]!.count = 0;
-        }
+        foreach (int faces in Sets()) meshes[faces] = ShapeMeshes.BoxFaces(faces).ToLocal();
     }
 
     /// <summary>Every set an eye can see: per axis none, the plus face or the minus face (the empty set left out).</summary>

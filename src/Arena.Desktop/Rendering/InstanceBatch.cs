@@ -11,6 +11,8 @@ public sealed class InstanceBatch
     public readonly bool doubleSided;
     /// <summary>Orders batches where draw order does not matter otherwise (shape index, then built meshes).</summary>
     public int key;
+    /// <summary>The mesh on the CPU, where parts of this batch may be placed there instead (see <see cref="WorldBatch"/>).</summary>
+    public LocalMesh? local;
     public Matrix4x4[] items = new Matrix4x4[64];
     public int count;
 

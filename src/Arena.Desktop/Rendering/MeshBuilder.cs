@@ -82,11 +82,26 @@ public sealed class MeshBuilder
         return w;
     }
 
-    /// <summary>Uploads the mesh; with <paramref name="withAlpha"/> the vertex alphas go along as vertex colours.</summary>
-    public unsafe Raylib_cs.Mesh Upload(bool withAlpha = false)
+    /// <summary>The mesh as <see cref="Upload"/> sends it (raylib space, wound like its normals), kept on the CPU.</summary>
+    public LocalMesh ToLocal()
     {
         int vc = Math.Min(positions.Count, ushort.MaxValue);
-        var mesh = new Raylib_cs.Mesh { VertexCount = vc };
+        var tris = WoundTriangles(vc);
+        var p = new Vector3[vc];
+        var n = new Vector3[vc];
+        for (int i = 0; i < vc; i++)
+        {
+            p[i] = RaylibSpace.Point(positions[i]);
+            n[i] = RaylibSpace.Point(normals[i]);
+        }
+        var ix = new ushort[tris.Count];
+        for (int i = 0; i < ix.Length; i++) ix[i] = (ushort)tris[i];
+        return new LocalMesh(p, n, ix);
+    }
+
+    /// <summary>The triangles among the first <paramref name="vc"/> vertices, each wound (in raylib space) to face its normals' way.</summary>
+    private List<int> WoundTriangles(int vc)
+    {
         var tris = new List<int>(triangles.Count);
         for (int i = 0; i + 2 < triangles.Count; i += 3)
         {
@@ -102,6 +117,15 @@ public sealed class MeshBuilder
             tris.Add(b);
             tris.Add(c);
         }
+        return tris;
+    }
+
+    /// <summary>Uploads the mesh; with <paramref name="withAlpha"/> the vertex alphas go along as vertex colours.</summary>
+    public unsafe Raylib_cs.Mesh Upload(bool withAlpha = false)
+    {
+        int vc = Math.Min(positions.Count, ushort.MaxValue);
+        var mesh = new Raylib_cs.Mesh { VertexCount = vc };
+        var tris = WoundTriangles(vc);
         mesh.TriangleCount = tris.Count / 3;
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vc * 3 * sizeof(float)));
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(vc * 3 * sizeof(float)));

@@ -51,6 +51,14 @@ public sealed class SceneDrawLayer : IDrawLayer
     private readonly InstanceBatch[] coarseMirrored = new InstanceBatch[ShapeMeshes.CoarseLevels * ShapeCount];
     /// <summary>Boxes seen through a perspective camera, by the set of faces that face it.</summary>
     private readonly BoxFaceSets boxFaces = new();
+    /// <summary>Those boxes' faces and the small round parts, placed in the world and sent in one go.</summary>
+    private readonly WorldBatch placed = new();
+    /// <summary>See-through parts, placed in their drawing order (far to near): one draw instead of one per run of a shape.</summary>
+    private readonly WorldBatch placedSeeThrough = new();
+    /// <summary>The coarse meshes on the CPU, for levels from <see cref="PlacedLevel"/> on (index as <see cref="coarse"/>).</summary>
+    private readonly LocalMesh?[] coarseLocal = new LocalMesh?[ShapeMeshes.CoarseLevels * ShapeCount];
+    /// <summary>Round parts this coarse or coarser have few enough corners to place on the CPU for less than an instance costs.</summary>
+    private const int PlacedLevel = 2;
     private readonly Dictionary<EngineMesh, InstanceBatch> custom = new();
     private readonly List<InstanceBatch> usedCustom = new();
     private InstanceBatch runScratch = null!;
@@ -62,7 +70,10 @@ public sealed class SceneDrawLayer : IDrawLayer
 
     private Shader litShader;
     private Raylib_cs.Material litMaterial;
-    private int locAmbient, locLightDir, locLightColor, locPointCount, locPointPos, locPointColor, locPointRange, locViewPos, locFogColor, locFogRange;
+    /// <summary>The lit shader for parts already placed in the world (<see cref="WorldBatch"/>).</summary>
+    private Shader worldShader;
+    private Raylib_cs.Material worldMaterial;
+    private LightLocations litLocs, worldLocs;
     private bool loaded;
 
     public DrawSpace Space => DrawSpace.World;
@@ -80,7 +91,7 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < ShapeCount; i++)
         {
             var shape = (MeshShape)i;
-            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad) { key = i };
+            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad) { key = i, local = ShapeMeshes.Build(shape).ToLocal() };
             mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
             late[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
             for (int level = 1; level <= ShapeMeshes.CoarseLevels; level++)
@@ -88,29 +99,37 @@ public sealed class SceneDrawLayer : IDrawLayer
                 int at = (level - 1) * ShapeCount + i;
                 bool own = ShapeMeshes.HasDetailLevels(shape);
                 coarse[at] = own ? new InstanceBatch(ShapeMeshes.Build(shape, level).Upload(), false) { key = 100 + at } : lit[i];
+                if (own) coarse[at].local = ShapeMeshes.Build(shape, level).ToLocal();
+                if (own && level >= PlacedLevel) coarseLocal[at] = coarse[at].local;
                 coarseMirrored[at] = own ? new InstanceBatch(coarse[at].mesh, false) : mirrored[i];
             }
         }
-        boxFaces.Load();
+        placed.Load();
+        placedSeeThrough.Load();
         shadows.Load();
         litShader = SceneShaders.LoadInstanced(SceneShaders.LitVertex, SceneShaders.LitFragment);
         litMaterial = Raylib.LoadMaterialDefault();
         litMaterial.Shader = litShader;
+        worldShader = SceneShaders.LoadInstanced(SceneShaders.LitWorldVertex, SceneShaders.LitFragment);
+        worldMaterial = Raylib.LoadMaterialDefault();
+        worldMaterial.Shader = worldShader;
+        worldLocs = LightLocations.Of(worldShader);
+        litLocs = LightLocations.Of(litShader);
 
-        locAmbient = Raylib.GetShaderLocation(litShader, "ambient");
-        locLightDir = Raylib.GetShaderLocation(litShader, "lightDir");
-        locLightColor = Raylib.GetShaderLocation(litShader, "lightColor");
-        locPointCount = Raylib.GetShaderLocation(litShader, "pointCount");
-        locPointPos = Raylib.GetShaderLocation(litShader, "pointPos");
-        locPointColor = Raylib.GetShaderLocation(litShader, "pointColor");
-        locPointRange = Raylib.GetShaderLocation(litShader, "pointRange");
-        locViewPos = Raylib.GetShaderLocation(litShader, "viewPos");
-        locFogColor = Raylib.GetShaderLocation(litShader, "fogColor");
-        locFogRange = Raylib.GetShaderLocation(litShader, "fogRange");
         runScratch = new InstanceBatch(lit[0].mesh, false);
         loaded = true;
         Active = this;
     }
+
+    private readonly List<MeshRenderer> outlined = new();
+    private Arena.Engine.Rendering.Camera? outlinedFor;
+
+    /// <summary>
+    /// The shapes with an outline highlight among those this frame's draw for <paramref name="camera"/>
+    /// walked (in the world's order), or null when the last draw was for another camera.
+    /// </summary>
+    public IReadOnlyList<MeshRenderer>? OutlinedFor(Arena.Engine.Rendering.Camera camera)
+        => ReferenceEquals(outlinedFor, camera) ? outlined : null;
 
     /// <summary>The loaded scene layer, for other world layers that draw shapes through it.</summary>
     public static SceneDrawLayer? Active { get; private set; }
@@ -146,7 +165,9 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(lit[i].mesh);
         for (int i = 0; i < coarse.Length; i++)
             if (ShapeMeshes.HasDetailLevels((MeshShape)(i % ShapeCount))) Raylib.UnloadMesh(coarse[i].mesh);
-        boxFaces.Unload();
+        placed.Unload();
+        placedSeeThrough.Unload();
+        Raylib.UnloadShader(worldShader);
         shadows.Unload();
         foreach (var kv in custom)
         {
@@ -157,20 +178,9 @@ public sealed class SceneDrawLayer : IDrawLayer
         loaded = false;
     }
 
-    /// <summary>
-    /// Hands the pass just sent to the GPU. A software rasteriser (llvmpipe) only bins triangles on
-    /// the main thread and shades them on its own threads when the work is flushed: without this
-    /// the whole frame's pixels waited for the swap, after the main thread had sent everything
-    /// (at 300 enemies the frame was 6-9 ms longer). On a real GPU a flush only submits early.
-    /// </summary>
-    private static void HandOver()
-    {
-        Rlgl.DrawRenderBatchActive();
-        GlExtras.Flush();
-    }
-
     public void Draw(Arena.Engine.Rendering.Camera? camera)
     {
+        outlinedFor = null;
         if (!loaded || camera == null) return;
         var rw = World.Current.FindSystem<RenderWorld>();
         if (rw == null) return;
@@ -187,27 +197,26 @@ public sealed class SceneDrawLayer : IDrawLayer
         int calls = 0;
 
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(lit[i], litMaterial);
-        foreach (var b in boxFaces.lit) if (b != null) calls += DrawBatch(b, litMaterial);
+        calls += placed.Draw(worldMaterial);
         for (int i = 0; i < coarse.Length; i++) if (coarse[i] != lit[i % ShapeCount]) calls += DrawBatch(coarse[i], litMaterial);
         foreach (var b in usedCustom) calls += DrawBatch(b, litMaterial);
         Rlgl.SetCullFace(CullFront);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(mirrored[i], litMaterial);
-        foreach (var b in boxFaces.mirrored) if (b != null) calls += DrawBatch(b, litMaterial);
         for (int i = 0; i < coarseMirrored.Length; i++) if (coarseMirrored[i] != mirrored[i % ShapeCount]) calls += DrawBatch(coarseMirrored[i], litMaterial);
         Rlgl.SetCullFace(CullBack);
         for (int i = 0; i < ShapeCount; i++) calls += DrawBatch(late[i], litMaterial);
-        HandOver();
+        GlExtras.HandOver();
         if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene opaque", t);
         t = FrameLog.Start();
         calls += shadows.Draw();
-        HandOver();
+        GlExtras.HandOver();
         if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene shadows", t);
         t = FrameLog.Start();
         int before = calls;
         calls += DrawTransparent();
-        HandOver();
+        GlExtras.HandOver();
         FrameLog.Add("count transparent calls", calls - before);
         if (FrameLog.Sync) GlExtras.Finish();
         FrameLog.Stop("scene transparent", t);
@@ -228,10 +237,12 @@ public sealed class SceneDrawLayer : IDrawLayer
     {
         for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; mirrored[i].count = 0; late[i].count = 0; }
         for (int i = 0; i < coarse.Length; i++) { coarse[i].count = 0; coarseMirrored[i].count = 0; }
-        boxFaces.Clear();
+        placed.Begin();
         foreach (var b in usedCustom) b.count = 0;
         usedCustom.Clear();
         transparentCount = 0;
+        outlined.Clear();
+        outlinedFor = camera;
 
         shadows.Begin(rw);
         var mode = shadows.Mode;
@@ -248,6 +259,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             var go = r.gameObject;
             if ((mask & (1 << (go.layer & 31))) == 0) continue;
             var mat = r.sharedMaterial ?? FallbackMaterial;
+            if (mat.outline && r.shape != MeshShape.Custom) outlined.Add(r);
 
             var litBatch = BatchFor(r);
             if (litBatch == null) continue;
@@ -264,8 +276,9 @@ public sealed class SceneDrawLayer : IDrawLayer
             var rl = RaylibSpace.Matrix(world);
             int flags = mat.unlit ? ScenePacking.FlagUnlit : 0;
             float alpha = mat.color.a;
-            var inst = ScenePacking.Instance(rl, ScenePacking.Rgb(mat.color), ScenePacking.Rgb(mat.emission),
-                ScenePacking.Extra(alpha, ScenePacking.Flash(mat.illum), flags));
+            float rgb = ScenePacking.Rgb(mat.color), emission = ScenePacking.Rgb(mat.emission);
+            float extra = ScenePacking.Extra(alpha, ScenePacking.Flash(mat.illum), flags);
+            var inst = ScenePacking.Instance(rl, rgb, emission, extra);
 
             bool isTransparent = mat.transparent || alpha < 0.999f;
             int level = seen && radius < LateRadius && ShapeMeshes.HasDetailLevels(r.shape) ? DetailLevel(view, r.shape, axes, depth) : 0;
@@ -290,15 +303,13 @@ public sealed class SceneDrawLayer : IDrawLayer
                 int k = (int)r.shape;
                 float det = Determinant3(world);
                 bool mirror = det < 0f;
-                InstanceBatch? batch = level > 0 ? (mirror ? coarseMirrored : coarse)[(level - 1) * ShapeCount + k]
+                var batch = level > 0 ? (mirror ? coarseMirrored : coarse)[(level - 1) * ShapeCount + k]
                     : mirror ? mirrored[k] : radius >= LateRadius ? late[k] : litBatch;
-                if (r.shape == MeshShape.Box && facesByEye && radius < LateRadius)
-                {
-                    int faces = BoxFaceSets.Seen(world, det, eye);
-                    if (faces != BoxFaceSets.All) batch = (mirror ? boxFaces.mirrored : boxFaces.lit)[faces];
-                }
-                // Null: the eye is inside the box and sees none of its faces.
-                batch?.Add(inst);
+                int faces = r.shape == MeshShape.Box && facesByEye && radius < LateRadius ? BoxFaceSets.Seen(world, det, eye) : BoxFaceSets.All;
+                if (level >= PlacedLevel && coarseLocal[(level - 1) * ShapeCount + k] is { } small) placed.Add(small, rl, rgb, emission, extra);
+                else if (faces == BoxFaceSets.All) batch.Add(inst);
+                // An eye inside the box sees none of its faces (empty set: no mesh).
+                else if (boxFaces.meshes[faces] is { } seenFaces) placed.Add(seenFaces, rl, rgb, emission, extra);
             }
 
             if (!casts || isTransparent) continue;
@@ -328,14 +339,8 @@ public sealed class SceneDrawLayer : IDrawLayer
     {
         int opaque = 0, decals = 0, coarseCount = 0;
         for (int i = 0; i < ShapeCount; i++) opaque += lit[i].count + mirrored[i].count + late[i].count;
-        long boxFaceTris = 0;
-        for (int i = 0; i < boxFaces.lit.Length; i++)
-        {
-            if (boxFaces.lit[i] == null) continue;
-            int n = boxFaces.lit[i]!.count + boxFaces.mirrored[i]!.count;
-            opaque += n;
-            boxFaceTris += (long)n * boxFaces.lit[i]!.mesh.TriangleCount;
-        }
+        opaque += placed.Count;
+        long boxFaceTris = placed.TriangleCount;
         for (int i = 0; i < coarse.Length; i++)
             if (coarse[i] != lit[i % ShapeCount]) coarseCount += coarse[i].count + coarseMirrored[i].count;
         opaque += coarseCount;
@@ -445,9 +450,20 @@ public sealed class SceneDrawLayer : IDrawLayer
         Rlgl.DisableDepthMask();
         int calls = 0;
         int i = 0;
+        placedSeeThrough.Begin();
         while (i < transparentCount)
         {
             var batch = transparent[i].batch;
+            if (batch.local is { } local)
+            {
+                var world = ScenePacking.World(transparent[i].matrix, out float rgb, out float emission, out float extra);
+                placedSeeThrough.Add(local, world, rgb, emission, extra, batch.doubleSided);
+                i++;
+                continue;
+            }
+            // A built mesh has no CPU copy: what was placed so far goes first, to keep the order.
+            calls += placedSeeThrough.Draw(worldMaterial);
+            placedSeeThrough.Begin();
             runScratch.count = 0;
             while (i < transparentCount && ReferenceEquals(transparent[i].batch, batch))
             {
@@ -457,6 +473,7 @@ public sealed class SceneDrawLayer : IDrawLayer
             InstanceBatch.Draw(batch.mesh, batch.doubleSided, runScratch.items, runScratch.count, litMaterial);
             calls++;
         }
+        calls += placedSeeThrough.Draw(worldMaterial);
         Rlgl.EnableDepthMask();
         return calls;
     }
@@ -464,7 +481,6 @@ public sealed class SceneDrawLayer : IDrawLayer
     private void SetLightUniforms(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
         var amb = RenderSettings.ambientLight;
-        Raylib.SetShaderValue(litShader, locAmbient, new Vector3(amb.r, amb.g, amb.b), ShaderUniformDataType.Vec3);
         var dir = new Vector3(0, -1, 0);
         var col = Vector3.Zero;
         bool haveSun = false;
@@ -487,19 +503,64 @@ public sealed class SceneDrawLayer : IDrawLayer
                 points++;
             }
         }
-        Raylib.SetShaderValue(litShader, locLightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, locLightColor, col, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(litShader, locPointCount, points, ShaderUniformDataType.Int);
-        if (points > 0)
-        {
-            Raylib.SetShaderValueV(litShader, locPointPos, pointPos, ShaderUniformDataType.Vec3, points);
-            Raylib.SetShaderValueV(litShader, locPointColor, pointColor, ShaderUniformDataType.Vec3, points);
-            Raylib.SetShaderValueV(litShader, locPointRange, pointRange, ShaderUniformDataType.Float, points);
-        }
-        Raylib.SetShaderValue(litShader, locViewPos, RaylibSpace.Point(camera.transform.position), ShaderUniformDataType.Vec3);
         var fc = RenderSettings.fogColor;
-        Raylib.SetShaderValue(litShader, locFogColor, new Vector4(fc.r, fc.g, fc.b, RenderSettings.fog ? 1f : 0f), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(litShader, locFogRange, new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance), ShaderUniformDataType.Vec2);
+        var light = new Lighting
+        {
+            ambient = new Vector3(amb.r, amb.g, amb.b), dir = dir, color = col, points = points,
+            viewPos = RaylibSpace.Point(camera.transform.position),
+            fog = new Vector4(fc.r, fc.g, fc.b, RenderSettings.fog ? 1f : 0f),
+            fogRange = new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance),
+        };
+        Apply(litShader, litLocs, light);
+        Apply(worldShader, worldLocs, light);
+    }
+
+    private void Apply(Shader shader, in LightLocations at, in Lighting light)
+    {
+        Raylib.SetShaderValue(shader, at.ambient, light.ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.lightDir, light.dir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.lightColor, light.color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.pointCount, light.points, ShaderUniformDataType.Int);
+        if (light.points > 0)
+        {
+            Raylib.SetShaderValueV(shader, at.pointPos, pointPos, ShaderUniformDataType.Vec3, light.points);
+            Raylib.SetShaderValueV(shader, at.pointColor, pointColor, ShaderUniformDataType.Vec3, light.points);
+            Raylib.SetShaderValueV(shader, at.pointRange, pointRange, ShaderUniformDataType.Float, light.points);
+        }
+        Raylib.SetShaderValue(shader, at.viewPos, light.viewPos, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.fogColor, light.fog, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, at.fogRange, light.fogRange, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>This frame's light, set on both lit shaders.</summary>
+    private struct Lighting
+    {
+        public Vector3 ambient, dir, color, viewPos;
+        public int points;
+        public Vector4 fog;
+        public Vector2 fogRange;
+    }
+
+    /// <summary>Where a lit shader keeps its light uniforms.</summary>
+    private readonly struct LightLocations
+    {
+        public readonly int ambient, lightDir, lightColor, pointCount, pointPos, pointColor, pointRange, viewPos, fogColor, fogRange;
+
+        private LightLocations(Shader s)
+        {
+            ambient = Raylib.GetShaderLocation(s, "ambient");
+            lightDir = Raylib.GetShaderLocation(s, "lightDir");
+            lightColor = Raylib.GetShaderLocation(s, "lightColor");
+            pointCount = Raylib.GetShaderLocation(s, "pointCount");
+            pointPos = Raylib.GetShaderLocation(s, "pointPos");
+            pointColor = Raylib.GetShaderLocation(s, "pointColor");
+            pointRange = Raylib.GetShaderLocation(s, "pointRange");
+            viewPos = Raylib.GetShaderLocation(s, "viewPos");
+            fogColor = Raylib.GetShaderLocation(s, "fogColor");
+            fogRange = Raylib.GetShaderLocation(s, "fogRange");
+        }
+
+        public static LightLocations Of(Shader s) => new(s);
     }
 
     internal struct Transparent

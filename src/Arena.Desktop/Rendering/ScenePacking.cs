@@ -37,5 +37,19 @@ public static class ScenePacking
         return m;
     }
 
+    /// <summary>Undoes <see cref="Instance"/>: the raylib-space world matrix and the packed look.</summary>
+    public static Matrix4x4 World(in Matrix4x4 instance, out float rgb, out float emission, out float extra)
+    {
+        rgb = instance.M41;
+        emission = instance.M42;
+        extra = instance.M43;
+        var world = Matrix4x4.Transpose(instance);
+        world.M14 = 0f;
+        world.M24 = 0f;
+        world.M34 = 0f;
+        world.M44 = 1f;
+        return world;
+    }
+
     private static int Byte(float v) => (int)(Math.Clamp(float.IsFinite(v) ? v : 0f, 0f, 1f) * 255f + 0.5f);
 }

@@ -34,13 +34,12 @@ public static class SceneShaders
     // highlight, which is too small for that. Every value passed on to the pixels is also set up
     // per triangle, so they are few: the base colour, the normal, and the half vector with the
     // highlight's strength (0 for unlit shapes; less in fog).
-    public const string LitVertex =
+    private const string LitInputs =
         """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec3 ambient;
         uniform vec3 lightDir;
@@ -59,19 +58,15 @@ public static class SceneShaders
         """ + Unpack +
         """
 
-        void main()
+        // The light of a vertex at wp with the unit normal n; look: albedo, emission, extra (packed).
+        void shade(vec4 wp, vec3 n, vec3 look)
         {
-            mat4 m = cleanModel(instanceTransform);
-            float extra = instanceTransform[2][3];
-            vec4 wp = m * vec4(vertexPosition, 1.0);
-            mat3 a = mat3(m);
-            vec3 inv = vec3(1.0 / max(dot(a[0], a[0]), 1e-10), 1.0 / max(dot(a[1], a[1]), 1e-10), 1.0 / max(dot(a[2], a[2]), 1e-10));
-            vec3 n = normalize(a * (vertexNormal * inv));
             fragNormal = n;
+            float extra = look.z;
             float alpha = mod(extra, 256.0) / 255.0;
             float illum = mod(floor(extra / 256.0), 256.0) / 255.0;
             float unlit = mod(floor(extra / 65536.0), 2.0);
-            vec4 albedo = vec4(unpackRgb(instanceTransform[0][3]), alpha) * vertexColor;
+            vec4 albedo = vec4(unpackRgb(look.x), alpha) * vertexColor;
             // Soft sky/ground ambient keeps the shaded sides of toys readable.
             vec3 light = ambient * (0.8 + 0.2 * n.y) + lightColor * max(dot(n, -lightDir), 0.0);
             for (int i = 0; i < pointCount; i++)
@@ -85,9 +80,36 @@ public static class SceneShaders
             float dist = length(toEye);
             float fog = fogColor.a > 0.5 ? clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0) : 0.0;
             vec3 lit = unlit > 0.5 ? albedo.rgb : albedo.rgb * light;
-            fragBase = vec4(mix(lit + unpackRgb(instanceTransform[1][3]) + vec3(illum), fogColor.rgb, fog), albedo.a);
+            fragBase = vec4(mix(lit + unpackRgb(look.y) + vec3(illum), fogColor.rgb, fog), albedo.a);
             fragHalf = vec4(toEye / max(dist, 1e-4) - lightDir, unlit > 0.5 ? 0.0 : (1.0 - fog) * 0.22);
             gl_Position = mvp * wp;
+        }
+        """;
+
+    public const string LitVertex = LitInputs +
+        """
+
+        in mat4 instanceTransform;
+
+        void main()
+        {
+            mat4 m = cleanModel(instanceTransform);
+            vec4 wp = m * vec4(vertexPosition, 1.0);
+            mat3 a = mat3(m);
+            vec3 inv = vec3(1.0 / max(dot(a[0], a[0]), 1e-10), 1.0 / max(dot(a[1], a[1]), 1e-10), 1.0 / max(dot(a[2], a[2]), 1e-10));
+            shade(wp, normalize(a * (vertexNormal * inv)), vec3(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3]));
+        }
+        """;
+
+    /// <summary>The same light for parts already placed in the world, their look in the tangent slot (see <see cref="WorldBatch"/>).</summary>
+    public const string LitWorldVertex = LitInputs +
+        """
+
+        in vec4 vertexTangent;
+
+        void main()
+        {
+            shade(vec4(vertexPosition, 1.0), normalize(vertexNormal), vertexTangent.xyz);
         }
         """;
 

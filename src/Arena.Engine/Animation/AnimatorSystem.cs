@@ -51,7 +51,9 @@ public sealed class AnimatorSystem : EngineSystem
             try { a.Tick(dt, udt); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        if (holes > 0) Compact();
+        // Closed once a quarter are holes, not after every removal: in a crowd some animator is
+        // parked nearly every frame, and the walk over all of them would cost more than the parking.
+        if (holes * 4 > count) Compact();
     }
 
     private void Compact()

@@ -20,8 +20,13 @@ public sealed class NavSystem : EngineSystem
 
     private const int MaxCellsPerSide = 1024;
 
-    private readonly List<PathAgent> agents = new();
-    private PathAgent[] stepList = new PathAgent[16];
+    // The walking agents in the order they went live. Slots with holes, each agent knowing its own
+    // slot: a crowd switches agents off and on many times a frame (deaths, enemies stopping to strike),
+    // and finding one by value in a list of a thousand every time would cost more than their steps.
+    private PathAgent?[] agents = new PathAgent?[64];
+    private int agentCount;
+    private int holes;
+    private bool stepping;
     private float staggerSeed;
     private readonly List<Collider> scratch = new();
 
@@ -143,7 +148,7 @@ public sealed class NavSystem : EngineSystem
         scratch.Clear();
         current = grid;
         // Paths over the old floor are void.
-        foreach (var a in agents) a.InvalidatePath();
+        for (int i = 0; i < agentCount; i++) agents[i]?.InvalidatePath();
         return grid;
     }
 
@@ -158,14 +163,37 @@ public sealed class NavSystem : EngineSystem
     {
         if (a.registered) return;
         a.registered = true;
-        agents.Add(a);
+        if (agentCount == agents.Length) Array.Resize(ref agents, agentCount * 2);
+        agents[agentCount] = a;
+        a.navSlot = agentCount++;
     }
 
     internal void Remove(PathAgent a)
     {
         if (!a.registered) return;
         a.registered = false;
-        agents.Remove(a);
+        int slot = a.navSlot;
+        a.navSlot = -1;
+        if (slot < 0 || slot >= agentCount || !ReferenceEquals(agents[slot], a)) return;
+        agents[slot] = null;
+        holes++;
+        if (!stepping && holes * 4 > agentCount) Compact();
+    }
+
+    /// <summary>Closes the holes, keeping the order.</summary>
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < agentCount; r++)
+        {
+            var a = agents[r];
+            if (a is null) continue;
+            agents[w] = a;
+            a.navSlot = w++;
+        }
+        Array.Clear(agents, w, agentCount - w);
+        agentCount = w;
+        holes = 0;
     }
 
     private void RunPendingScan() => Rescan(pendingArea, pendingCell, pendingMask, pendingRadius);
@@ -174,18 +202,19 @@ public sealed class NavSystem : EngineSystem
     {
         if (scanPending && !World.Current.deferAwake) RunPendingScan();
         if (suspended || !(dt > 0f)) return;
-        // A handler may switch agents off while they step: walk a copy of the list.
-        int n = agents.Count;
-        if (stepList.Length < n) stepList = new PathAgent[Math.Max(n, stepList.Length * 2)];
-        agents.CopyTo(stepList);
+        // A handler may switch agents off while they step (their slots turn to holes, closed after
+        // the pass); agents switched on meanwhile join at the end and walk from the next frame.
+        int n = agentCount;
+        stepping = true;
         for (int i = 0; i < n; i++)
         {
-            var a = stepList[i];
-            stepList[i] = null!;
-            if (!a.registered) continue;
+            var a = agents[i];
+            if (a is null || !a.registered) continue;
             try { a.Tick(dt); }
             catch (Exception e) { Debug.LogException(e); }
         }
+        stepping = false;
+        if (holes * 4 > agentCount) Compact();
     }
 
     public override void OnSceneUnload()

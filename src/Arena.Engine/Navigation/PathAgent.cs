@@ -33,6 +33,8 @@ public sealed class PathAgent : Component
     public bool isStopped;
 
     [NonSerialized] internal bool registered;
+    /// <summary>Where the navigation system keeps this agent while it walks (-1 when it does not).</summary>
+    [NonSerialized] internal int navSlot = -1;
     [NonSerialized] private readonly List<Vector3> path = new();
     [NonSerialized] private int waypoint;
     [NonSerialized] private bool hasPathNow;
@@ -270,6 +272,7 @@ public sealed class PathAgent : Component
     internal override void EngineAfterClone()
     {
         registered = false;
+        navSlot = -1;
         body = null;
         ClearPath();
     }

@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
     {
         for (int i = 0; i < bodies.Count; i++)
         {
-            ref readonly var info = ref bodyInfo[i];
+            ref readonly var info = ref bodySpans[i];
             if (!info.detect) continue;
             for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
             {
@@ -72,26 +72,27 @@ public sealed partial class PhysicsWorld
             return;
         }
         var low = ShapeMath.ClosestPoint(sh, new Vector3(sh.center.X, groundHeight - 1000f, sh.center.Z));
-        Queue(ContactKind.CollisionEnter, c, groundCollider, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, sh.min.Y - groundHeight, -bodies[bodySlot].preStepVelocity);
+        Queue(ContactKind.CollisionEnter, c, groundCollider, new Vector3(low.X, groundHeight, low.Z), Vector3.UnitY, sh.min.Y - groundHeight, -bodyStates[bodySlot].preStepVelocity);
     }
 
     private void Touch(Collider a, Collider b, long key, bool trigger, Vector3 point, Vector3 normal, float separation)
     {
-        var p = pairTable.Find(key, a, b);
-        if (p != null)
+        int known = pairTable.Slot(key, a, b);
+        if (known >= 0)
         {
-            if (p.trigger == trigger)
+            ref readonly var e = ref pairTable.At(known);
+            if (e.trigger == trigger)
             {
-                pairStamps[p.activeIndex] = stepStamp;
+                pairStamps[e.activeIndex] = stepStamp;
                 if (trigger)
                 {
-                    if (ReferenceEquals(p.a, a)) Queue(ContactKind.TriggerStay, a, b, point, normal, separation, default);
+                    if (ReferenceEquals(e.a, a)) Queue(ContactKind.TriggerStay, a, b, point, normal, separation, default);
                     else Queue(ContactKind.TriggerStay, b, a, point, -normal, separation, default);
                 }
                 return;
             }
             // A collider turned trigger (or back): the old kind of contact ends first.
-            EndPair(p);
+            EndPair(e.pair!);
         }
         var pair = pairPool.Count > 0 ? pairPool.Pop() : new ContactPair();
         pair.a = a;
@@ -122,9 +123,11 @@ public sealed partial class PhysicsWorld
         int last = activePairs.Count - 1;
         if (i != last)
         {
-            activePairs[i] = activePairs[last];
-            activePairs[i].activeIndex = i;
+            var moved = activePairs[last];
+            activePairs[i] = moved;
+            moved.activeIndex = i;
             pairStamps[i] = pairStamps[last];
+            pairTable.Reindex(moved);
         }
         activePairs.RemoveAt(last);
         pairTable.Remove(p);
@@ -220,6 +223,7 @@ public sealed partial class PhysicsWorld
     private bool SendToObject(GameObject go, ContactKind kind, Collider self, Collider other, Vector3 normal, Vector3 rel, in ContactEvent e, bool needAlive, ref Collision? collision)
     {
         if (go == null || !go.activeInHierarchy) return true;
+        if (go.contactHandlers == 0) return !needAlive || (Alive(self) && Alive(other));
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {

@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld
     private GameObject[] spareObjects = new GameObject[256];
     private bool[] spareGrounded = new bool[256];
     private Rigidbody[] orderBodies = new Rigidbody[64];
+    private BodyState[] spareBodyStates = new BodyState[64];
+    private BodySpan[] spareBodySpans = new BodySpan[64];
+    private Transform[] spareBodyTransforms = new Transform[64];
     private int[] newBodySlot = new int[64];
     private int lastOrderStep;
 
@@ -119,6 +122,23 @@ public sealed partial class PhysicsWorld
             newBodySlot[i] = at;
             orderBodies[at++] = bodies[i];
         }
+        if (spareBodyStates.Length != bodyStates.Length)
+        {
+            spareBodyStates = new BodyState[bodyStates.Length];
+            spareBodySpans = new BodySpan[bodyStates.Length];
+            spareBodyTransforms = new Transform[bodyStates.Length];
+        }
+        for (int i = 0; i < nb; i++)
+        {
+            int to = newBodySlot[i];
+            spareBodyStates[to] = bodyStates[i];
+            spareBodySpans[to] = bodySpans[i];
+            spareBodyTransforms[to] = bodyTransforms[i];
+        }
+        (bodyStates, spareBodyStates) = (spareBodyStates, bodyStates);
+        (bodySpans, spareBodySpans) = (spareBodySpans, bodySpans);
+        (bodyTransforms, spareBodyTransforms) = (spareBodyTransforms, bodyTransforms);
+        Array.Clear(spareBodyTransforms, 0, nb);
         for (int i = 0; i < nb; i++)
         {
             var b = orderBodies[i];

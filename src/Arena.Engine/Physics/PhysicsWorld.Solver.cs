@@ -6,23 +6,23 @@ public sealed partial class PhysicsWorld
 {
     private const int MaxSubsteps = 64;
     private readonly List<(int a, int b)> bodyPairs = new(PairsAhead);
-    private readonly List<Rigidbody> separated = new();
+    private readonly List<int> separated = new();
 
     private void MoveBodies(float dt)
     {
         bool moved = false;
         for (int i = 0; i < bodies.Count; i++)
         {
-            var b = bodies[i];
-            b.preStepVelocity = b.vel;
-            moved |= b.IsDynamic ? MoveDynamic(b, dt) : MoveKinematic(b, dt);
+            ref var s = ref bodyStates[i];
+            s.preStepVelocity = s.vel;
+            moved |= bodySpans[i].dynamic ? MoveDynamic(i, ref s, dt) : MoveKinematic(i, ref s, dt);
         }
         // The contact passes look bodies up where they stand now, not where the last step left them.
         if (moved) gridDirty = true;
     }
 
     /// <summary>Carries a kinematic body to its targets; true when it moved or turned.</summary>
-    private bool MoveKinematic(Rigidbody b, float dt)
+    private bool MoveKinematic(int i, ref BodyState b, float dt)
     {
         bool moved = false;
         if (b.hasMoveTarget)
@@ -35,94 +35,115 @@ public sealed partial class PhysicsWorld
         else b.vel = Vector3.Zero;
         if (b.hasRotTarget)
         {
-            b.rot = b.rotTarget;
+            var body = bodies[i];
+            body.rot = body.rotTarget;
             b.hasRotTarget = false;
             moved = true;
         }
         if (!moved) return false;
-        b.WriteBack(true);
-        RefreshBodyShapes(b);
+        WriteBack(i, ref b, true);
+        RefreshBodyShapes(bodySpans[i]);
         solidGridDirty = true;
         return true;
     }
 
     /// <summary>Integrates and sweeps a dynamic body; true when it moved or turned.</summary>
-    private bool MoveDynamic(Rigidbody b, float dt)
+    private bool MoveDynamic(int i, ref BodyState b, float dt)
     {
+        ref readonly var sp = ref bodySpans[i];
         var start = b.pos;
         var v = b.vel;
         if (b.useGravity) v += gravity * dt;
         v += b.accel * dt;
         b.accel = Vector3.Zero;
         if (b.drag > 0f) v *= MathF.Max(0f, 1f - b.drag * dt);
-        v = b.ApplyPositionConstraints(v);
+        v = b.Constrain(v);
         var disp = v * dt;
         if (b.hasMoveTarget)
         {
-            disp += b.ApplyPositionConstraints(b.moveTarget - b.pos);
+            disp += b.Constrain(b.moveTarget - b.pos);
             b.hasMoveTarget = false;
         }
         b.vel = v;
 
-        bool rotated = false;
-        if (b.hasRotTarget)
-        {
-            b.rot = b.rotTarget;
-            b.hasRotTarget = false;
-            rotated = true;
-        }
-        else if (b.angVel != Vector3.Zero)
-        {
-            var w = b.angVel;
-            var c = b.constraints;
-            if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0;
-            if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0;
-            if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0;
-            float angle = w.Length() * dt;
-            if (angle > 1e-7f)
-            {
-                b.rot = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / w.Length(), angle) * b.rot);
-                rotated = true;
-            }
-            b.angVel = w * MathF.Max(0f, 1f - b.angularDrag * dt);
-        }
+        // Turning is rare among walkers: only then is the body object itself read.
+        bool rotated = (b.hasRotTarget || b.angVel != Vector3.Zero) && Turn(bodies[i], ref b, dt);
         if (rotated)
         {
-            b.WriteBack(true);
-            RefreshBodyShapes(b);
+            WriteBack(i, ref b, true);
+            RefreshBodyShapes(sp);
         }
 
-        if (b.detectCollisions && b.colCount > 0) MoveAndCollide(b, disp);
-        else TranslateBody(b, disp);
+        if (sp.detect && sp.colCount > 0) MoveAndCollide(i, ref b, disp);
+        else TranslateBody(i, ref b, disp);
 
         if (b.onSolid && friction > 0f)
         {
             float slow = friction * gravity.Length() * dt;
             var h = new Vector2(b.vel.X, b.vel.Z);
-            float sp = h.Length();
-            if (sp <= slow) { b.vel.X = 0; b.vel.Z = 0; }
-            else { float k = (sp - slow) / sp; b.vel.X *= k; b.vel.Z *= k; }
+            float speed = h.Length();
+            if (speed <= slow) { b.vel.X = 0; b.vel.Z = 0; }
+            else { float k = (speed - slow) / speed; b.vel.X *= k; b.vel.Z *= k; }
         }
-        b.WriteBack(false);
+        WriteBack(i, ref b, false);
         // The shapes were carried along exactly; now and then rebuild them so rounding can't creep in.
-        if (((stepStamp + b.slot) & 63) == 0) RefreshBodyShapes(b);
-        else KeepBodyShapes(b);
+        if (((stepStamp + i) & 63) == 0) RefreshBodyShapes(sp);
+        else KeepBodyShapes(sp);
         return rotated || b.pos != start;
+    }
+
+    /// <summary>Takes a rotation target or the spin of the step; true when the body turned.</summary>
+    private static bool Turn(Rigidbody body, ref BodyState b, float dt)
+    {
+        if (b.hasRotTarget)
+        {
+            body.rot = body.rotTarget;
+            b.hasRotTarget = false;
+            return true;
+        }
+        var w = b.angVel;
+        var c = b.constraints;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0;
+        float angle = w.Length() * dt;
+        bool turned = false;
+        if (angle > 1e-7f)
+        {
+            body.rot = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(w / w.Length(), angle) * body.rot);
+            turned = true;
+        }
+        b.angVel = w * MathF.Max(0f, 1f - body.angularDrag * dt);
+        return turned;
+    }
+
+    /// <summary>Writes the simulated pose back to the body's transform.</summary>
+    private void WriteBack(int i, ref BodyState b, bool rotated)
+    {
+        var t = bodyTransforms[i];
+        // Compared with what was last written, not read back: reading would rebuild the matrix every step.
+        if (b.pos != b.writtenPos)
+        {
+            t.position = b.pos;
+            b.writtenPos = b.pos;
+        }
+        if (rotated) t.rotation = bodies[i].rot;
+        b.syncedStamp = t.changeStamp;
     }
 
     /// <summary>
     /// Moves in steps shorter than the body's own thickness, so it can never jump over a wall,
     /// and pushes it out of whatever it reaches after each step.
     /// </summary>
-    private void MoveAndCollide(Rigidbody b, Vector3 disp)
+    private void MoveAndCollide(int i, ref BodyState b, Vector3 disp)
     {
         b.onSolid = false;
         float thick = float.PositiveInfinity;
         Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
-        var slots = b.colSlots;
-        for (int k = 0; k < b.colCount; k++)
+        ref readonly var sp = ref bodySpans[i];
+        for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
         {
-            int cs = slots[k];
+            int cs = bodyColSlots[k];
             if (meta[cs].trigger) continue;
             ref readonly var sh = ref shapes[cs];
             thick = MathF.Min(thick, sh.Thickness);
@@ -131,7 +152,7 @@ public sealed partial class PhysicsWorld
         }
         if (float.IsPositiveInfinity(thick))
         {
-            TranslateBody(b, disp);
+            TranslateBody(i, ref b, disp);
             return;
         }
         thick = MathF.Max(thick, 0.02f);
@@ -142,58 +163,59 @@ public sealed partial class PhysicsWorld
         var step = disp / steps;
         for (int s = 0; s < steps; s++)
         {
-            TranslateBody(b, step);
-            ResolveAgainstSolids(b, nc, ref step);
+            TranslateBody(i, ref b, step);
+            ResolveAgainstSolids(i, ref b, nc, ref step);
         }
     }
 
-    private void ResolveAgainstSolids(Rigidbody b, int nc, ref Vector3 step)
+    private void ResolveAgainstSolids(int i, ref BodyState b, int nc, ref Vector3 step)
     {
-        var slots = b.colSlots;
+        ref readonly var sp = ref bodySpans[i];
+        int end = sp.colStart + sp.colCount;
         for (int iter = 0; iter < 3; iter++)
         {
             bool any = false;
-            for (int k = 0; k < b.colCount && nc > 0; k++)
+            for (int k = sp.colStart; k < end && nc > 0; k++)
             {
-                int cs = slots[k];
+                int cs = bodyColSlots[k];
                 if (meta[cs].trigger) continue;
                 int layer = meta[cs].layer;
                 for (int j = 0; j < nc; j++)
                 {
                     int slot = solidSlots[candidates[j]];
                     ref readonly var m = ref meta[slot];
-                    if (m.body == b.slot || IgnoredLayers(layer, m.layer)) continue;
+                    if (m.body == i || IgnoredLayers(layer, m.layer)) continue;
                     ref readonly var other = ref shapes[slot];
                     if (!shapes[cs].AabbOverlaps(other.min, other.max)) continue;
                     float d = ShapeMath.Distance(shapes[cs], other, out var n, out _);
                     if (d >= 0f) continue;
-                    var push = b.ApplyPositionConstraints(n * -d);
+                    var push = b.Constrain(n * -d);
                     if (push == Vector3.Zero) continue;
-                    TranslateBody(b, push);
+                    TranslateBody(i, ref b, push);
                     any = true;
                     RemoveInto(ref b.vel, n);
                     RemoveInto(ref step, n);
                     if (n.Y > 0.5f) b.onSolid = true;
                 }
             }
-            if (groundEnabled) any |= PushOutOfGround(b, ref step);
+            if (groundEnabled) any |= PushOutOfGround(i, ref b, ref step);
             if (!any) break;
         }
     }
 
-    private bool PushOutOfGround(Rigidbody b, ref Vector3 step)
+    private bool PushOutOfGround(int i, ref BodyState b, ref Vector3 step)
     {
         if ((b.constraints & RigidbodyConstraints.FreezePositionY) != 0) return false;
         float low = float.PositiveInfinity;
-        var slots = b.colSlots;
-        for (int k = 0; k < b.colCount; k++)
+        ref readonly var sp = ref bodySpans[i];
+        for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
         {
-            int cs = slots[k];
+            int cs = bodyColSlots[k];
             if (meta[cs].trigger || !OnGroundSide(cs)) continue;
             low = MathF.Min(low, shapes[cs].min.Y);
         }
         if (!(low < groundHeight)) return false;
-        TranslateBody(b, new Vector3(0f, groundHeight - low, 0f));
+        TranslateBody(i, ref b, new Vector3(0f, groundHeight - low, 0f));
         if (b.vel.Y < 0f) b.vel.Y = 0f;
         if (step.Y < 0f) step.Y = 0f;
         b.onSolid = true;
@@ -206,30 +228,28 @@ public sealed partial class PhysicsWorld
         if (vn < 0f) v -= n * vn;
     }
 
-    private void TranslateBody(Rigidbody b, Vector3 d)
+    private void TranslateBody(int i, ref BodyState b, Vector3 d)
     {
         b.pos += d;
-        var slots = b.colSlots;
-        for (int k = 0; k < b.colCount; k++) shapes[slots[k]].Translate(d);
+        ref readonly var sp = ref bodySpans[i];
+        for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++) shapes[bodyColSlots[k]].Translate(d);
     }
 
     /// <summary>The shapes already follow the body: only note that the transform change was ours.</summary>
-    private void KeepBodyShapes(Rigidbody b)
+    private void KeepBodyShapes(in BodySpan b)
     {
-        var slots = b.colSlots;
-        for (int k = 0; k < b.colCount; k++)
+        for (int k = b.colStart, end = b.colStart + b.colCount; k < end; k++)
         {
-            int cs = slots[k];
+            int cs = bodyColSlots[k];
             syncedStamps[cs] = transformsBySlot[cs].changeStamp;
         }
     }
 
-    private void RefreshBodyShapes(Rigidbody b)
+    private void RefreshBodyShapes(in BodySpan b)
     {
-        var slots = b.colSlots;
-        for (int k = 0; k < b.colCount; k++)
+        for (int k = b.colStart, end = b.colStart + b.colCount; k < end; k++)
         {
-            int cs = slots[k];
+            int cs = bodyColSlots[k];
             var c = colliders[cs];
             c.BuildShape(out shapes[cs]);
             syncedStamps[cs] = transformsBySlot[cs].changeStamp;
@@ -243,7 +263,7 @@ public sealed partial class PhysicsWorld
         bodyPairs.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
-            ref readonly var info = ref bodyInfo[i];
+            ref readonly var info = ref bodySpans[i];
             if (!info.dynamic || !info.detect) continue;
             for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
             {
@@ -273,20 +293,21 @@ public sealed partial class PhysicsWorld
                 if (!shapes[ca].AabbOverlaps(shapes[cb].min, shapes[cb].max)) continue;
                 float d = ShapeMath.Distance(shapes[ca], shapes[cb], out var n, out _);
                 if (d >= 0f) continue;
-                var a = bodies[meta[ca].body];
-                var b = bodies[meta[cb].body];
+                int ia = meta[ca].body, ib = meta[cb].body;
+                ref var a = ref bodyStates[ia];
+                ref var b = ref bodyStates[ib];
                 float wa = 1f / a.mass, wb = 1f / b.mass, w = wa + wb;
-                TranslateBody(a, a.ApplyPositionConstraints(n * (-d * wa / w)));
-                TranslateBody(b, b.ApplyPositionConstraints(n * (d * wb / w)));
+                TranslateBody(ia, ref a, a.Constrain(n * (-d * wa / w)));
+                TranslateBody(ib, ref b, b.Constrain(n * (d * wb / w)));
                 float rel = Vector3.Dot(a.vel - b.vel, n);
                 if (rel < 0f)
                 {
                     float j = -rel / w;
-                    a.vel = a.ApplyPositionConstraints(a.vel + n * (j * wa));
-                    b.vel = b.ApplyPositionConstraints(b.vel - n * (j * wb));
+                    a.vel = a.Constrain(a.vel + n * (j * wa));
+                    b.vel = b.Constrain(b.vel - n * (j * wb));
                 }
-                Flag(a);
-                Flag(b);
+                Flag(ia);
+                Flag(ib);
             }
         }
         if (separated.Count == 0) return false;
@@ -294,28 +315,31 @@ public sealed partial class PhysicsWorld
         var skin = new Vector3(Skin);
         for (int i = 0; i < separated.Count; i++)
         {
-            var b = separated[i];
+            int bs = separated[i];
+            ref var b = ref bodyStates[bs];
             b.separationMark = false;
+            ref readonly var sp = ref bodySpans[bs];
             Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
-            for (int k = 0; k < b.colCount; k++)
+            for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
             {
-                lo = Vector3.Min(lo, shapes[b.colSlots[k]].min);
-                hi = Vector3.Max(hi, shapes[b.colSlots[k]].max);
+                lo = Vector3.Min(lo, shapes[bodyColSlots[k]].min);
+                hi = Vector3.Max(hi, shapes[bodyColSlots[k]].max);
             }
             int nc = solidGrid.Query(lo - skin, hi + skin, ref candidates);
             var none = Vector3.Zero;
-            ResolveAgainstSolids(b, nc, ref none);
-            b.WriteBack(false);
-            KeepBodyShapes(b);
+            ResolveAgainstSolids(bs, ref b, nc, ref none);
+            WriteBack(bs, ref b, false);
+            KeepBodyShapes(sp);
         }
         gridDirty = true;
         return true;
     }
 
-    private void Flag(Rigidbody b)
+    private void Flag(int bodySlot)
     {
+        ref var b = ref bodyStates[bodySlot];
         if (b.separationMark) return;
         b.separationMark = true;
-        separated.Add(b);
+        separated.Add(bodySlot);
     }
 }

@@ -40,8 +40,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     // Colliders with no body, listed with the body slots.
     private int[] looseSlots = new int[64];
     private int looseCount;
-    // Per body slot: what the contact passes need, packed so they never touch the body objects.
-    private BodyInfo[] bodyInfo = new BodyInfo[64];
+    // Per body slot: everything the step reads and writes of a body, so its passes never touch the body objects.
+    internal BodyState[] bodyStates = new BodyState[64];
+    internal BodySpan[] bodySpans = new BodySpan[64];
+    private Transform[] bodyTransforms = new Transform[64];
+    // The collider slots of every body, body after body (each body's range is in its state).
     private int[] bodyColSlots = new int[256];
     internal readonly List<Rigidbody> bodies = new();
     private readonly List<Collider> solids = new();
@@ -57,6 +60,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly SpatialGrid solidGrid = new();
     private int nextId = 1;
     private int syncedFrame = -1;
+    private int seenLayerChanges = -1;
     private int[] buffer = new int[256];
     private int[] candidates = new int[256];
 
@@ -224,10 +228,21 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void AddBody(Rigidbody b)
     {
         if (b.registeredIn == this) return;
+        int s = bodies.Count;
+        if (bodyStates.Length == s)
+        {
+            Array.Resize(ref bodyStates, s * 2);
+            Array.Resize(ref bodySpans, s * 2);
+            Array.Resize(ref bodyTransforms, s * 2);
+        }
+        var state = b.Registered();
+        state.syncedStamp = int.MinValue;
+        bodyStates[s] = state;
+        bodySpans[s] = new BodySpan { dynamic = b.IsDynamic, detect = b.detectCollisions };
+        bodyTransforms[s] = b.BodyTransform;
+        b.slot = s;
         b.registeredIn = this;
-        b.slot = bodies.Count;
         bodies.Add(b);
-        b.syncedStamp = int.MinValue;
         b.Sync();
         // Colliders already live below it may move with it from now on.
         QueueSubtree(b.transform);
@@ -239,15 +254,20 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (b.registeredIn != this) return;
         int s = b.slot;
         int last = bodies.Count - 1;
+        var state = bodyStates[s];
         if (s != last)
         {
             var moved = bodies[last];
             bodies[s] = moved;
             moved.slot = s;
+            bodyStates[s] = bodyStates[last];
+            bodySpans[s] = bodySpans[last];
+            bodyTransforms[s] = bodyTransforms[last];
             if (!fullRebind)
                 for (int i = 0; i < moved.colliders.Count; i++) meta[moved.colliders[i].slot].body = s;
         }
         bodies.RemoveAt(last);
+        bodyTransforms[last] = null!;
         // Its colliders go over to the next body up, or to none, at the next look-up.
         for (int i = 0; i < b.colliders.Count; i++)
         {
@@ -255,15 +275,16 @@ public sealed partial class PhysicsWorld : EngineSystem
             meta[c.slot].body = -1;
             QueueRebind(c);
         }
+        // A pooled body comes back at rest.
+        state.vel = Vector3.Zero;
+        state.angVel = Vector3.Zero;
+        state.accel = Vector3.Zero;
+        state.hasMoveTarget = false;
+        state.hasRotTarget = false;
+        state.separationMark = false;
         b.slot = -1;
         b.registeredIn = null;
-        // A pooled body comes back at rest.
-        b.vel = Vector3.Zero;
-        b.angVel = Vector3.Zero;
-        b.accel = Vector3.Zero;
-        b.hasMoveTarget = false;
-        b.hasRotTarget = false;
-        b.colCount = 0;
+        b.Unregistered(state);
         slotsDirty = true;
     }
 
@@ -302,7 +323,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (bindingDirty) ResolveBindings();
         if (slotsDirty)
         {
-            for (int i = 0; i < bodies.Count; i++) bodies[i].Sync();
+            for (int i = 0; i < bodies.Count; i++) SyncBody(i);
             for (int i = 0; i < colliders.Count; i++) TakeOverTransform(i);
         }
         else
@@ -310,11 +331,18 @@ public sealed partial class PhysicsWorld : EngineSystem
             // Body by body, so each object is read while its transform is still in the cache.
             for (int i = 0; i < bodies.Count; i++)
             {
-                bodies[i].Sync();
-                ref readonly var info = ref bodyInfo[i];
+                SyncBody(i);
+                ref readonly var info = ref bodySpans[i];
                 for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++) TakeOverTransform(bodyColSlots[k]);
             }
             for (int k = 0; k < looseCount; k++) TakeOverTransform(looseSlots[k]);
+        }
+        // Layers change seldom: the objects are only read after some object's layer changed.
+        int layers = Volatile.Read(ref GameObject.layerChanges);
+        if (layers != seenLayerChanges)
+        {
+            seenLayerChanges = layers;
+            for (int i = 0; i < colliders.Count; i++) meta[i].layer = objectsBySlot[i].layer & 31;
         }
         if (shapesPending)
         {
@@ -335,11 +363,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         syncedFrame = GameTime.frameCount;
     }
 
+    /// <summary>Takes over a pose set through the body's transform since the step last wrote it.</summary>
+    private void SyncBody(int i)
+    {
+        if (bodyTransforms[i].changeStamp != bodyStates[i].syncedStamp) bodies[i].Sync();
+    }
+
     private void TakeOverTransform(int slot)
     {
         int st = transformsBySlot[slot].changeStamp;
-        // Layers are plain fields on the objects; take them over once a step.
-        meta[slot].layer = objectsBySlot[slot].layer & 31;
         if (st == syncedStamps[slot]) return;
         var c = colliders[slot];
         // Moved by code rather than by its body: it may have been re-parented under another body.
@@ -353,36 +385,45 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void RefreshBodySlots()
     {
         int nb = bodies.Count;
-        if (bodyInfo.Length < nb) bodyInfo = new BodyInfo[Math.Max(nb, bodyInfo.Length * 2)];
         if (bodyColSlots.Length < colliders.Count) bodyColSlots = new int[Math.Max(colliders.Count, bodyColSlots.Length * 2)];
-        for (int i = 0; i < nb; i++) bodies[i].colCount = 0;
+        for (int i = 0; i < nb; i++)
+        {
+            var b = bodies[i];
+            bodySpans[i] = new BodySpan { dynamic = b.IsDynamic, detect = b.detectCollisions };
+        }
         if (looseSlots.Length < colliders.Count) looseSlots = new int[Math.Max(colliders.Count, looseSlots.Length * 2)];
         looseCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             int bs = meta[i].body;
-            if (bs < 0)
+            if (bs >= 0)
             {
-                looseSlots[looseCount++] = i;
-                // Lost its body: only bodies rest on the ground.
-                if (grounded[i])
-                {
-                    grounded[i] = false;
-                    Queue(ContactKind.CollisionExit, colliders[i], groundCollider, default, default, 0f, default);
-                }
+                bodySpans[bs].colCount++;
                 continue;
             }
-            var b = bodies[bs];
-            if (b.colCount == b.colSlots.Length) Array.Resize(ref b.colSlots, b.colCount * 2);
-            b.colSlots[b.colCount++] = i;
+            looseSlots[looseCount++] = i;
+            // Lost its body: only bodies rest on the ground.
+            if (grounded[i])
+            {
+                grounded[i] = false;
+                Queue(ContactKind.CollisionExit, colliders[i], groundCollider, default, default, 0f, default);
+            }
         }
+        // Each body's range starts where the one before ends; the counts are refilled as cursors.
         int at = 0;
         for (int i = 0; i < nb; i++)
         {
-            var b = bodies[i];
-            bodyInfo[i] = new BodyInfo { dynamic = b.IsDynamic, detect = b.detectCollisions, colStart = at, colCount = b.colCount };
-            Array.Copy(b.colSlots, 0, bodyColSlots, at, b.colCount);
-            at += b.colCount;
+            ref var st = ref bodySpans[i];
+            st.colStart = at;
+            at += st.colCount;
+            st.colCount = 0;
+        }
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            int bs = meta[i].body;
+            if (bs < 0) continue;
+            ref var st = ref bodySpans[bs];
+            bodyColSlots[st.colStart + st.colCount++] = i;
         }
         slotsDirty = false;
     }
@@ -532,12 +573,4 @@ internal struct ColliderMeta
 
     /// <summary>Walls, props and kinematic bodies that detect: what dynamic bodies are swept against.</summary>
     public readonly bool Solid => !trigger && (body < 0 || (!dynamic && detect));
-}
-
-internal struct BodyInfo
-{
-    public bool dynamic;
-    public bool detect;
-    public int colStart;
-    public int colCount;
 }

@@ -14,12 +14,42 @@ public sealed class Rigidbody : Component
 {
     private float bodyMass = 1f;
     private bool kinematic;
+    private float dragValue;
+    private bool gravityOn = true;
+    private RigidbodyConstraints constraintBits;
 
-    public float drag;
     public float angularDrag = 0.05f;
-    public bool useGravity = true;
-    public RigidbodyConstraints constraints;
     private bool collisionsOn = true;
+
+    public float drag
+    {
+        get => dragValue;
+        set
+        {
+            dragValue = value;
+            if (registeredIn != null) St.drag = value;
+        }
+    }
+
+    public bool useGravity
+    {
+        get => gravityOn;
+        set
+        {
+            gravityOn = value;
+            if (registeredIn != null) St.useGravity = value;
+        }
+    }
+
+    public RigidbodyConstraints constraints
+    {
+        get => constraintBits;
+        set
+        {
+            constraintBits = value;
+            if (registeredIn != null) St.constraints = value;
+        }
+    }
 
     /// <summary>Off: the body's colliders take no part in contacts or solid response.</summary>
     public bool detectCollisions
@@ -29,32 +59,48 @@ public sealed class Rigidbody : Component
         {
             if (collisionsOn == value) return;
             collisionsOn = value;
+            if (registeredIn != null) registeredIn.bodySpans[slot].detect = value;
             registeredIn?.MarkMembershipDirty();
         }
     }
 
-    [NonSerialized] internal Vector3 vel;
-    [NonSerialized] internal Vector3 angVel;
-    [NonSerialized] internal Vector3 accel;
-    [NonSerialized] internal Vector3 pos;
+    // The simulated state lives in the world's dense body table while registered (the step's passes
+    // read it there, in slot order, without touching this object), and here while not.
+    [NonSerialized] private BodyState own = BodyState.AtRest;
     [NonSerialized] internal Quaternion rot = Quaternion.Identity;
-    [NonSerialized] internal int syncedStamp = int.MinValue;
-    [NonSerialized] internal Vector3 writtenPos;
     // The object's transform never changes; kept here to save a hop in the per-step passes.
     [NonSerialized] private Transform? cachedTransform;
-    [NonSerialized] internal bool hasMoveTarget;
-    [NonSerialized] internal Vector3 moveTarget;
-    [NonSerialized] internal bool hasRotTarget;
     [NonSerialized] internal Quaternion rotTarget;
-    [NonSerialized] internal Vector3 preStepVelocity;
     [NonSerialized] internal int slot = -1;
     [NonSerialized] internal readonly List<Collider> colliders = new();
-    /// <summary>Slots of <see cref="colliders"/> in the world's dense tables.</summary>
-    [NonSerialized] internal int[] colSlots = new int[2];
-    [NonSerialized] internal int colCount;
     [NonSerialized] internal PhysicsWorld? registeredIn;
-    [NonSerialized] internal bool onSolid;
-    [NonSerialized] internal bool separationMark;
+
+    internal ref BodyState St => ref (registeredIn != null ? ref registeredIn.bodyStates[slot] : ref own);
+
+    internal ref Vector3 vel => ref St.vel;
+    internal ref Vector3 angVel => ref St.angVel;
+    internal ref Vector3 accel => ref St.accel;
+    internal ref Vector3 pos => ref St.pos;
+    internal ref int syncedStamp => ref St.syncedStamp;
+    internal ref Vector3 writtenPos => ref St.writtenPos;
+    internal ref bool hasMoveTarget => ref St.hasMoveTarget;
+    internal ref Vector3 moveTarget => ref St.moveTarget;
+    internal ref bool hasRotTarget => ref St.hasRotTarget;
+    internal ref Vector3 preStepVelocity => ref St.preStepVelocity;
+
+    /// <summary>The state to take into the world's table: the settings as they stand, the motion as left.</summary>
+    internal BodyState Registered()
+    {
+        var s = own;
+        s.mass = bodyMass;
+        s.drag = dragValue;
+        s.useGravity = gravityOn;
+        s.constraints = constraintBits;
+        return s;
+    }
+
+    /// <summary>The world lets go of the body: its state comes back here.</summary>
+    internal void Unregistered(in BodyState s) => own = s;
 
     public float mass
     {
@@ -63,6 +109,7 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value) || value <= 0f) { Debug.LogWarning($"Rigidbody '{SafeName}': refused mass {value}."); return; }
             bodyMass = MathF.Max(value, 1e-4f);
+            if (registeredIn != null) St.mass = bodyMass;
         }
     }
 
@@ -74,6 +121,7 @@ public sealed class Rigidbody : Component
             if (kinematic == value) return;
             kinematic = value;
             if (value) { vel = Vector3.Zero; angVel = Vector3.Zero; accel = Vector3.Zero; }
+            if (registeredIn != null) registeredIn.bodySpans[slot].dynamic = !value;
             registeredIn?.MarkMembershipDirty();
         }
     }
@@ -192,15 +240,7 @@ public sealed class Rigidbody : Component
     /// <summary>Where the body will stand once its pending <see cref="MovePosition"/> has run.</summary>
     internal Vector3 PlannedPosition => hasMoveTarget ? moveTarget : position;
 
-    internal Vector3 ApplyPositionConstraints(Vector3 v)
-    {
-        var c = constraints;
-        if (c == RigidbodyConstraints.None) return v;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
-        return v;
-    }
+    internal Vector3 ApplyPositionConstraints(Vector3 v) => BodyState.Constrain(constraintBits, v);
 
     /// <summary>Takes over a pose set through the transform (teleports, parents moving).</summary>
     internal void Sync()
@@ -212,26 +252,15 @@ public sealed class Rigidbody : Component
             if (go == null) return;
             t = cachedTransform = go.transform;
         }
-        if (t.changeStamp == syncedStamp) return;
-        pos = t.position;
+        ref var s = ref St;
+        if (t.changeStamp == s.syncedStamp) return;
+        s.pos = t.position;
         rot = t.rotation;
-        syncedStamp = t.changeStamp;
-        writtenPos = pos;
+        s.syncedStamp = t.changeStamp;
+        s.writtenPos = s.pos;
     }
 
-    /// <summary>Writes the simulated pose back to the transform.</summary>
-    internal void WriteBack(bool rotated)
-    {
-        var t = cachedTransform ??= transform;
-        // Compared with what was last written, not read back: reading would rebuild the matrix every step.
-        if (pos != writtenPos)
-        {
-            t.position = pos;
-            writtenPos = pos;
-        }
-        if (rotated) t.rotation = rot;
-        syncedStamp = t.changeStamp;
-    }
+    internal Transform BodyTransform => cachedTransform ??= transform;
 
     private bool Check(Vector3 v, string what)
     {
@@ -253,8 +282,6 @@ public sealed class Rigidbody : Component
     {
         slot = -1;
         registeredIn = null;
-        syncedStamp = int.MinValue;
-        hasMoveTarget = false;
-        hasRotTarget = false;
+        own = BodyState.AtRest;
     }
 }

@@ -40,7 +40,9 @@ public sealed class RenderWorld : EngineSystem
 
     public override void Step(float dt)
     {
-        if (holes < 64 && holes * 4 < count) return;
+        // Closed only once a quarter of the slots are holes: a crowd parks thousands of renderers a
+        // second, and a walk over every slot after each death would cost more than all the deaths.
+        if (holes * 4 < count) return;
         int w = 0;
         for (int i = 0; i < count; i++)
         {

@@ -74,15 +74,17 @@ internal sealed class BehaviourRegistry
             b.slots[kind] = -1;
             items[slot] = null;
             holes++;
-            // Outside a pass the holes are closed before the next pass runs, or here once they are
-            // half the list: parking a crowd removes thousands of behaviours in one frame, and
-            // closing the list after each would cost a walk over all of it every time.
-            if (passDepth == 0 && holes * 2 > Count) Compact();
+            // Holes are closed only once they are a quarter of the list (passes skip them): a crowd
+            // loses a few behaviours every frame, and closing the list each time would cost a walk
+            // over all of it every frame. Closing keeps the order, so the call order is the same.
+            if (passDepth == 0 && TooHoley) Compact();
         }
+
+        private bool TooHoley => holes * 4 > Count;
 
         public void Run()
         {
-            if (passDepth == 0 && holes > 0) Compact();
+            if (passDepth == 0 && TooHoley) Compact();
             passDepth++;
             int n = Count; // behaviours added during the pass wait for the next frame
             for (int i = 0; i < n; i++)
@@ -101,7 +103,7 @@ internal sealed class BehaviourRegistry
                 catch (Exception e) { Debug.LogException(e); }
             }
             passDepth--;
-            if (passDepth == 0 && holes > 0) Compact();
+            if (passDepth == 0 && TooHoley) Compact();
         }
 
         private void Compact()

@@ -7,13 +7,29 @@ namespace Arena.Engine.Scene;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
+    /// <summary>Behaviours among <see cref="components"/> with a trigger or collision hook: contacts skip objects without any.</summary>
+    internal int contactHandlers;
     private bool selfActive = true;
     private bool activeInTree;
     internal World? world;
     internal bool keptAcrossScenes;
 
     public string tag = "Untagged";
-    public int layer;
+    private int layerValue;
+
+    /// <summary>Grows whenever any object's layer changes, so a system that copies layers checks this instead of every object.</summary>
+    internal static int layerChanges;
+
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if (layerValue == value) return;
+            layerValue = value;
+            Interlocked.Increment(ref layerChanges);
+        }
+    }
 
     public Transform transform { get; }
 
@@ -116,14 +132,25 @@ public sealed class GameObject : EngineObject
     internal void Attach(Component c)
     {
         c.gameObject = this;
-        components.Add(c);
+        AddEntry(c);
         c.RefreshLive();
     }
 
     internal void AttachCloned(Component c)
     {
         c.gameObject = this;
+        AddEntry(c);
+    }
+
+    private void AddEntry(Component c)
+    {
         components.Add(c);
+        if (c is Behaviour { hooks.HasContactHook: true }) contactHandlers++;
+    }
+
+    internal void RemoveEntry(Component c)
+    {
+        if (components.Remove(c) && c is Behaviour { hooks.HasContactHook: true }) contactHandlers--;
     }
 
     public T? GetComponent<T>() where T : class

@@ -12,6 +12,8 @@ internal sealed class HookInfo
     public bool HasTriggerEnter, HasTriggerStay, HasTriggerExit, HasCollisionEnter, HasCollisionExit, HasParticleCollision;
     public bool HasAppPause, HasAppFocus, HasAppQuit;
 
+    public bool HasContactHook => HasTriggerEnter || HasTriggerStay || HasTriggerExit || HasCollisionEnter || HasCollisionExit;
+
     public static HookInfo For(Type t) => Cache.GetOrAdd(t, Build);
 
     private static HookInfo Build(Type t)

@@ -211,7 +211,7 @@ public sealed class World
                 break;
             case Component c:
                 DestroyComponent(c);
-                c.gameObject.components.Remove(c);
+                c.gameObject.RemoveEntry(c);
                 break;
         }
     }

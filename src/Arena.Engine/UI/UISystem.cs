@@ -138,11 +138,15 @@ public sealed class UISystem : EngineSystem
         if (!go.activeInHierarchy) return;
         var comps = go.components;
         Graphic? graphic = null;
+        bool masked = false;
+        // One pass over the components: a crowd's overhead bars put thousands of nodes in this walk,
+        // twice a frame. The sealed kinds are tested first, as that test is the cheaper one.
         for (int i = 0; i < comps.Count; i++)
         {
             var comp = comps[i];
-            if (comp is CanvasGroup cg && cg.isActiveAndEnabled)
+            if (comp is CanvasGroup cg)
             {
+                if (!cg.isActiveAndEnabled) continue;
                 if (cg.ignoreParentGroups)
                 {
                     alpha = cg.alpha;
@@ -156,25 +160,27 @@ public sealed class UISystem : EngineSystem
                     interactable &= cg.interactable;
                 }
             }
-            else if (comp is Graphic g && g.isActiveAndEnabled && graphic == null)
+            else if (comp is RectMask m)
+            {
+                if (m.isActiveAndEnabled) masked = true;
+            }
+            else if (graphic == null && comp is Graphic g && g.isActiveAndEnabled)
             {
                 graphic = g;
             }
         }
         if (graphic != null) Add(graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
 
-        // A mask clips the children (not its own graphic).
-        for (int i = 0; i < comps.Count; i++)
+        // A mask clips the children (not its own graphic); a second mask on the node clips to the same rect.
+        if (masked && t is RectTransform mrt)
         {
-            if (comps[i] is RectMask m && m.isActiveAndEnabled && t is RectTransform mrt)
-            {
-                var r = mrt.ScreenRect();
-                clip = clipped ? Intersect(clip, r) : r;
-                clipped = true;
-            }
+            var r = mrt.ScreenRect();
+            clip = clipped ? Intersect(clip, r) : r;
+            clipped = true;
         }
         var kids = t.children;
-        for (int i = 0; i < kids.Count; i++) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i].gameObject.activeInHierarchy) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
     }
 
     private void Add(Graphic g, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)

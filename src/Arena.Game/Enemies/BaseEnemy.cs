@@ -174,13 +174,20 @@ public class BaseEnemy : BaseEntity
             m.SetFloat(IllumProperty, IllumNormal);
             m_materials.Add(m);
         }
+        appliedIllum = IllumNormal;
     }
 
     private void SetIllum(float value)
     {
+        // A flash asks for the same value every frame it lasts; nothing else writes these copies.
+        if (value == appliedIllum) return;
+        appliedIllum = value;
         for (int i = 0; i < m_materials.Count; i++)
             if (m_materials[i].GetFloat(IllumProperty) != value) m_materials[i].SetFloat(IllumProperty, value);
     }
+
+    /// <summary>The "_Illum" every one of <see cref="m_materials"/> holds now.</summary>
+    [NonSerialized] private float appliedIllum = float.NaN;
 
     // ---- stats -------------------------------------------------------------------------------
 

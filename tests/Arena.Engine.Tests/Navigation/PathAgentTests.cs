@@ -153,4 +153,32 @@ public class PathAgentTests : EngineFixture
         Assert.True(NavSystem.Current.graph!.IsWalkable(Vector3.Zero));
         Assert.Equal(20, NavSystem.Current.graph.width);
     }
+
+    // A crowd switches agents off and on every frame (deaths, enemies stopping to strike): each live
+    // agent still takes exactly one step a frame, and a switched-off one none.
+    [Fact]
+    public void Agents_switched_off_and_on_every_frame_each_step_once_a_frame_while_on()
+    {
+        const int crowd = 30;
+        var agents = new PathAgent[crowd];
+        for (int i = 0; i < crowd; i++)
+        {
+            agents[i] = Walker(new Vector3(i, 0, 0), false);
+            agents[i].updateRotation = false;
+            agents[i].destination = new Vector3(i, 0, 1000);
+        }
+        Step();
+        var rng = new Random(3);
+        float stride = 4f * Frame;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            for (int k = 0; k < 4; k++) agents[rng.Next(crowd)].enabled = false;
+            for (int k = 0; k < 3; k++) agents[rng.Next(crowd)].enabled = true;
+            var before = new float[crowd];
+            for (int i = 0; i < crowd; i++) before[i] = agents[i].transform.position.Z;
+            Step();
+            for (int i = 0; i < crowd; i++)
+                Assert.Equal(agents[i].enabled ? stride : 0f, agents[i].transform.position.Z - before[i], 3);
+        }
+    }
 }

@@ -189,4 +189,39 @@ public class ContactRulesTests : PhysicsFixture
         Assert.Equal(1, probe.Count("CollisionEnter:b"));
         Assert.True(b.transform.position.X - a.transform.position.X >= 0.99f);
     }
+    private sealed class Quiet : Behaviour
+    {
+        protected internal override void Update() { }
+    }
+
+    [Fact]
+    public void Handlers_added_and_removed_during_a_contact_hear_exactly_while_they_are_there()
+    {
+        var zone = Box("zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+        var ball = Ball("ball", new Vector3(0, 0.5f, 0));
+        zone.AddComponent<Quiet>();
+        FixedSteps(2);
+        // Joined mid-contact: hears the stays from the next step on.
+        var first = Probe(ball);
+        var second = ball.AddComponent<ContactProbe>();
+        FixedSteps(3);
+        Assert.Equal(3, first.Count("TriggerStay:zone"));
+        Assert.Equal(3, second.Count("TriggerStay:zone"));
+        // One of two handlers gone: the other still hears; the last gone, the zone still reports.
+        EngineObject.DestroyImmediate(first);
+        var zoneProbe = Probe(zone);
+        FixedSteps(2);
+        Assert.Equal(3, first.Count("TriggerStay:zone"));
+        Assert.Equal(5, second.Count("TriggerStay:zone"));
+        EngineObject.DestroyImmediate(second);
+        FixedSteps(2);
+        Assert.Equal(5, second.Count("TriggerStay:zone"));
+        Assert.Equal(4, zoneProbe.Count("TriggerStay:ball"));
+        // A copy of the ball brings a copy of its handler, which hears the copy's own enter.
+        Probe(ball);
+        var copy = EngineObject.Instantiate(ball);
+        copy.name = "copy";
+        FixedSteps(1);
+        Assert.Equal(1, copy.GetComponent<ContactProbe>()!.Count("TriggerEnter:zone"));
+    }
 }
