@@ -20,7 +20,8 @@ public abstract class Collider : Component
     [NonSerialized] internal int id;
     [NonSerialized] internal Rigidbody? body;
     [NonSerialized] internal bool shapeDirty = true;
-    [NonSerialized] internal readonly List<ContactPair> contacts = new();
+    // Sized when the collider is made (pools make theirs while loading): a first contact in a battle grows nothing.
+    [NonSerialized] internal readonly List<ContactPair> contacts = new(8);
     [NonSerialized] internal PhysicsWorld? registeredIn;
     /// <summary>The record this collider's solid contacts are reported with, rewritten by each report.</summary>
     [NonSerialized] internal Collision? report;

@@ -5,7 +5,9 @@ namespace Arena.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<ContactPair> activePairs = new();
+    // Sized for a crowd when the world is made, so the contacts of a battle's first minute grow nothing.
+    private const int PairsAhead = 256;
+    private readonly List<ContactPair> activePairs = new(PairsAhead);
     private readonly Stack<ContactPair> pairPool = new();
     private readonly ContactPairTable pairTable = new();
     // The step each active pair was last seen in, by its place in the active list: the sweep for

@@ -5,7 +5,7 @@ namespace Arena.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private const int MaxSubsteps = 64;
-    private readonly List<(int a, int b)> bodyPairs = new();
+    private readonly List<(int a, int b)> bodyPairs = new(PairsAhead);
     private readonly List<int> separated = new();
 
     private void MoveBodies(float dt)

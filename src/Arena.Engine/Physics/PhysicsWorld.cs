@@ -78,6 +78,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         groundCollider.id = nextId++;
         PlaceGround();
+        for (int i = 0; i < PairsAhead; i++) pairPool.Push(new ContactPair());
     }
 
     /// <summary>Height of the ground plane.</summary>

@@ -26,12 +26,15 @@ internal sealed class SpatialGrid
     private Item[] items = new Item[64];
     private int itemCount;
     private int[] bucketStart = new int[TileCells + 1];
-    private int[] entries = new int[64];
+    // Room for an arena's walls and a crowd from the start (the tables double when outgrown): a
+    // battle that fills up does not grow them in one of its frames.
+    private const int EntriesAhead = 2048;
+    private int[] entries = new int[EntriesAhead];
     // Each entry's box, next to its neighbours in the bucket: a query scans these in order instead
     // of jumping to every item it meets.
-    private Box[] entryBoxes = new Box[64];
+    private Box[] entryBoxes = new Box[EntriesAhead];
     // Bucket of every (item, cell) in build order, so the fill pass needs no second look-up.
-    private int[] cellBuckets = new int[64];
+    private int[] cellBuckets = new int[EntriesAhead];
     private int[] oversize = new int[8];
     private int oversizeCount;
     private TileSlot[] tiles = new TileSlot[64];

@@ -208,6 +208,13 @@ public sealed class ParticleSystem : Component
         Array.Clear(burstsFired);
     }
 
+    /// <summary>Sizes the particle slots and burst counts now (a pool's warm-up), so the first play in a battle makes nothing.</summary>
+    public void ReserveParticles()
+    {
+        EnsurePool();
+        if (burstsFired.Length != bursts.Length) burstsFired = new int[bursts.Length];
+    }
+
     private void EnsurePool()
     {
         int cap = Math.Max(1, maxParticles);

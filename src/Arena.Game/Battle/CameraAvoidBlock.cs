@@ -38,7 +38,8 @@ public class CameraAvoidBlock : Behaviour
     // Sets made ahead for the objects the lines will cross (a crowd's enemies, turrets, shells): the
     // first crossing of each then allocates nothing, until this many objects have been crossed.
     private const int SetsAhead = 160;
-    private const int ShapesAhead = 24;
+    // The biggest model (a boss) has 57 shapes, a spider 26.
+    private const int ShapesAhead = 64;
 
     protected override void Awake()
     {

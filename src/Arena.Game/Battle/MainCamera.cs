@@ -91,6 +91,12 @@ public class MainCamera : Behaviour
     [NonSerialized] private bool featurePausedBattle;
     [NonSerialized] private bool listening;
 
+    /// <summary>The camera that answers the shake requests now, if any.</summary>
+    public static MainCamera? Listening { get; private set; }
+
+    /// <summary>True while <paramref name="shake"/> is the record this camera is counting down.</summary>
+    public bool Holds(ShakeData shake) => camera_isActive && ReferenceEquals(camera_shakeData, shake);
+
     protected override void Awake()
     {
         if (camTransform == null) camTransform = transform;
@@ -102,6 +108,7 @@ public class MainCamera : Behaviour
         EventMgr.AddEventListener(EventName.CAMERA_SHAKE_NEW, this, NewShakeCamera);
         EventMgr.AddEventListener(EventName.CAMERA_FEATURE, this, CameraFeature);
         listening = true;
+        Listening = this;
     }
 
     protected override void OnDestroy()
@@ -113,6 +120,7 @@ public class MainCamera : Behaviour
         EventMgr.RemoveEventListener(EventName.CAMERA_SHAKE_NEW, this);
         EventMgr.RemoveEventListener(EventName.CAMERA_FEATURE, this);
         listening = false;
+        if (ReferenceEquals(Listening, this)) Listening = null;
     }
 
     /// <summary>Follows the hero body on <paramref name="hero"/> from now on.</summary>

@@ -21,17 +21,21 @@ public sealed class EffectMgr : Behaviour
 
     [NonSerialized] public Transform parent = null!;
     [NonSerialized] public readonly ObjectPool pool = new();
-    [NonSerialized] public readonly List<GameObject> effects = new();
+    // Room for every capped effect shown at once with its lifetime running, and as many others.
+    private const int TimedAhead = 160;
+
+    [NonSerialized] public readonly List<GameObject> effects = new(TimedAhead);
     [NonSerialized] public readonly Dictionary<string, LimitData> effectlimitData = new(StringComparer.Ordinal);
     [NonSerialized] public GameObject tempObj = null!;
 
-    [NonSerialized] private readonly List<float> effectDue = new();
+    [NonSerialized] private readonly List<float> effectDue = new(TimedAhead);
     [NonSerialized] private readonly Dictionary<string, string> keyOf = new(StringComparer.Ordinal);
     [NonSerialized] private readonly Dictionary<string, string> nameOfKey = new(StringComparer.Ordinal);
     [NonSerialized] private readonly List<ParticleSystem> particleScratch = new();
     [NonSerialized] private readonly List<EffectFlash> flashScratch = new();
     [NonSerialized] private readonly List<TrailRenderer> trailScratch = new();
     [NonSerialized] private readonly List<LineRenderer> lineScratch = new();
+    [NonSerialized] private readonly List<GameObject> warmScratch = new();
 
     public static readonly string[] CappedEffects =
     [
@@ -101,12 +105,34 @@ public sealed class EffectMgr : Behaviour
         }
     }
 
-    /// <summary>Makes one copy of the effect into the pool unless one waits there: its first use in a battle then makes nothing.</summary>
-    public void Prewarm(string name)
+    /// <summary>
+    /// Fills the pool with copies of the effect until <paramref name="count"/> wait there, their
+    /// particle slots sized: its first uses in a battle then make nothing.
+    /// </summary>
+    public void Prewarm(string name, int count = 1)
     {
-        if (pool.Count(KeyOf(name)) > 0) return;
-        var effect = Take(name);
-        if (!ReferenceEquals(effect, tempObj)) ReturnToPool(effect);
+        var key = KeyOf(name);
+        warmScratch.Clear();
+        for (int have = pool.Count(key); have < count; have++)
+        {
+            var effect = Take(name);
+            if (ReferenceEquals(effect, tempObj)) break;
+            warmScratch.Add(effect);
+        }
+        foreach (var effect in warmScratch)
+        {
+            particleScratch.Clear();
+            effect.GetComponentsInChildren(true, particleScratch);
+            foreach (var p in particleScratch) p.ReserveParticles();
+            ReturnToPool(effect);
+        }
+        warmScratch.Clear();
+    }
+
+    /// <summary>Each capped effect up to its cap: a crowd's hits and swings are shown from copies made while loading.</summary>
+    public void PrewarmCapped()
+    {
+        foreach (var name in CappedEffects) Prewarm(name, effectlimitData[name].maxCount);
     }
 
     /// <summary>How many copies of the name wait in the pool.</summary>

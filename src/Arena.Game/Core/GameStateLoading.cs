@@ -19,6 +19,8 @@ public sealed class GameStateLoading : GameState<GameMgr>
         // What a pick-up shows and plants is made now rather than in a battle's frame: its flash, and
         // the fence posts, which stand for the rest of the battle they are planted in.
         EffectMgr.Instance?.Prewarm(EffectType.EFFBuffPick);
+        // The crowd's busiest effects, as many as may be shown at once.
+        EffectMgr.Instance?.PrewarmCapped();
         Arena.Game.Props.ElectricPileMgr.Instance.Warm();
         owner.SetGameState(GameStateHome.Instance);
     }

@@ -9,6 +9,13 @@ namespace Arena.Game.Enemies;
 /// </summary>
 internal sealed class EnemyGrid
 {
+    // A crowded cell holds dozens of enemies: the buckets start with room for them, so a crowd
+    // gathering in a battle never grows one (a reused bucket can land on any cell).
+    private const int BucketRoom = 64;
+    // Every cell of an arena (48 x 40 m in 4 m cells, and its edges) can hold enemies at once: made
+    // with the registry, so a crowd spreading over the field in a battle adds no bucket.
+    private const int BucketsAhead = 192;
+
     public readonly float cellSize;
     private readonly Dictionary<long, List<int>> buckets = new();
     private readonly List<List<int>> used = new();
@@ -20,7 +27,13 @@ internal sealed class EnemyGrid
     public int MaxZ { get; private set; }
     public bool Empty { get; private set; } = true;
 
-    public EnemyGrid(float cellSize) => this.cellSize = cellSize;
+    public EnemyGrid(float cellSize)
+    {
+        this.cellSize = cellSize;
+        buckets.EnsureCapacity(BucketsAhead);
+        used.Capacity = BucketsAhead;
+        for (int i = 0; i < BucketsAhead; i++) spare.Push(new List<int>(BucketRoom));
+    }
 
     public int Cell(float v) => (int)MathF.Floor(v / cellSize);
 
@@ -44,7 +57,7 @@ internal sealed class EnemyGrid
         long key = Key(x, z);
         if (!buckets.TryGetValue(key, out var list))
         {
-            list = spare.Count > 0 ? spare.Pop() : new List<int>(4);
+            list = spare.Count > 0 ? spare.Pop() : new List<int>(BucketRoom);
             buckets[key] = list;
             used.Add(list);
         }

@@ -44,6 +44,9 @@ public class EnemyMgr : Behaviour, IGuidePoint
 
     public static EnemyMgr? Instance { get; private set; }
 
+    /// <summary>Room a reused list of enemies hit at once starts with: a blast into a crowd grows nothing in a battle.</summary>
+    public const int HitListCapacity = 64;
+
     [NonSerialized] public readonly Dictionary<int, EnemyConfigData> EnemyData = new();
     [NonSerialized] public readonly List<BaseEnemy> Enemys = new();
     [NonSerialized] public readonly List<GameObject> EnemySkills = new();

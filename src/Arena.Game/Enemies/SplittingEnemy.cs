@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arena.Engine.Navigation;
 using Arena.Engine.Scene;
 using Arena.Game.Battle;
 using Arena.Game.Enemies.Data;
@@ -64,7 +65,11 @@ public abstract class SplittingEnemy : AIEnemy
         {
             var battle = BattleMgr.Instance;
             var child = battle != null ? battle.CreateEnemy(ChildType, record) : EnemyMgr.Instance?.CreateEnemy(ChildType, record);
-            if (child != null) EnemyMgr.Place(child, i == 0 ? at - SplitOffset : at + SplitOffset);
+            if (child == null) continue;
+            // Beside a wall one side lies inside it: that child comes out on the floor next to it.
+            var p = i == 0 ? at - SplitOffset : at + SplitOffset;
+            if (NavSystem.NearestWalkable(p, out var floor)) p = floor;
+            EnemyMgr.Place(child, p);
         }
     }
 

@@ -154,6 +154,8 @@ public class LogMgr : Behaviour
         var model = Model;
         if (model == null || !CanLog()) return;
         model.autoId = NextAutoId(model.autoId);
+        // With no server the record is not even made: a battle posts one per pick-up and hit.
+        if (!Sends) return;
         Send(MyLogType.events, new Log_Event
         {
             uid = model.userId,
@@ -170,7 +172,7 @@ public class LogMgr : Behaviour
     public void Resource(string name, int id, int changeCount, int count)
     {
         var model = Model;
-        if (model == null || !CanLog()) return;
+        if (model == null || !CanLog() || !Sends) return;
         Send(MyLogType.resource, new Log_Resource
         {
             uid = model.userId,
@@ -203,6 +205,9 @@ public class LogMgr : Behaviour
     public static string GetAndroidID() => "";
 
     public static bool CanLog() => Application.isMobilePlatform || GlobalConfig.canLog;
+
+    /// <summary>A record goes somewhere: to the log server, or to the developer log.</summary>
+    public bool Sends => login_url.Length > 0 || GlobalConfig.isLog;
 
     /// <summary>The first IPv4 unicast address of the first interface that has one; null when there is none.</summary>
     public static string? GetIP()

@@ -45,9 +45,9 @@ public class AdvancedFiring : PropBase
     /// <summary>Burning time not yet dealt out in a tick.</summary>
     [NonSerialized] public float burnClock;
     [NonSerialized] private bool bound;
-    [NonSerialized] private readonly List<BaseEnemy> hits = new();
+    [NonSerialized] private readonly List<BaseEnemy> hits = new(EnemyMgr.HitListCapacity);
 
-    [NonSerialized] private readonly List<BaseEnemy> burning = new();
+    [NonSerialized] private readonly List<BaseEnemy> burning = new(EnemyMgr.HitListCapacity);
 
     protected override void Awake() => Bind();
 

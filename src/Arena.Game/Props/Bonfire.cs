@@ -22,7 +22,7 @@ public class Bonfire : Behaviour
     public float hitInterval = HitIntervalDefault;
     [NonSerialized] public float hitTimeStamp;
 
-    [NonSerialized] private readonly List<BaseEnemy> hits = new();
+    [NonSerialized] private readonly List<BaseEnemy> hits = new(EnemyMgr.HitListCapacity);
 
     protected override void Awake()
     {

@@ -30,7 +30,7 @@ public class FiringEquipment : PropBase
     /// <summary>Half the flame's width.</summary>
     public float rightDis = 1.5f;
 
-    [NonSerialized] private readonly List<BaseEnemy> hits = new();
+    [NonSerialized] private readonly List<BaseEnemy> hits = new(EnemyMgr.HitListCapacity);
 
     public override void OnEnter(object[] arg)
     {

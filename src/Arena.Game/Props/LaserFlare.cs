@@ -43,6 +43,8 @@ public class LaserFlare : PropBase
         endTra = transform.Find(HitName);
         lineRenderer = transform.Find(LineName)?.gameObject.GetComponent<LineRenderer>();
         boxCollider = gameObject.GetComponent<BoxCollider>();
+        // Made with the flare (in the pool's warm-up), not at its first beam in a battle.
+        aimed = Aimed;
         jiguang?.SetActive(false);
     }
 
@@ -52,7 +54,7 @@ public class LaserFlare : PropBase
         Bind();
         aimStart = transform.position;
         aimEnd = new Vector3(endPoint.X, aimStart.Y, endPoint.Z);
-        aim.Start(transform, aimEnd, time, aimed ??= Aimed);
+        aim.Start(transform, aimEnd, time, aimed);
     }
 
     private void Aimed()

@@ -39,7 +39,7 @@ public class LaserTrap : PropBase
     public float startTime;
 
     [NonSerialized] private bool bound;
-    [NonSerialized] private readonly List<BaseEnemy> hits = new();
+    [NonSerialized] private readonly List<BaseEnemy> hits = new(EnemyMgr.HitListCapacity);
 
     protected override void Awake() => Bind();
 

@@ -15,13 +15,15 @@ public class LineLightning : Behaviour
     public const string HitName = "DJ_dianta_002";
     public const float StartWidth = 2.5f;
     public const float EndWidth = 2f;
+    /// <summary>Points of the longest bolt in an arena (32 halvings and its end), reserved when the bolt is made.</summary>
+    public const int MaxPoints = 64;
 
     public float detail = 1f;
     public float unitsCount = 0.4f;
     public float yOffset;
     [NonSerialized] public Transform? endPoint;
     [NonSerialized] public LineRenderer? _lineRender;
-    [NonSerialized] public readonly List<Vector3> _linePosList = new();
+    [NonSerialized] public readonly List<Vector3> _linePosList = new(MaxPoints);
     [NonSerialized] public Transform? hit;
 
     /// <summary>Where the bolt ends when its enemy has gone back to the pool (it stays where the enemy fell).</summary>
@@ -39,6 +41,8 @@ public class LineLightning : Behaviour
         {
             _lineRender.startWidth = StartWidth;
             _lineRender.endWidth = EndWidth;
+            _lineRender.positionCount = MaxPoints;
+            _lineRender.positionCount = 0;
         }
         hit = transform.Find(HitName);
         gameObject.SetActive(false);

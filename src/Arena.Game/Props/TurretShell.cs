@@ -13,7 +13,7 @@ public abstract class TurretShell : PropBase
     [NonSerialized] public bool spent = true;
     [NonSerialized] public bool flying;
 
-    [NonSerialized] private readonly List<BaseEnemy> hits = new();
+    [NonSerialized] private readonly List<BaseEnemy> hits = new(EnemyMgr.HitListCapacity);
     [NonSerialized] protected readonly ProjectileTrails trails = new();
 
     protected abstract float BlastRadius { get; }
@@ -46,6 +46,8 @@ public abstract class TurretShell : PropBase
     /// <summary>Parked by anyone: the flight is over and nothing more blasts.</summary>
     public override void OnExit()
     {
+        // The pool's warm-up parks every new shell once: its trails are found then, not at its first firing.
+        trails.Bind(gameObject);
         spent = true;
         flying = false;
         trails.Stop();

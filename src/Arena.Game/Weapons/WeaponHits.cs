@@ -43,7 +43,7 @@ public static class WeaponHits
     {
         var mgr = EnemyMgr.Instance;
         if (mgr == null) return 0;
-        var found = freeLists.Count > 0 ? freeLists.Pop() : new List<BaseEnemy>();
+        var found = freeLists.Count > 0 ? freeLists.Pop() : new List<BaseEnemy>(EnemyMgr.HitListCapacity);
         try
         {
             mgr.GetEnemys_Sector(centre, dir, radius, angle, excludes, found);
@@ -96,9 +96,28 @@ public static class WeaponHits
     public static void PushExplosion(BaseEntity target, Vector3 centre, float force)
         => target.AddExplosionForce(centre, force, ExplosionRange, 0f, true, false);
 
-    /// <summary>A weapon-hit shake; a new record each time, since the camera counts it down in place.</summary>
+    // The camera counts the record it takes down in place: a hit reuses the one of the pair that it
+    // is not counting down, so every swing does not make a record of its own.
+    private static readonly ShakeData[] hitShakes =
+    {
+        new(0f, CameraShakeMode.NewNormal, Vector3.Zero), new(0f, CameraShakeMode.NewNormal, Vector3.Zero),
+    };
+
+    /// <summary>A weapon-hit shake (the camera takes it only when stronger than what its running shake has left).</summary>
     public static void Shake(float value, Vector3 dir)
-        => EventMgr.DispachEvent(EventName.CAMERA_SHAKE_NEW, new ShakeData(value, CameraShakeMode.NewNormal, dir));
+    {
+        var cam = MainCamera.Listening;
+        ShakeData record;
+        if (cam == null) record = new ShakeData(value, CameraShakeMode.NewNormal, dir);
+        else
+        {
+            record = cam.Holds(hitShakes[0]) ? hitShakes[1] : hitShakes[0];
+            record.shakeValue = value;
+            record.shakeMode = CameraShakeMode.NewNormal;
+            record.shakeDir = dir;
+        }
+        EventMgr.DispachEvent(EventName.CAMERA_SHAKE_NEW, record);
+    }
 
     /// <summary>A sound played once, never picked at random.</summary>
     public static void Sound(string key) => AudioMgr.Instance?.PlayOneShot(key);

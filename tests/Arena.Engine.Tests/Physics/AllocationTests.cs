@@ -99,4 +99,38 @@ public class AllocationTests : PhysicsFixture
         Assert.Same(first, balls[0].counter.last);
         Assert.NotSame(balls[0].counter.last, balls[1].counter.last);
     }
+    private sealed class EnterCounter : Behaviour
+    {
+        public int enters;
+        protected internal override void OnTriggerEnter(Collider other) => enters++;
+    }
+
+    [Fact]
+    public void Shots_touching_for_the_first_time_make_no_contact_records()
+    {
+        // Walkers 1.5 m apart; a shot of radius 1.2 put on one touches it and its neighbours.
+        var world = World3D;
+        var walkers = new List<GameObject>();
+        for (int i = 0; i < 20; i++) walkers.Add(Ball("w" + i, new Vector3((i % 5) * 1.5f, 0.5f, (i / 5) * 1.5f), 0.5f, gravity: false));
+        var shots = new List<EnterCounter>();
+        for (int i = 0; i < 40; i++)
+            shots.Add(Ball("shot" + i, Away(i), 1.2f, body: false, trigger: true).AddComponent<EnterCounter>());
+        // A first volley, in and out again, sizes what every contact shares (the queue of reports).
+        for (int i = 0; i < 20; i++) shots[i].transform.position = walkers[i].transform.position;
+        for (int i = 0; i < 5; i++) world.Step(0.02f);
+        for (int i = 0; i < 20; i++) shots[i].transform.position = Away(i);
+        for (int i = 0; i < 5; i++) world.Step(0.02f);
+
+        // Twenty shots that never touched anything, from the pool into the crowd.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 20; i < 40; i++) shots[i].transform.position = walkers[i - 20].transform.position;
+        for (int i = 0; i < 3; i++) world.Step(0.02f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(3, shots[20].enters); // a corner walker and its two neighbours
+        Assert.Equal(5, shots[26].enters);
+        Assert.Equal(0, allocated);
+    }
+
+    private static Vector3 Away(int i) => new(100f + i * 3f, 0.5f, 50f);
 }

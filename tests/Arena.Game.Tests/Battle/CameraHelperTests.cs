@@ -112,6 +112,33 @@ public class CameraHelperTests : CoreFixture
     }
 
     [Fact]
+    public void A_model_of_as_many_shapes_as_a_boss_fades_the_first_time_without_allocating()
+    {
+        Rig();
+        var warm = Solid("Warm", Offset * 0.5f, new Vector3(2f, 2f, 2f));
+        Step(2);
+        warm.transform.parent!.position = new Vector3(-30f, 0f, 0f);
+        var boss = Solid("Boss", new Vector3(30f, 0f, 0f), new Vector3(2f, 2f, 2f));
+        var parts = new List<MeshRenderer> { boss };
+        for (int i = 1; i < 60; i++)
+        {
+            var part = new GameObject("Part" + i).AddComponent<MeshRenderer>();
+            part.transform.SetParent(boss.transform.parent, false);
+            part.sharedMaterial = boss.sharedMaterial;
+            parts.Add(part);
+        }
+        foreach (var p in parts) _ = p.material; // bosses own their materials (the hit flash)
+        Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        boss.transform.parent!.position = Offset * 0.5f;
+        Step(1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.All(parts, p => Assert.Equal(0.3f, p.material.color.a, 3));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Scenery_masks_go_see_through_while_the_view_of_the_fight_crosses_them()
     {
         var (hero, _, _) = Rig();

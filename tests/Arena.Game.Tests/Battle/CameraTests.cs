@@ -86,6 +86,33 @@ public class CameraTests : CoreFixture
     }
 
     [Fact]
+    public void Weapon_hit_shakes_make_no_records_and_a_weaker_hit_leaves_the_running_shake_alone()
+    {
+        Arena.Game.Weapons.WeaponHits.Shake(0.3f, Vec3.Forward);
+        var running = cam.camera_shakeData!;
+        Step(3);
+        float left = running.shakeValue;
+        Assert.InRange(left, 0.2f, 0.25f);
+
+        Arena.Game.Weapons.WeaponHits.Shake(0.1f, Vec3.Right);
+        Assert.Same(running, cam.camera_shakeData);
+        Assert.Equal(left, running.shakeValue);
+        Assert.Equal(Vec3.Forward, running.shakeDir);
+        Arena.Game.Weapons.WeaponHits.Shake(0.5f, Vec3.Right);
+        Assert.NotSame(running, cam.camera_shakeData);
+        Assert.Equal(0.5f, cam.camera_shakeData!.shakeValue);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            Arena.Game.Weapons.WeaponHits.Shake(0.2f + (i % 3) * 0.2f, Vec3.Forward);
+            Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(cam.camera_isActive);
+    }
+
+    [Fact]
     public void A_request_without_a_record_shakes_briefly()
     {
         EventMgr.DispachEvent(EventName.CAMERA_SHAKE_NEW, null);

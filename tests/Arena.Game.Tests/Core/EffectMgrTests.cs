@@ -33,6 +33,27 @@ public class EffectMgrTests : CoreFixture
     }
 
     [Fact]
+    public void Capped_effects_warmed_up_to_their_caps_show_a_crowds_worth_without_making_anything()
+    {
+        mgr.PrewarmCapped();
+        foreach (var name in EffectMgr.CappedEffects) Assert.Equal(10, mgr.PooledCount(name));
+        // Some other effect was shown before: what any first show sets up is not this test's.
+        mgr.RemoveEffect(mgr.CreateEffect(EffectType.EFFSlam, 0f));
+        Step(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var name in EffectMgr.CappedEffects)
+            for (int i = 0; i < 10; i++) mgr.CreateEffect(name, 1f).transform.position = new Vector3(i, 1f, 0f);
+        Step(3);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var live = mgr.CreateEffect(EffectType.EFFHit, 1f);
+        Assert.Same(mgr.tempObj, live);
+        Assert.Equal(70, mgr.effects.Count);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void An_effect_returned_twice_is_pooled_once()
     {
         var a = mgr.CreateEffect(EffectType.EFFHit, 0f);

@@ -129,6 +129,26 @@ public sealed class AIEnemyKindTests : AIEnemyFixture, IClassFixture<SharedBattl
     [Theory]
     [InlineData(EnemyType.SlimeB, EnemyType.SlimeA)]
     [InlineData(EnemyType.SpiderB, EnemyType.SpiderA)]
+    public void A_level_two_dying_beside_a_wall_puts_both_small_ones_on_the_floor(EnemyType big, EnemyType small)
+    {
+        var border = BattleMgr.Instance!.arenaBorder!;
+        var e = Spawn<SplittingEnemy>(big, 8f, hp: 10f);
+        // One metre from the west wall: the split's left child would stand inside it.
+        var at = new Vector3(border.minX + 1f, 0f, HeroAt.Z + 8f);
+        EnemyMgr.Place(e, at);
+        e.Damage(10f);
+        var children = EnemyMgr.Instance!.Enemys.FindAll(x => x.ID == (int)small && !x.IsDead);
+        Assert.Equal(2, children.Count);
+        foreach (var c in children)
+            Assert.True(Arena.Engine.Navigation.NavSystem.Current.graph!.IsWalkable(c.transform.position), $"a child at {c.transform.position}");
+        game.Step(3);
+        foreach (var c in children) Assert.InRange(c.transform.position.X, border.minX, border.maxX);
+        Assert.Equal(0, game.CountLogs("thrown out of the arena"));
+    }
+
+    [Theory]
+    [InlineData(EnemyType.SlimeB, EnemyType.SlimeA)]
+    [InlineData(EnemyType.SpiderB, EnemyType.SpiderA)]
     public void A_level_two_dies_into_two_small_ones_and_the_three_count_three_kills(EnemyType big, EnemyType small)
     {
         var battle = BattleMgr.Instance!;

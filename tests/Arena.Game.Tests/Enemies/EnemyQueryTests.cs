@@ -157,4 +157,23 @@ public class EnemyQueryTests : EnemyFixture
             Both(() => Mgr.GetEnemys_Rectangle(pos, dir, right, 3f + q % 7, 1f + q % 3, 1f), SameList);
         }
     }
+
+    [Fact]
+    public void Enemies_over_the_whole_arena_or_crowding_one_cell_add_no_bucket()
+    {
+        var grid = new EnemyGrid(EnemySpatialIndex.GridCell);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        // One enemy in every cell of the arena and just past its walls, then a crowd in one cell.
+        int n = 0;
+        for (float x = -25f; x <= 25f; x += 2f)
+            for (float z = -21f; z <= 21f; z += 2f) grid.Add(n++, new Vector3(x, 0f, z));
+        grid.Clear();
+        for (int i = 0; i < 48; i++) grid.Add(i, new Vector3(1f + (i % 8) * 0.4f, 0f, 1f + (i / 8) * 0.4f));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var found = new List<int>();
+        grid.Gather(0f, 0f, 3.9f, 3.9f, found);
+        Assert.Equal(48, found.Count);
+        Assert.Equal(0, allocated);
+    }
 }

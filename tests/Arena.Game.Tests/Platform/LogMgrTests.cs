@@ -109,6 +109,15 @@ public class LogMgrTests
         Assert.Equal("", LogMgr.Instance!.login_url);
         Assert.Equal(0, LogPoster.Pending);
         Assert.False(string.IsNullOrEmpty(game.Player.userId));
+
+        // A record nobody will read is not even made (a battle logs every pick-up and hit); its number still counts on.
+        int id = game.Player.autoId;
+        LogMgr.Instance.Events(LogEventId.pickUpProps, "1;2;3");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        LogMgr.Instance.Events(LogEventId.pickUpProps, "1;2;3");
+        LogMgr.Instance.Resource("gold", 1, 5, 100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(id + 2, game.Player.autoId);
     }
 
     [Fact]

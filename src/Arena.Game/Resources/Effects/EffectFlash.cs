@@ -38,7 +38,10 @@ public sealed class EffectFlash : Behaviour
 
     protected override void Awake()
     {
-        if (target != null) target.enabled = false;
+        if (target == null) return;
+        target.enabled = false;
+        // The shape's own copy of its material is made with the effect (a pool's warm-up), not at its first show.
+        _ = target.material;
     }
 
     protected override void Update()

@@ -26,6 +26,11 @@ public static class ArenaKit
     public const float HalfZ = 20f;
     public const float WallHeight = 1.6f;
     public const float WallThickness = 1f;
+    /// <summary>How far the walls' invisible part reaches above them.</summary>
+    public const float AirWallHeight = 100f;
+    /// <summary>How far the invisible part stands back from a wall's inner face.</summary>
+    public const float AirWallSetBack = 0.3f;
+    public const string AirWalls = "AirWalls";
     public const float OutskirtsSize = 240f;
     public const string MountainTag = Arena.Game.Battle.MainCamera.MountainTag;
 
@@ -64,23 +69,36 @@ public static class ArenaKit
         return floor;
     }
 
-    /// <summary>The four walls as solid boxes; <paramref name="dress"/> puts the arena's own look on each.</summary>
+    /// <summary>
+    /// The four walls as solid boxes; <paramref name="dress"/> puts the arena's own look on each.
+    /// Above each stands an invisible one (group <see cref="AirWalls"/>): a blast throws a body far
+    /// higher than the fence, and it must still land inside. Those are on the layer that rays pass
+    /// through, so the camera's view and aim lines see only the fence, and they stand a little back
+    /// from its inner face, so the crowd pressing on a wall touches the wall alone.
+    /// </summary>
     public static GameObject Walls(Transform root, Action<Transform, Vector3> dress)
     {
         var walls = new GameObject("Walls");
         walls.transform.SetParent(root, false);
+        var air = new GameObject(AirWalls);
+        air.transform.SetParent(root, false);
         float t = WallThickness;
-        Wall(walls.transform, "Wall_N", new Vector3(0f, 0f, HalfZ + t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), dress);
-        Wall(walls.transform, "Wall_S", new Vector3(0f, 0f, -HalfZ - t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), dress);
-        Wall(walls.transform, "Wall_E", new Vector3(HalfX + t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), dress);
-        Wall(walls.transform, "Wall_W", new Vector3(-HalfX - t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), dress);
+        Wall(walls.transform, air.transform, "Wall_N", new Vector3(0f, 0f, HalfZ + t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), Vector3.UnitZ, dress);
+        Wall(walls.transform, air.transform, "Wall_S", new Vector3(0f, 0f, -HalfZ - t * 0.5f), new Vector3(HalfX * 2f + t * 2f, WallHeight, t), -Vector3.UnitZ, dress);
+        Wall(walls.transform, air.transform, "Wall_E", new Vector3(HalfX + t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), Vector3.UnitX, dress);
+        Wall(walls.transform, air.transform, "Wall_W", new Vector3(-HalfX - t * 0.5f, 0f, 0f), new Vector3(t, WallHeight, HalfZ * 2f), -Vector3.UnitX, dress);
         return walls;
     }
 
-    private static void Wall(Transform parent, string name, Vector3 foot, Vector3 size, Action<Transform, Vector3> dress)
+    private static void Wall(Transform parent, Transform airParent, string name, Vector3 foot, Vector3 size, Vector3 outward, Action<Transform, Vector3> dress)
     {
         var w = Blocker(name, parent, foot, size);
         dress(w.transform, size);
+        // As thick as the wall less the set-back, on its outer side, from the floor up.
+        var across = new Vector3(MathF.Abs(outward.X), 0f, MathF.Abs(outward.Z));
+        var airSize = size - across * AirWallSetBack + new Vector3(0f, AirWallHeight, 0f);
+        var air = Blocker(name + "_Air", airParent, foot + outward * (AirWallSetBack * 0.5f), airSize);
+        air.layer = LayerMask.IgnoreRaycast;
     }
 
     /// <summary>An empty solid box standing on the floor at <paramref name="foot"/>: static, wall layer, tag "Wall".</summary>
