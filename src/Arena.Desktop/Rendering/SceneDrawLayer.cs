@@ -233,6 +233,9 @@ public sealed class SceneDrawLayer : IDrawLayer
         if (rw != null) Gather(rw, camera);
     }
 
+    // Compiled fully at its first call: as a tiered method its loop over every shape was swapped
+    // for optimised code in the middle of a battle frame, which then took 20-30 ms.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Gather(RenderWorld rw, Arena.Engine.Rendering.Camera camera)
     {
         for (int i = 0; i < ShapeCount; i++) { lit[i].count = 0; mirrored[i].count = 0; late[i].count = 0; }
