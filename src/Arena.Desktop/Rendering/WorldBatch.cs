@@ -54,8 +54,7 @@ public sealed unsafe class WorldBatch
         var b = Room(vc, ic);
         int first = b.vertices;
         Place(mesh, world, rgb, emission, extra, first,
-            new Span<float>(b.mesh.Vertices + first * 3, vc * 3), new Span<float>(b.mesh.Normals + first * 3, vc * 3),
-            new Span<float>(b.mesh.Tangents + first * 4, vc * 4), new Span<ushort>(b.mesh.Indices + b.indices, mesh.indices.Length));
+            b.mesh.Vertices + first * 3, b.mesh.Normals + first * 3, b.mesh.Tangents + first * 4, b.mesh.Indices + b.indices);
         if (doubleSided)
         {
             // Seen from both sides: each triangle once more, wound the other way (culling keeps one).
@@ -82,34 +81,48 @@ public sealed unsafe class WorldBatch
     public static void Place(LocalMesh mesh, in Matrix4x4 world, float rgb, float emission, float extra, int first,
         Span<float> positions, Span<float> normals, Span<float> looks, Span<ushort> indices)
     {
+        if (positions.Length < mesh.positions.Length * 3 || normals.Length < mesh.positions.Length * 3
+            || looks.Length < mesh.positions.Length * 4 || indices.Length < mesh.indices.Length)
+            throw new ArgumentException("The spans are too short for the mesh.");
+        fixed (float* p = positions, n = normals, l = looks)
+        fixed (ushort* ix = indices)
+            Place(mesh, world, rgb, emission, extra, first, p, n, l, ix);
+    }
+
+    // Through pointers: this runs for every corner of every small part in a crowd, each frame.
+    private static void Place(LocalMesh mesh, in Matrix4x4 world, float rgb, float emission, float extra, int first,
+        float* positions, float* normals, float* looks, ushort* indices)
+    {
         var r1 = new Vector3(world.M11, world.M12, world.M13);
         var r2 = new Vector3(world.M21, world.M22, world.M23);
         var r3 = new Vector3(world.M31, world.M32, world.M33);
         var t = new Vector3(world.M41, world.M42, world.M43);
         // Normals go through the inverse of each axis's stretch, as in the instanced shader.
-        float i1 = 1f / MathF.Max(r1.LengthSquared(), 1e-10f);
-        float i2 = 1f / MathF.Max(r2.LengthSquared(), 1e-10f);
-        float i3 = 1f / MathF.Max(r3.LengthSquared(), 1e-10f);
-        for (int i = 0; i < mesh.positions.Length; i++)
+        var n1 = r1 / MathF.Max(r1.LengthSquared(), 1e-10f);
+        var n2 = r2 / MathF.Max(r2.LengthSquared(), 1e-10f);
+        var n3 = r3 / MathF.Max(r3.LengthSquared(), 1e-10f);
+        var corners = mesh.positions;
+        var turns = mesh.normals;
+        for (int i = 0; i < corners.Length; i++)
         {
-            var p = mesh.positions[i];
-            var w = r1 * p.X + r2 * p.Y + r3 * p.Z + t;
-            var q = mesh.normals[i];
-            var wn = r1 * (q.X * i1) + r2 * (q.Y * i2) + r3 * (q.Z * i3);
-            float len = wn.Length();
-            if (len > 1e-20f) wn /= len;
-            positions[i * 3] = w.X; positions[i * 3 + 1] = w.Y; positions[i * 3 + 2] = w.Z;
-            normals[i * 3] = wn.X; normals[i * 3 + 1] = wn.Y; normals[i * 3 + 2] = wn.Z;
-            looks[i * 4] = rgb; looks[i * 4 + 1] = emission; looks[i * 4 + 2] = extra; looks[i * 4 + 3] = 0f;
+            var c = corners[i];
+            var w = r1 * c.X + r2 * c.Y + r3 * c.Z + t;
+            var q = turns[i];
+            var wn = n1 * q.X + n2 * q.Y + n3 * q.Z;
+            float lenSq = wn.LengthSquared();
+            if (lenSq > 1e-40f) wn *= 1f / MathF.Sqrt(lenSq);
+            positions[0] = w.X; positions[1] = w.Y; positions[2] = w.Z; positions += 3;
+            normals[0] = wn.X; normals[1] = wn.Y; normals[2] = wn.Z; normals += 3;
+            looks[0] = rgb; looks[1] = emission; looks[2] = extra; looks[3] = 0f; looks += 4;
         }
         // A mirroring matrix turns the winding over: turn it back so back faces stay culled.
         bool mirrored = Vector3.Dot(r1, Vector3.Cross(r2, r3)) < 0f;
-        var ix = mesh.indices;
-        for (int i = 0; i + 2 < ix.Length; i += 3)
+        var source = mesh.indices;
+        for (int i = 0; i + 2 < source.Length; i += 3)
         {
-            indices[i] = (ushort)(first + ix[i]);
-            indices[i + 1] = (ushort)(first + ix[mirrored ? i + 2 : i + 1]);
-            indices[i + 2] = (ushort)(first + ix[mirrored ? i + 1 : i + 2]);
+            indices[i] = (ushort)(first + source[i]);
+            indices[i + 1] = (ushort)(first + source[mirrored ? i + 2 : i + 1]);
+            indices[i + 2] = (ushort)(first + source[mirrored ? i + 1 : i + 2]);
         }
     }
 
