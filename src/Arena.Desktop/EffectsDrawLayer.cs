@@ -19,6 +19,9 @@ public sealed class EffectsDrawLayer : IDrawLayer
     private const float OutlineGrowth = 1.07f;
 
     private readonly Raylib_cs.Mesh[] hulls = new Raylib_cs.Mesh[ShapeCount];
+    /// <summary>This frame's outlines by shape, each instance's colour packed in its matrix: a boss's 50 parts are one draw a shape, not 50.</summary>
+    private readonly InstanceBatch[] hullBatches = new InstanceBatch[ShapeCount];
+    private Shader hullShader;
     private readonly ParticleQuadBuffer quads = new();
     private Texture2D pendingTex;
     private bool pendingAdditive;
@@ -35,8 +38,14 @@ public sealed class EffectsDrawLayer : IDrawLayer
     public void Load()
     {
         if (loaded) return;
-        for (int i = 0; i < ShapeCount; i++) hulls[i] = ShapeMeshes.Build((MeshShape)i).Upload();
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            hulls[i] = ShapeMeshes.Build((MeshShape)i).Upload();
+            hullBatches[i] = new InstanceBatch(hulls[i], false);
+        }
+        hullShader = SceneShaders.LoadInstanced(SceneShaders.FlatVertex, SceneShaders.FlatFragment);
         hullMaterial = Raylib.LoadMaterialDefault();
+        hullMaterial.Shader = hullShader;
         quads.Load();
         loaded = true;
     }
@@ -45,6 +54,7 @@ public sealed class EffectsDrawLayer : IDrawLayer
     {
         if (!loaded) return;
         for (int i = 0; i < ShapeCount; i++) Raylib.UnloadMesh(hulls[i]);
+        Raylib.UnloadShader(hullShader);
         quads.Unload();
         loaded = false;
     }
@@ -84,9 +94,10 @@ public sealed class EffectsDrawLayer : IDrawLayer
 
     // ---- outline highlight -----------------------------------------------------------------
 
-    private unsafe void DrawOutlines(RenderWorld rw, EngineCamera camera)
+    private void DrawOutlines(RenderWorld rw, EngineCamera camera)
     {
         bool any = false;
+        foreach (var b in hullBatches) b.count = 0;
         // The scene layer has just walked every shape for this camera and kept the outlined ones.
         var outlined = SceneDrawLayer.Active?.OutlinedFor(camera);
         int count = outlined?.Count ?? rw.Count;
@@ -97,27 +108,22 @@ public sealed class EffectsDrawLayer : IDrawLayer
             if (r == null || r.shape == MeshShape.Custom || (int)r.shape >= ShapeCount) continue;
             var mat = r.sharedMaterial;
             if (mat == null || !mat.outline || !Visible(r.gameObject, mask)) continue;
-            if (!any)
-            {
-                Rlgl.DrawRenderBatchActive();
-                // Only the far side of a grown copy shows: a rim around the object (0 culls front faces).
-                Rlgl.SetCullFace(0);
-                any = true;
-            }
+            any = true;
             var local = Matrix4x4.CreateScale(r.size * OutlineGrowth);
             local.M41 = r.offset.X;
             local.M42 = r.offset.Y;
             local.M43 = r.offset.Z;
             var world = RaylibSpace.Matrix(local * r.transform.localToWorldMatrix);
-            hullMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.Color(mat.outlineColor);
-            Raylib.DrawMesh(hulls[(int)r.shape], hullMaterial, Matrix4x4.Transpose(world));
+            var c = mat.outlineColor;
+            hullBatches[(int)r.shape].Add(ScenePacking.Instance(world, ScenePacking.Rgb(c), 0f, ScenePacking.Extra(c.a, 0f, 0)));
         }
-        if (any)
-        {
-            Rlgl.DrawRenderBatchActive();
-            // Back to raylib's default: back faces culled.
-            Rlgl.SetCullFace(1);
-        }
+        if (!any) return;
+        Rlgl.DrawRenderBatchActive();
+        // Only the far side of a grown copy shows: a rim around the object (0 culls front faces).
+        Rlgl.SetCullFace(0);
+        foreach (var b in hullBatches) InstanceBatch.Draw(b.mesh, false, b.items, b.count, hullMaterial);
+        // Back to raylib's default: back faces culled.
+        Rlgl.SetCullFace(1);
     }
 
     // ---- quads -----------------------------------------------------------------------------

@@ -138,6 +138,34 @@ public static class SceneShaders
         }
         """;
 
+    /// <summary>One flat colour per instance (its albedo and alpha as the scene packs them), unlit: the outline highlight.</summary>
+    public const string FlatVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        """ + Unpack +
+        """
+
+        void main()
+        {
+            mat4 m = cleanModel(instanceTransform);
+            fragColor = vec4(unpackRgb(instanceTransform[0][3]), mod(instanceTransform[2][3], 256.0) / 255.0);
+            gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+        }
+        """;
+
+    public const string FlatFragment =
+        """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+
+        void main() { finalColor = fragColor; }
+        """;
+
     public const string ShadowVertex =
         """
         #version 330
