@@ -386,11 +386,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         int nb = bodies.Count;
         if (bodyColSlots.Length < colliders.Count) bodyColSlots = new int[Math.Max(colliders.Count, bodyColSlots.Length * 2)];
-        for (int i = 0; i < nb; i++)
-        {
-            var b = bodies[i];
-            bodySpans[i] = new BodySpan { dynamic = b.IsDynamic, detect = b.detectCollisions };
-        }
+        // The kind flags are kept current by the bodies' setters: only the ranges are rebuilt, without touching the body objects.
+        for (int i = 0; i < nb; i++) bodySpans[i].colCount = 0;
         if (looseSlots.Length < colliders.Count) looseSlots = new int[Math.Max(colliders.Count, looseSlots.Length * 2)];
         looseCount = 0;
         for (int i = 0; i < colliders.Count; i++)

@@ -21,35 +21,13 @@ public sealed class Rigidbody : Component
     public float angularDrag = 0.05f;
     private bool collisionsOn = true;
 
-    public float drag
-    {
-        get => dragValue;
-        set
-        {
-            dragValue = value;
-            if (registeredIn != null) St.drag = value;
-        }
-    }
+    // These settings are also written into the body's state (the world's table while registered,
+    // its own copy while not), which the step reads; the fields here are what a clone copies.
+    public float drag { get => dragValue; set => St.drag = dragValue = value; }
 
-    public bool useGravity
-    {
-        get => gravityOn;
-        set
-        {
-            gravityOn = value;
-            if (registeredIn != null) St.useGravity = value;
-        }
-    }
+    public bool useGravity { get => gravityOn; set => St.useGravity = gravityOn = value; }
 
-    public RigidbodyConstraints constraints
-    {
-        get => constraintBits;
-        set
-        {
-            constraintBits = value;
-            if (registeredIn != null) St.constraints = value;
-        }
-    }
+    public RigidbodyConstraints constraints { get => constraintBits; set => St.constraints = constraintBits = value; }
 
     /// <summary>Off: the body's colliders take no part in contacts or solid response.</summary>
     public bool detectCollisions
@@ -109,7 +87,7 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value) || value <= 0f) { Debug.LogWarning($"Rigidbody '{SafeName}': refused mass {value}."); return; }
             bodyMass = MathF.Max(value, 1e-4f);
-            if (registeredIn != null) St.mass = bodyMass;
+            St.mass = bodyMass;
         }
     }
 

@@ -70,6 +70,26 @@ public class BodyTableTests : PhysicsFixture
         AssertNear(bodies[4].position, bodies[4].transform.position);
     }
 
+    [Fact]
+    public void A_body_switched_off_for_contacts_stays_off_when_another_leaving_moves_it_in_the_table()
+    {
+        var leaver = Ball("leaver", new Vector3(0, 5, 30), gravity: false);
+        var ghost = Ball("ghost", new Vector3(0, 5, 0), gravity: false).GetComponent<Rigidbody>()!;
+        var solid = Ball("solid", new Vector3(0, 5, 10), gravity: false).GetComponent<Rigidbody>()!;
+        Box("wall", new Vector3(3, 5, 0), new Vector3(0.5f, 4, 4));
+        Box("wall2", new Vector3(3, 5, 10), new Vector3(0.5f, 4, 4));
+        FixedSteps(1);
+        ghost.detectCollisions = false;
+        FixedSteps(1);
+        // The last bodies move down into the freed slots.
+        leaver.SetActive(false);
+        ghost.velocity = solid.velocity = new Vector3(5, 0, 0);
+        FixedSteps(50);
+
+        Assert.True(ghost.position.X > 4.5f, $"ghost stopped at {ghost.position}");
+        Assert.True(solid.position.X < 3f, $"solid went through at {solid.position}");
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
