@@ -33,7 +33,8 @@ public sealed class BoxFaceSets
         for (int y = 0; y < 3; y++)
         for (int z = 0; z < 3; z++)
         {
-            int faces = (x == 0 ? 0 : x == 1 ? 1 : 2) | (y == 0 ? 0 : y == 1 ? 4 : 8) | (z == 0 ? 0 : z == 1 ? 16 : 32);
+            // 0: neither face of the axis, 1: its plus face, 2: its minus face.
+            int faces = (x == 0 ? 0 : x << 0) | (y == 0 ? 0 : y << 2) | (z == 0 ? 0 : z << 4);
             if (faces != 0) yield return faces;
         }
     }

@@ -123,19 +123,18 @@ public sealed class MeshBuilder
     /// <summary>Uploads the mesh; with <paramref name="withAlpha"/> the vertex alphas go along as vertex colours.</summary>
     public unsafe Raylib_cs.Mesh Upload(bool withAlpha = false)
     {
-        int vc = Math.Min(positions.Count, ushort.MaxValue);
-        var mesh = new Raylib_cs.Mesh { VertexCount = vc };
-        var tris = WoundTriangles(vc);
-        mesh.TriangleCount = tris.Count / 3;
+        var local = ToLocal();
+        int vc = local.positions.Length;
+        var mesh = new Raylib_cs.Mesh { VertexCount = vc, TriangleCount = local.TriangleCount };
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vc * 3 * sizeof(float)));
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(vc * 3 * sizeof(float)));
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(vc * 2 * sizeof(float)));
-        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(1, tris.Count) * sizeof(ushort)));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(Math.Max(1, local.indices.Length) * sizeof(ushort)));
         if (withAlpha) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vc * 4));
         for (int i = 0; i < vc; i++)
         {
-            var p = RaylibSpace.Point(positions[i]);
-            var n = RaylibSpace.Point(normals[i]);
+            var p = local.positions[i];
+            var n = local.normals[i];
             mesh.Vertices[i * 3] = p.X;
             mesh.Vertices[i * 3 + 1] = p.Y;
             mesh.Vertices[i * 3 + 2] = p.Z;
@@ -152,7 +151,7 @@ public sealed class MeshBuilder
                 mesh.Colors[i * 4 + 3] = alphas[i];
             }
         }
-        for (int i = 0; i < tris.Count; i++) mesh.Indices[i] = (ushort)tris[i];
+        for (int i = 0; i < local.indices.Length; i++) mesh.Indices[i] = local.indices[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

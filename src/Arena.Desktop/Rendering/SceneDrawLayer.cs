@@ -55,8 +55,6 @@ public sealed class SceneDrawLayer : IDrawLayer
     private readonly WorldBatch placed = new();
     /// <summary>See-through parts, placed in their drawing order (far to near): one draw instead of one per run of a shape.</summary>
     private readonly WorldBatch placedSeeThrough = new();
-    /// <summary>The coarse meshes on the CPU, for levels from <see cref="PlacedLevel"/> on (index as <see cref="coarse"/>).</summary>
-    private readonly LocalMesh?[] coarseLocal = new LocalMesh?[ShapeMeshes.CoarseLevels * ShapeCount];
     /// <summary>Round parts this coarse or coarser have few enough corners to place on the CPU for less than an instance costs.</summary>
     private const int PlacedLevel = 2;
     private readonly Dictionary<EngineMesh, InstanceBatch> custom = new();
@@ -91,16 +89,20 @@ public sealed class SceneDrawLayer : IDrawLayer
         for (int i = 0; i < ShapeCount; i++)
         {
             var shape = (MeshShape)i;
-            lit[i] = new InstanceBatch(ShapeMeshes.Build(shape).Upload(), shape == MeshShape.Quad) { key = i, local = ShapeMeshes.Build(shape).ToLocal() };
+            var full = ShapeMeshes.Build(shape);
+            lit[i] = new InstanceBatch(full.Upload(), shape == MeshShape.Quad) { key = i, local = full.ToLocal() };
             mirrored[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
             late[i] = new InstanceBatch(lit[i].mesh, shape == MeshShape.Quad);
             for (int level = 1; level <= ShapeMeshes.CoarseLevels; level++)
             {
                 int at = (level - 1) * ShapeCount + i;
                 bool own = ShapeMeshes.HasDetailLevels(shape);
-                coarse[at] = own ? new InstanceBatch(ShapeMeshes.Build(shape, level).Upload(), false) { key = 100 + at } : lit[i];
-                if (own) coarse[at].local = ShapeMeshes.Build(shape, level).ToLocal();
-                if (own && level >= PlacedLevel) coarseLocal[at] = coarse[at].local;
+                if (own)
+                {
+                    var mesh = ShapeMeshes.Build(shape, level);
+                    coarse[at] = new InstanceBatch(mesh.Upload(), false) { key = 100 + at, local = mesh.ToLocal() };
+                }
+                else coarse[at] = lit[i];
                 coarseMirrored[at] = own ? new InstanceBatch(coarse[at].mesh, false) : mirrored[i];
             }
         }
@@ -306,13 +308,15 @@ public sealed class SceneDrawLayer : IDrawLayer
                 int k = (int)r.shape;
                 float det = Determinant3(world);
                 bool mirror = det < 0f;
-                var batch = level > 0 ? (mirror ? coarseMirrored : coarse)[(level - 1) * ShapeCount + k]
-                    : mirror ? mirrored[k] : radius >= LateRadius ? late[k] : litBatch;
                 int faces = r.shape == MeshShape.Box && facesByEye && radius < LateRadius ? BoxFaceSets.Seen(world, det, eye) : BoxFaceSets.All;
-                if (level >= PlacedLevel && coarseLocal[(level - 1) * ShapeCount + k] is { } small) placed.Add(small, rl, rgb, emission, extra);
-                else if (faces == BoxFaceSets.All) batch.Add(inst);
-                // An eye inside the box sees none of its faces (empty set: no mesh).
-                else if (boxFaces.meshes[faces] is { } seenFaces) placed.Add(seenFaces, rl, rgb, emission, extra);
+                // Placed parts take care of their own mirroring; an eye inside a box sees none of its faces (no mesh).
+                if (level >= PlacedLevel) placed.Add(coarse[(level - 1) * ShapeCount + k].local!, rl, rgb, emission, extra);
+                else if (faces != BoxFaceSets.All)
+                {
+                    if (boxFaces.meshes[faces] is { } seenFaces) placed.Add(seenFaces, rl, rgb, emission, extra);
+                }
+                else (level > 0 ? (mirror ? coarseMirrored : coarse)[(level - 1) * ShapeCount + k]
+                    : mirror ? mirrored[k] : radius >= LateRadius ? late[k] : litBatch).Add(inst);
             }
 
             if (!casts || isTransparent) continue;

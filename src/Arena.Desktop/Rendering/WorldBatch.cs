@@ -170,7 +170,6 @@ public sealed unsafe class WorldBatch
             mesh.Vertices = (float*)Raylib.MemAlloc((uint)(BufferVertices * 3 * sizeof(float)));
             mesh.Normals = (float*)Raylib.MemAlloc((uint)(BufferVertices * 3 * sizeof(float)));
             mesh.Tangents = (float*)Raylib.MemAlloc((uint)(BufferVertices * 4 * sizeof(float)));
-            mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(BufferVertices * 2 * sizeof(float)));
             mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(BufferIndices * sizeof(ushort)));
             Raylib.UploadMesh(ref mesh, true);
         }
