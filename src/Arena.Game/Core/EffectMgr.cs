@@ -111,9 +111,10 @@ public sealed class EffectMgr : Behaviour
     /// </summary>
     public void Prewarm(string name, int count = 1)
     {
-        var key = KeyOf(name);
+        if (pool.Count(KeyOf(name)) >= count) return;
+        // The copies already parked come out first, then new ones: all of them go back together.
         warmScratch.Clear();
-        for (int have = pool.Count(key); have < count; have++)
+        while (warmScratch.Count < count)
         {
             var effect = Take(name);
             if (ReferenceEquals(effect, tempObj)) break;

@@ -241,7 +241,7 @@ public class RocketPunch : Behaviour
     private void PostShake()
     {
         var ahead = master != null ? master.forward : transform.forward;
-        EventMgr.DispachEvent(EventName.CAMERA_SHAKE_NEW, new ShakeData((float)Tuning.ShakeValue, CameraShakeMode.NewNormal, ahead));
+        WeaponHits.Shake((float)Tuning.ShakeValue, ahead);
     }
 
     private void ImpactFlash() => WeaponEffects.At(ImpactEffect, 1f, transform.position, WeaponEffects.Facing(-transform.forward));

@@ -53,6 +53,23 @@ public class EffectMgrTests : CoreFixture
         Assert.Equal(0, allocated);
     }
 
+    [Theory]
+    [InlineData(EffectType.EFFBuffPick, 1, 3)]
+    [InlineData(EffectType.EFFHit, 4, 10)]
+    [InlineData(EffectType.EFFHit, 6, 10)]
+    public void A_warm_up_tops_a_partly_filled_pool_up_to_the_count_asked(string name, int parkedFirst, int count)
+    {
+        var shown = new List<GameObject>();
+        for (int i = 0; i < parkedFirst; i++) shown.Add(mgr.CreateEffect(name, 0f));
+        foreach (var e in shown) mgr.RemoveEffect(e);
+        Assert.Equal(parkedFirst, mgr.PooledCount(name));
+
+        mgr.Prewarm(name, count);
+        Assert.Equal(count, mgr.PooledCount(name));
+        mgr.Prewarm(name, count);
+        Assert.Equal(count, mgr.PooledCount(name));
+    }
+
     [Fact]
     public void An_effect_returned_twice_is_pooled_once()
     {
