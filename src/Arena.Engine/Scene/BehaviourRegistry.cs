@@ -90,7 +90,7 @@ internal sealed class BehaviourRegistry
             for (int i = 0; i < n; i++)
             {
                 var b = items[i];
-                if (b == null || !b.live || !b.started) continue;
+                if (b is null || !b.live || !b.started) continue;
                 try
                 {
                     switch (kind)

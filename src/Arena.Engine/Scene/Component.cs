@@ -27,6 +27,9 @@ public abstract class Component : EngineObject
     /// <summary>Whether the component currently counts as switched on in the live scene.</summary>
     internal bool live;
 
+    /// <summary>What the UI walk makes of this component; the UI kinds set it when they are made.</summary>
+    internal UI.UiRole uiRole;
+
     public T? GetComponent<T>() where T : class => owner!.GetComponent<T>();
     public bool TryGetComponent<T>(out T? c) where T : class => (c = owner!.GetComponent<T>()) != null;
     public T? GetComponentInParent<T>() where T : class => owner!.GetComponentInParent<T>();

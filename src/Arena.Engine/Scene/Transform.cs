@@ -211,7 +211,7 @@ public class Transform : Component
 
         var go = gameObject;
         bool wasRoot = parentTransform == null;
-        parentTransform?.children.Remove(this);
+        if (parentTransform is not null) ReferenceList.Remove(parentTransform.children, this);
         parentTransform = newParent;
         newParent?.children.Add(this);
 
@@ -253,7 +253,7 @@ public class Transform : Component
     {
         if (parentTransform == null) return;
         var list = parentTransform.children;
-        list.Remove(this);
+        ReferenceList.Remove(list, this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         OnHierarchyChanged();
     }

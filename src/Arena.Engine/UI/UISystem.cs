@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 
@@ -140,13 +141,16 @@ public sealed class UISystem : EngineSystem
         Graphic? graphic = null;
         bool masked = false;
         // One pass over the components: a crowd's overhead bars put thousands of nodes in this walk,
-        // twice a frame. The sealed kinds are tested first, as that test is the cheaper one.
+        // twice a frame, so each component's kind is read from its role rather than tested.
         for (int i = 0; i < comps.Count; i++)
         {
             var comp = comps[i];
-            if (comp is CanvasGroup cg)
+            var role = comp.uiRole;
+            if (role == UiRole.None) continue;
+            if (role == UiRole.Group)
             {
-                if (!cg.isActiveAndEnabled) continue;
+                var cg = Unsafe.As<CanvasGroup>(comp);
+                if (!cg.live) continue;
                 if (cg.ignoreParentGroups)
                 {
                     alpha = cg.alpha;
@@ -160,13 +164,13 @@ public sealed class UISystem : EngineSystem
                     interactable &= cg.interactable;
                 }
             }
-            else if (comp is RectMask m)
+            else if (role == UiRole.Mask)
             {
-                if (m.isActiveAndEnabled) masked = true;
+                if (comp.live) masked = true;
             }
-            else if (graphic == null && comp is Graphic g && g.isActiveAndEnabled)
+            else if (graphic == null && comp.live)
             {
-                graphic = g;
+                graphic = Unsafe.As<Graphic>(comp);
             }
         }
         if (graphic != null) Add(graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
