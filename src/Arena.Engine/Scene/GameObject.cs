@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new(4);
     /// <summary>Behaviours among <see cref="components"/> with a trigger or collision hook: contacts skip objects without any.</summary>
     internal int contactHandlers;
+    /// <summary>The components the UI walk reads (canvas groups, masks, graphics) in component order; null when there are none.</summary>
+    internal Component[]? uiParts;
     private bool selfActive = true;
     private bool activeInTree;
     internal World? world;
@@ -146,11 +148,31 @@ public sealed class GameObject : EngineObject
     {
         components.Add(c);
         if (c is Behaviour { hooks.HasContactHook: true }) contactHandlers++;
+        if (c.uiRole != UI.UiRole.None) CollectUiParts();
     }
 
     internal void RemoveEntry(Component c)
     {
-        if (components.Remove(c) && c is Behaviour { hooks.HasContactHook: true }) contactHandlers--;
+        if (!ReferenceList.Remove(components, c)) return;
+        if (c is Behaviour { hooks.HasContactHook: true }) contactHandlers--;
+        if (c.uiRole != UI.UiRole.None) CollectUiParts();
+    }
+
+    private void CollectUiParts()
+    {
+        int n = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].uiRole != UI.UiRole.None) n++;
+        if (n == 0)
+        {
+            uiParts = null;
+            return;
+        }
+        var parts = new Component[n];
+        n = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].uiRole != UI.UiRole.None) parts[n++] = components[i];
+        uiParts = parts;
     }
 
     public T? GetComponent<T>() where T : class

@@ -137,16 +137,16 @@ public sealed class UISystem : EngineSystem
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
-        var comps = go.components;
         Graphic? graphic = null;
         bool masked = false;
-        // One pass over the components: a crowd's overhead bars put thousands of nodes in this walk,
-        // twice a frame, so each component's kind is read from its role rather than tested.
-        for (int i = 0; i < comps.Count; i++)
+        // One pass over the object's UI parts: a crowd's overhead bars put thousands of nodes in this
+        // walk, twice a frame, so the parts are listed on the object and each one's kind is read
+        // from its role rather than tested.
+        var parts = go.uiParts;
+        for (int i = 0; parts != null && i < parts.Length; i++)
         {
-            var comp = comps[i];
+            var comp = parts[i];
             var role = comp.uiRole;
-            if (role == UiRole.None) continue;
             if (role == UiRole.Group)
             {
                 var cg = Unsafe.As<CanvasGroup>(comp);
@@ -168,12 +168,12 @@ public sealed class UISystem : EngineSystem
             {
                 if (comp.live) masked = true;
             }
-            else if (graphic == null && comp.live)
+            else if (graphic is null && comp.live)
             {
                 graphic = Unsafe.As<Graphic>(comp);
             }
         }
-        if (graphic != null) Add(graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
+        if (graphic is not null) Add(graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
 
         // A mask clips the children (not its own graphic); a second mask on the node clips to the same rect.
         if (masked && t is RectTransform mrt)
