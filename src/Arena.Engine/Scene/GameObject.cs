@@ -9,8 +9,6 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new(4);
     /// <summary>Behaviours among <see cref="components"/> with a trigger or collision hook: contacts skip objects without any.</summary>
     internal int contactHandlers;
-    /// <summary>The components the UI walk reads (canvas groups, masks, graphics) in component order; null when there are none.</summary>
-    internal Component[]? uiParts;
     private bool selfActive = true;
     private bool activeInTree;
     internal World? world;
@@ -54,6 +52,7 @@ public sealed class GameObject : EngineObject
         world = TemplateScope.Building ? null : World.Current;
         world?.AddRoot(this);
         activeInTree = world != null;
+        transform.treeActive = activeInTree;
 
         if (componentTypes != null)
             foreach (var t in componentTypes)
@@ -105,6 +104,7 @@ public sealed class GameObject : EngineObject
         bool now = world != null && selfActive && !destroyed && (p == null || p.gameObject.activeInTree);
         if (now == activeInTree) return;
         activeInTree = now;
+        transform.treeActive = now;
         // Components first, then children: a parent is set up before what hangs under it.
         for (int i = 0; i < components.Count; i++)
         {
@@ -165,14 +165,14 @@ public sealed class GameObject : EngineObject
             if (components[i].uiRole != UI.UiRole.None) n++;
         if (n == 0)
         {
-            uiParts = null;
+            transform.uiParts = null;
             return;
         }
         var parts = new Component[n];
         n = 0;
         for (int i = 0; i < components.Count; i++)
             if (components[i].uiRole != UI.UiRole.None) parts[n++] = components[i];
-        uiParts = parts;
+        transform.uiParts = parts;
     }
 
     public T? GetComponent<T>() where T : class

@@ -21,6 +21,14 @@ public class Transform : Component
     internal Transform? parentTransform;
     internal readonly List<Transform> children = new();
 
+    // Copies of the object's state that walks over whole trees read (the UI walk visits thousands
+    // of overhead-bar nodes twice a frame): kept by the object, so such a walk reaches only the
+    // transforms and not every object hanging on them.
+    /// <summary>The object's <see cref="GameObject.activeInHierarchy"/>.</summary>
+    internal bool treeActive;
+    /// <summary>The object's components the UI walk reads (canvas groups, masks, graphics) in component order; null when there are none.</summary>
+    internal Component[]? uiParts;
+
     /// <summary>Grows on every change of this transform's world pose; systems compare it to spot moved objects.</summary>
     public int changeStamp { get; private set; }
 

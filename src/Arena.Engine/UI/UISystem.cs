@@ -135,14 +135,13 @@ public sealed class UISystem : EngineSystem
 
     private void Visit(Transform t, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
     {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
+        if (!t.treeActive) return;
         Graphic? graphic = null;
         bool masked = false;
         // One pass over the object's UI parts: a crowd's overhead bars put thousands of nodes in this
         // walk, twice a frame, so the parts are listed on the object and each one's kind is read
         // from its role rather than tested.
-        var parts = go.uiParts;
+        var parts = t.uiParts;
         for (int i = 0; parts != null && i < parts.Length; i++)
         {
             var comp = parts[i];
@@ -184,7 +183,7 @@ public sealed class UISystem : EngineSystem
         }
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++)
-            if (kids[i].gameObject.activeInHierarchy) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
+            if (kids[i].treeActive) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
     }
 
     private void Add(Graphic g, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
