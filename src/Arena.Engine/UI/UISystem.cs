@@ -197,6 +197,7 @@ public sealed class UISystem : EngineSystem
         it.clipped = clipped;
         it.clip = clip;
         it.canvasIndex = canvasIndex;
+        it.catchesPointer = g.raycastTarget && blocks;
     }
 
     internal static UIRect Intersect(UIRect a, UIRect b)
