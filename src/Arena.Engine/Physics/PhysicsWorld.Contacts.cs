@@ -23,31 +23,21 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void DetectContacts()
     {
-        for (int i = 0; i < bodies.Count; i++)
+        var found = SearchContacts();
+        for (int c = 0; c < found.Count; c++)
         {
-            ref readonly var info = ref bodySpans[i];
-            if (!info.detect) continue;
-            for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
+            var chunk = found[c];
+            for (int h = 0; h < chunk.Count; h++)
             {
-                int cs = bodyColSlots[k];
-                ref readonly var cm = ref meta[cs];
-                int n = grid.Query(shapes[cs].min, shapes[cs].max, ref buffer);
-                for (int j = 0; j < n; j++)
+                ref readonly var hit = ref chunk[h];
+                if (hit.other < 0)
                 {
-                    int slot = buffer[j];
-                    ref readonly var om = ref meta[slot];
-                    if (om.body == i) continue;
-                    // Pairs of two bodies are seen from both; take them from the lower slot only.
-                    if (om.body >= 0 && (om.body < i || !om.detect)) continue;
-                    if (IgnoredLayers(cm.layer, om.layer)) continue;
-                    bool trigger = cm.trigger || om.trigger;
-                    if (!trigger && !cm.dynamic && !om.dynamic) continue;
-                    // The grid holds every box grown by the skin, so the query already did the box test.
-                    float d = ShapeMath.Distance(shapes[cs], shapes[slot], out var normal, out var point);
-                    if (trigger ? d > 0f : d > Skin) continue;
-                    Touch(colliders[cs], colliders[slot], ContactPairTable.Key(cm.id, om.id), trigger, point, normal, d);
+                    TrackGround(hit.cs, hit.body, bodySpans[hit.body].dynamic);
+                    continue;
                 }
-                TrackGround(cs, i, info.dynamic);
+                ref readonly var cm = ref meta[hit.cs];
+                ref readonly var om = ref meta[hit.other];
+                Touch(colliders[hit.cs], colliders[hit.other], ContactPairTable.Key(cm.id, om.id), cm.trigger || om.trigger, hit.point, hit.normal, hit.separation);
             }
         }
         for (int i = activePairs.Count - 1; i >= 0; i--)
@@ -62,7 +52,7 @@ public sealed partial class PhysicsWorld
     private void TrackGround(int cs, int bodySlot, bool dynamic)
     {
         ref readonly var sh = ref shapes[cs];
-        bool touching = groundEnabled && dynamic && !meta[cs].trigger && OnGroundSide(cs) && sh.min.Y <= groundHeight + Skin;
+        bool touching = GroundTouching(cs, dynamic);
         if (touching == grounded[cs]) return;
         grounded[cs] = touching;
         var c = colliders[cs];
@@ -109,6 +99,16 @@ public sealed partial class PhysicsWorld
         var rel = (b.body?.preStepVelocity ?? Vector3.Zero) - (a.body?.preStepVelocity ?? Vector3.Zero);
         Queue(trigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter, a, b, point, normal, separation, rel);
     }
+
+    /// <summary>Whether a behaviour on the collider's object or its body's would hear a report of this kind.</summary>
+    private static bool Hears(Collider c, ContactKind kind)
+    {
+        var rb = c.body;
+        return Hears(c.gameObject, kind) || (rb != null && Hears(rb.gameObject, kind));
+    }
+
+    private static bool Hears(GameObject? go, ContactKind kind)
+        => go != null && (kind == ContactKind.TriggerStay ? go.stayHandlers : go.contactHandlers) > 0;
 
     /// <summary>The contact is over: its exit is queued and the pair goes back to the pool.</summary>
     private void EndPair(ContactPair p)
@@ -163,6 +163,8 @@ public sealed partial class PhysicsWorld
 
     private void Queue(ContactKind kind, Collider a, Collider b, Vector3 point, Vector3 normal, float separation, Vector3 rel)
     {
+        // A report nobody on either side listens to is not worth queuing: in a crowd most are such.
+        if (!Hears(a, kind) && !Hears(b, kind)) return;
         events.Add(new ContactEvent { kind = kind, a = a, b = b, point = point, normal = normal, separation = separation, relativeVelocity = rel });
     }
 
@@ -170,6 +172,9 @@ public sealed partial class PhysicsWorld
     /// The ground is a floor one metre thick, not a half-space: a body parked far below it
     /// (pools do that) is left where it is instead of being thrown back up.
     /// </summary>
+    private bool GroundTouching(int cs, bool dynamic)
+        => groundEnabled && dynamic && !meta[cs].trigger && OnGroundSide(cs) && shapes[cs].min.Y <= groundHeight + Skin;
+
     private bool OnGroundSide(int slot) => shapes[slot].center.Y >= groundHeight - 1f && !IgnoredLayers(meta[slot].layer, LayerMask.Ground);
 
     // ---- delivery -------------------------------------------------------------------------

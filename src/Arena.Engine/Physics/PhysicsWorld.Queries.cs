@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
     {
         PrepareQuery();
         int count = 0;
-        int n = grid.Query(shape.min, shape.max, ref buffer);
+        int n = grid.Query(shape.min, shape.max, ref buffer, (uint)layerMask);
         for (int i = 0; i < n && count < results.Length; i++)
         {
             int slot = buffer[i];
@@ -45,7 +45,7 @@ public sealed partial class PhysicsWorld
     {
         PrepareQuery();
         int count = 0;
-        int n = grid.Query(shape.min, shape.max, ref buffer);
+        int n = grid.Query(shape.min, shape.max, ref buffer, (uint)layerMask);
         for (int i = 0; i < n; i++)
         {
             int slot = buffer[i];
@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld
             float tZ = MathF.Abs(dir.Z) > 1e-9f ? t0 + ((iz + (sz > 0 ? 1 : 0)) * cs - p.Z) / dir.Z : float.PositiveInfinity;
             for (int guard = 0; guard < MaxRayCells; guard++)
             {
-                foreach (int i in grid.Bucket(ix, iz)) TestRay(i, stamp, origin, dir, layerMask, q, all, ref best, ref nearest, ref found);
+                foreach (int i in grid.Bucket(ix, iz, (uint)layerMask)) TestRay(i, stamp, origin, dir, layerMask, q, all, ref best, ref nearest, ref found);
                 float exit = MathF.Min(tX, tZ);
                 if (!all && found && best <= exit) break;
                 if (exit > MathF.Min(t1, best)) break;
@@ -175,7 +175,7 @@ public sealed partial class PhysicsWorld
     {
         SyncAll();
         EnsureSolidGrid();
-        int n = solidGrid.Query(min, max, ref candidates);
+        int n = solidGrid.Query(min, max, ref candidates, (uint)layerMask);
         for (int i = 0; i < n; i++)
         {
             int slot = solidSlots[candidates[i]];

@@ -261,26 +261,11 @@ public sealed partial class PhysicsWorld
     private bool SeparateBodies()
     {
         bodyPairs.Clear();
-        for (int i = 0; i < bodies.Count; i++)
+        var found = SearchOverlaps();
+        for (int c = 0; c < found.Count; c++)
         {
-            ref readonly var info = ref bodySpans[i];
-            if (!info.dynamic || !info.detect) continue;
-            for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
-            {
-                int ca = bodyColSlots[k];
-                if (meta[ca].trigger) continue;
-                int n = grid.Query(shapes[ca].min, shapes[ca].max, ref buffer);
-                int layer = meta[ca].layer;
-                for (int j = 0; j < n; j++)
-                {
-                    int cb = buffer[j];
-                    ref readonly var m = ref meta[cb];
-                    if (m.trigger || !m.dynamic || !m.detect || m.body <= i) continue;
-                    if (IgnoredLayers(layer, m.layer)) continue;
-                    if (ShapeMath.Distance(shapes[ca], shapes[cb], out _, out _) >= 0f) continue;
-                    bodyPairs.Add((ca, cb));
-                }
-            }
+            var chunk = found[c];
+            for (int h = 0; h < chunk.Count; h++) bodyPairs.Add(chunk[h]);
         }
         if (bodyPairs.Count == 0) return false;
 

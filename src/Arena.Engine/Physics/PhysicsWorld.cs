@@ -143,10 +143,13 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void UpdateMeta(Collider c)
     {
         var b = c.body;
+        int layer = c.gameObject.layer & 31;
+        // The grids keep each item's layer for the queries' masks.
+        if (meta[c.slot].layer != layer) gridDirty = solidGridDirty = true;
         meta[c.slot] = new ColliderMeta
         {
             body = b?.slot ?? -1,
-            layer = c.gameObject.layer & 31,
+            layer = layer,
             trigger = c.isTrigger,
             dynamic = b != null && b.IsDynamic,
             detect = b == null || b.detectCollisions,
@@ -343,6 +346,8 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             seenLayerChanges = layers;
             for (int i = 0; i < colliders.Count; i++) meta[i].layer = objectsBySlot[i].layer & 31;
+            // The grids keep each item's layer for the queries' masks.
+            gridDirty = solidGridDirty = true;
         }
         if (shapesPending)
         {
@@ -476,6 +481,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         for (int i = 0; i < colliders.Count; i++) UpdateMeta(colliders[i]);
         ListSolids();
+        gridDirty = true;
         membershipDirty = false;
     }
 
@@ -500,7 +506,11 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         if (!solidGridDirty) return;
         solidGrid.Begin(solids.Count);
-        for (int i = 0; i < solids.Count; i++) solidGrid.Set(i, shapes[solidSlots[i]].min, shapes[solidSlots[i]].max);
+        for (int i = 0; i < solids.Count; i++)
+        {
+            int slot = solidSlots[i];
+            solidGrid.Set(i, shapes[slot].min, shapes[slot].max, 1u << meta[slot].layer);
+        }
         solidGrid.Build();
         solidGridDirty = false;
     }
@@ -510,7 +520,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (!gridDirty) return;
         var skin = new Vector3(Skin);
         grid.Begin(colliders.Count);
-        for (int i = 0; i < colliders.Count; i++) grid.Set(i, shapes[i].min - skin, shapes[i].max + skin);
+        for (int i = 0; i < colliders.Count; i++) grid.Set(i, shapes[i].min - skin, shapes[i].max + skin, 1u << meta[i].layer);
         grid.Build();
         gridDirty = false;
     }

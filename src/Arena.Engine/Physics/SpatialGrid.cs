@@ -26,6 +26,8 @@ internal sealed class SpatialGrid
     private Item[] items = new Item[64];
     private int itemCount;
     private int[] bucketStart = new int[TileCells + 1];
+    // The layers of every item in a bucket, or-ed together.
+    private uint[] bucketLayers = new uint[TileCells + 1];
     // Room for an arena's walls and a crowd from the start (the tables double when outgrown): a
     // battle that fills up does not grow them in one of its frames.
     private const int EntriesAhead = 2048;
@@ -42,7 +44,9 @@ internal sealed class SpatialGrid
     private int tileShiftDown = 26;
     private int tileStamp;
     private int tileCount;
+    // The build's last tile, and the last one a single-threaded cell walk looked up.
     private int lastTileX = int.MinValue, lastTileZ, lastTile = -1;
+    private TileCursor lookCursor = TileCursor.None;
     private int markStamp;
     private Vector3 allMin, allMax;
 
@@ -71,9 +75,10 @@ internal sealed class SpatialGrid
         itemCount = count;
     }
 
-    public void Set(int item, Vector3 min, Vector3 max)
+    /// <summary>The item's box and its layer bits (queries for other layers pass it by).</summary>
+    public void Set(int item, Vector3 min, Vector3 max, uint layers = uint.MaxValue)
     {
-        items[item].box = new Box { min = min, max = max };
+        items[item].box = new Box { min = min, max = max, layers = layers };
     }
 
     public Vector3 Min(int item) => items[item].box.min;
@@ -112,6 +117,7 @@ internal sealed class SpatialGrid
                     int b = AddTile(x >> TileShift, z >> TileShift) * TileCells + Local(x, z);
                     cellBuckets[total++] = b;
                     bucketStart[b + 1]++;
+                    bucketLayers[b] |= it.box.layers;
                 }
             }
         }
@@ -140,28 +146,31 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>Items whose box overlaps [min, max], each once, written to <paramref name="results"/> (grown as needed).</summary>
-    public int Query(Vector3 min, Vector3 max, ref int[] results)
+    public int Query(Vector3 min, Vector3 max, ref int[] results, uint layers = uint.MaxValue)
     {
         int n = 0;
+        // A cursor of its own: queries from several threads at once share nothing but the built grid.
+        var cursor = TileCursor.None;
         CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
         long cells = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
         if (cells > itemCount + MaxCellsPerItem)
         {
             // A query wider than the item count: walking the items is cheaper than the cells.
             for (int i = 0; i < itemCount; i++)
-                if (items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
+                if ((items[i].box.layers & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
             return n;
         }
         for (int x = x0; x <= x1; x++)
         {
             for (int z = z0; z <= z1; z++)
             {
-                int b = BucketOf(x, z);
-                if (b < 0) continue;
+                int b = BucketOf(x, z, ref cursor);
+                // A cell holding none of the layers asked for is passed without a look at its items.
+                if (b < 0 || (bucketLayers[b] & layers) == 0) continue;
                 for (int e = bucketStart[b], end = bucketStart[b + 1]; e < end; e++)
                 {
                     ref readonly var box = ref entryBoxes[e];
-                    if (!box.Overlaps(min, max)) continue;
+                    if ((box.layers & layers) == 0 || !box.Overlaps(min, max)) continue;
                     // An item listed in several cells of the query counts in the first one the scan
                     // meets: the corner cell of the overlap of its cells and the query's.
                     if (cells > 1 && (x != Math.Max(x0, CellOf(box.min.X)) || z != Math.Max(z0, CellOf(box.min.Z)))) continue;
@@ -172,16 +181,16 @@ internal sealed class SpatialGrid
         for (int k = 0; k < oversizeCount; k++)
         {
             int i = oversize[k];
-            if (items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
+            if ((items[i].box.layers & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
         }
         return n;
     }
 
-    /// <summary>The items of a cell.</summary>
-    public ReadOnlySpan<int> Bucket(int x, int z)
+    /// <summary>The items of a cell; none when it holds nothing on the layers asked for.</summary>
+    public ReadOnlySpan<int> Bucket(int x, int z, uint layers = uint.MaxValue)
     {
-        int b = BucketOf(x, z);
-        if (b < 0) return default;
+        int b = BucketOf(x, z, ref lookCursor);
+        if (b < 0 || (bucketLayers[b] & layers) == 0) return default;
         return new ReadOnlySpan<int>(entries, bucketStart[b], bucketStart[b + 1] - bucketStart[b]);
     }
 
@@ -228,9 +237,9 @@ internal sealed class SpatialGrid
     private static int Local(int x, int z) => ((x & (TileSide - 1)) << TileShift) | (z & (TileSide - 1));
 
     /// <summary>The bucket of a cell, or -1 when no item touches its tile.</summary>
-    private int BucketOf(int x, int z)
+    private int BucketOf(int x, int z, ref TileCursor cursor)
     {
-        int t = FindTile(x >> TileShift, z >> TileShift);
+        int t = FindTile(x >> TileShift, z >> TileShift, ref cursor);
         return t < 0 ? -1 : t * TileCells + Local(x, z);
     }
 
@@ -244,12 +253,13 @@ internal sealed class SpatialGrid
         return h;
     }
 
-    private int FindTile(int tx, int tz)
+    private int FindTile(int tx, int tz, ref TileCursor cursor)
     {
         // Most cells asked for in a row lie in the same tile.
-        if (tx == lastTileX && tz == lastTileZ) return lastTile;
+        if (tx == cursor.x && tz == cursor.z) return cursor.tile;
         ref readonly var slot = ref tiles[Probe(tx, tz)];
-        return Remember(tx, tz, slot.stamp == tileStamp ? slot.id : -1);
+        cursor = new TileCursor { x = tx, z = tz, tile = slot.stamp == tileStamp ? slot.id : -1 };
+        return cursor.tile;
     }
 
     /// <summary>The tile's number, handing out the next one (with cleared counters) to a new tile.</summary>
@@ -261,8 +271,13 @@ internal sealed class SpatialGrid
         int id = tileCount++;
         tiles[h] = new TileSlot { x = tx, z = tz, id = id, stamp = tileStamp };
         int need = tileCount * TileCells + 1;
-        if (bucketStart.Length < need) Array.Resize(ref bucketStart, Math.Max(need, bucketStart.Length * 2));
+        if (bucketStart.Length < need)
+        {
+            Array.Resize(ref bucketStart, Math.Max(need, bucketStart.Length * 2));
+            Array.Resize(ref bucketLayers, bucketStart.Length);
+        }
         Array.Clear(bucketStart, id * TileCells + 1, TileCells);
+        Array.Clear(bucketLayers, id * TileCells, TileCells);
         // Kept at most a quarter full, so a probe ends after a slot or two.
         if (tileCount * 4 > tileMask) GrowTiles();
         return Remember(tx, tz, id);
@@ -297,6 +312,7 @@ internal sealed class SpatialGrid
     {
         tileCount = 0;
         lastTileX = int.MinValue;
+        lookCursor = TileCursor.None;
         lastTile = -1;
         if (++tileStamp == int.MaxValue)
         {
@@ -316,9 +332,18 @@ internal sealed class SpatialGrid
     private struct Box
     {
         public Vector3 min, max;
+        public uint layers;
 
         public readonly bool Overlaps(Vector3 lo, Vector3 hi)
             => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;
+    }
+
+    /// <summary>The last tile a walk over cells looked up.</summary>
+    private struct TileCursor
+    {
+        public int x, z, tile;
+
+        public static TileCursor None => new() { x = int.MinValue, tile = -1 };
     }
 
     private struct TileSlot

@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new(4);
     /// <summary>Behaviours among <see cref="components"/> with a trigger or collision hook: contacts skip objects without any.</summary>
     internal int contactHandlers;
+    // Of those, the ones that hear a trigger overlap going on: the physics reports it only to them.
+    internal int stayHandlers;
     private bool selfActive = true;
     private bool activeInTree;
     internal World? world;
@@ -147,15 +149,21 @@ public sealed class GameObject : EngineObject
     private void AddEntry(Component c)
     {
         components.Add(c);
-        if (c is Behaviour { hooks.HasContactHook: true }) contactHandlers++;
+        if (c is Behaviour { hooks.HasContactHook: true } b)
+        {
+            contactHandlers++;
+            if (b.hooks.HasTriggerStay) stayHandlers++;
+        }
         if (c.uiRole != UI.UiRole.None) CollectUiParts();
     }
 
     internal void RemoveEntry(Component c)
     {
         if (!ReferenceList.Remove(components, c)) return;
-        if (c is Behaviour { hooks.HasContactHook: true }) contactHandlers--;
         if (c.uiRole != UI.UiRole.None) CollectUiParts();
+        if (c is not Behaviour { hooks.HasContactHook: true } b) return;
+        contactHandlers--;
+        if (b.hooks.HasTriggerStay) stayHandlers--;
     }
 
     private void CollectUiParts()

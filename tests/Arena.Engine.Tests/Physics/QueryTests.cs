@@ -37,6 +37,30 @@ public class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void Masked_queries_find_a_collider_under_its_new_layer_only_after_it_changes()
+    {
+        // A crowd on the Enemy layer around a lone post: the masked queries must look past the crowd.
+        for (int i = 0; i < 200; i++) Ball("e" + i, new Vector3(-10 + (i % 20), 1, -5 + i / 20), 0.3f, body: false).layer = LayerMask.Enemy;
+        var post = Box("post", new Vector3(0, 1, 0.5f), Vector3.One);
+        post.layer = LayerMask.IgnoreRaycast;
+        FixedSteps(1);
+        int ignore = 1 << LayerMask.IgnoreRaycast, wall = 1 << LayerMask.Wall;
+        var buffer = new Collider[256];
+
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, -10), Vector3.UnitZ, out var hit, 30f, ignore));
+        Assert.Same(post, hit.gameObject);
+        Assert.Same(post, buffer[..PhysicsApi.OverlapBoxNonAlloc(new Vector3(0, 1, 0), new Vector3(12, 1, 6), buffer, Quaternion.Identity, ignore)].Single().gameObject);
+
+        post.layer = LayerMask.Wall;
+        FixedSteps(1);
+        Assert.False(PhysicsApi.Raycast(new Vector3(0, 1, -10), Vector3.UnitZ, 30f, ignore));
+        Assert.Equal(0, PhysicsApi.OverlapBoxNonAlloc(new Vector3(0, 1, 0), new Vector3(12, 1, 6), buffer, Quaternion.Identity, ignore));
+        Assert.True(PhysicsApi.Raycast(new Vector3(0, 1, -10), Vector3.UnitZ, out hit, 30f, wall));
+        Assert.Same(post, hit.gameObject);
+        Assert.Equal(201, PhysicsApi.OverlapBoxNonAlloc(new Vector3(0, 1, 0), new Vector3(12, 1, 6), buffer, Quaternion.Identity, wall | (1 << LayerMask.Enemy)));
+    }
+
+    [Fact]
     public void Long_and_diagonal_rays_cross_many_cells_and_still_hit()
     {
         var target = Ball("target", new Vector3(60, 1, 45), body: false);

@@ -1,0 +1,167 @@
+using System.Numerics;
+
+namespace Arena.Engine.Physics;
+
+/// <summary>
+/// The searches of a step, who overlaps whom, cut into chunks of consecutive body slots. They
+/// only read the built tables, so in a crowd the chunks are shared with the step's helper threads
+/// (<see cref="StepWorkers"/>); what they find is then applied on the stepping thread, chunk after
+/// chunk, in the very order a single pass over the bodies would have found it.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Bodies in one chunk of a search: enough work to be worth handing out, few enough to spread.</summary>
+    private const int BodiesPerChunk = 32;
+    /// <summary>Below this many bodies a search is over before a helper would have woken.</summary>
+    private const int ShareFrom = 256;
+
+    // Each thread's own query buffer (the stepping thread's included).
+    [ThreadStatic] private static int[]? searchBuffer;
+
+    private ContactSearch? contactSearch;
+    private OverlapSearch? overlapSearch;
+
+    /// <summary>A touch found by the contact search; <see cref="other"/> below 0 marks a change of <see cref="cs"/>'s ground contact.</summary>
+    private struct ContactHit
+    {
+        public int cs, other, body;
+        public float separation;
+        public Vector3 normal, point;
+    }
+
+    private int SearchChunks => (bodies.Count + BodiesPerChunk - 1) / BodiesPerChunk;
+
+    private bool ShareSearch => bodies.Count >= ShareFrom;
+
+    /// <summary>Every touching pair and every change of a ground contact, in body order.</summary>
+    private ChunkOutputs<ContactHit> SearchContacts()
+    {
+        contactSearch ??= new ContactSearch(this);
+        int chunks = SearchChunks;
+        contactSearch.outputs.Prepare(chunks);
+        StepWorkers.Run(contactSearch, chunks, ShareSearch);
+        return contactSearch.outputs;
+    }
+
+    /// <summary>Every pair of dynamic bodies that overlap, as collider slots, in body order.</summary>
+    private ChunkOutputs<(int a, int b)> SearchOverlaps()
+    {
+        overlapSearch ??= new OverlapSearch(this);
+        int chunks = SearchChunks;
+        overlapSearch.outputs.Prepare(chunks);
+        StepWorkers.Run(overlapSearch, chunks, ShareSearch);
+        return overlapSearch.outputs;
+    }
+
+    private void FindContacts(int chunk, ChunkOutput<ContactHit> into)
+    {
+        var buf = searchBuffer ??= new int[256];
+        int from = chunk * BodiesPerChunk, to = Math.Min(bodies.Count, from + BodiesPerChunk);
+        for (int i = from; i < to; i++)
+        {
+            ref readonly var info = ref bodySpans[i];
+            if (!info.detect) continue;
+            for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
+            {
+                int cs = bodyColSlots[k];
+                ref readonly var cm = ref meta[cs];
+                int n = grid.Query(shapes[cs].min, shapes[cs].max, ref buf);
+                for (int j = 0; j < n; j++)
+                {
+                    int slot = buf[j];
+                    ref readonly var om = ref meta[slot];
+                    if (om.body == i) continue;
+                    // Pairs of two bodies are seen from both; take them from the lower slot only.
+                    if (om.body >= 0 && (om.body < i || !om.detect)) continue;
+                    if (IgnoredLayers(cm.layer, om.layer)) continue;
+                    bool trigger = cm.trigger || om.trigger;
+                    if (!trigger && !cm.dynamic && !om.dynamic) continue;
+                    // The grid holds every box grown by the skin, so the query already did the box test.
+                    float d = ShapeMath.Distance(shapes[cs], shapes[slot], out var normal, out var point);
+                    if (trigger ? d > 0f : d > Skin) continue;
+                    into.Add(new ContactHit { cs = cs, other = slot, body = i, separation = d, normal = normal, point = point });
+                }
+                if (GroundTouching(cs, info.dynamic) != grounded[cs]) into.Add(new ContactHit { cs = cs, other = -1, body = i });
+            }
+        }
+        searchBuffer = buf;
+    }
+
+    private void FindOverlaps(int chunk, ChunkOutput<(int a, int b)> into)
+    {
+        var buf = searchBuffer ??= new int[256];
+        int from = chunk * BodiesPerChunk, to = Math.Min(bodies.Count, from + BodiesPerChunk);
+        for (int i = from; i < to; i++)
+        {
+            ref readonly var info = ref bodySpans[i];
+            if (!info.dynamic || !info.detect) continue;
+            for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++)
+            {
+                int ca = bodyColSlots[k];
+                if (meta[ca].trigger) continue;
+                int n = grid.Query(shapes[ca].min, shapes[ca].max, ref buf);
+                int layer = meta[ca].layer;
+                for (int j = 0; j < n; j++)
+                {
+                    int cb = buf[j];
+                    ref readonly var m = ref meta[cb];
+                    if (m.trigger || !m.dynamic || !m.detect || m.body <= i) continue;
+                    if (IgnoredLayers(layer, m.layer)) continue;
+                    if (ShapeMath.Distance(shapes[ca], shapes[cb], out _, out _) >= 0f) continue;
+                    into.Add((ca, cb));
+                }
+            }
+        }
+        searchBuffer = buf;
+    }
+
+    private sealed class ContactSearch(PhysicsWorld world) : IChunkJob
+    {
+        public readonly ChunkOutputs<ContactHit> outputs = new();
+
+        public void RunChunk(int chunk) => world.FindContacts(chunk, outputs[chunk]);
+    }
+
+    private sealed class OverlapSearch(PhysicsWorld world) : IChunkJob
+    {
+        public readonly ChunkOutputs<(int a, int b)> outputs = new();
+
+        public void RunChunk(int chunk) => world.FindOverlaps(chunk, outputs[chunk]);
+    }
+}
+
+/// <summary>What one chunk of a search found, kept from step to step so that a crowd grows it once.</summary>
+internal sealed class ChunkOutput<T> where T : struct
+{
+    private T[] items = new T[16];
+
+    public int Count { get; private set; }
+
+    public ref T this[int i] => ref items[i];
+
+    public void Clear() => Count = 0;
+
+    public void Add(in T item)
+    {
+        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[Count++] = item;
+    }
+}
+
+/// <summary>The outputs of every chunk of a search, in chunk order.</summary>
+internal sealed class ChunkOutputs<T> where T : struct
+{
+    private ChunkOutput<T>[] chunks = new ChunkOutput<T>[8];
+
+    public int Count { get; private set; }
+
+    public ChunkOutput<T> this[int chunk] => chunks[chunk];
+
+    /// <summary>Room for <paramref name="count"/> chunks, each emptied.</summary>
+    public void Prepare(int count)
+    {
+        if (chunks.Length < count) Array.Resize(ref chunks, Math.Max(count, chunks.Length * 2));
+        for (int c = 0; c < count; c++) (chunks[c] ??= new ChunkOutput<T>()).Clear();
+        Count = count;
+    }
+}
