@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Scene;
 
@@ -77,6 +78,14 @@ internal sealed class PoseMixer
     {
         boundController = null;
         channels = Array.Empty<Channel>();
+    }
+
+    internal void PrefetchChannels() => MemoryPrefetch.Object(channels, 16 + channels.Length * Unsafe.SizeOf<Channel>());
+
+    internal void PrefetchTargets()
+    {
+        var chs = channels;
+        for (int i = 0; i < chs.Length; i++) MemoryPrefetch.Object(chs[i].target.transform);
     }
 
     public void Begin()

@@ -208,6 +208,9 @@ public sealed class NavSystem : EngineSystem
         stepping = true;
         for (int i = 0; i < n; i++)
         {
+            // A crowd's agents are scattered over memory: later ones are asked for early (see MemoryPrefetch).
+            if (i + 8 < n) MemoryPrefetch.Object(agents[i + 8]);
+            if (i + 4 < n) agents[i + 4]?.Prefetch();
             var a = agents[i];
             if (a is null || !a.registered) continue;
             try { a.Tick(dt); }

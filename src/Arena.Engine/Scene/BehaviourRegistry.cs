@@ -54,6 +54,9 @@ internal sealed class BehaviourRegistry
     /// <summary>Slot array with holes; a behaviour remembers its slot in each list for O(1) removal.</summary>
     private sealed class SlotList(int kind)
     {
+        // A crowd's behaviours are scattered over memory: the one a few places on is asked for early.
+        private const int PrefetchAhead = 4;
+
         private Behaviour?[] items = new Behaviour?[64];
         public int Count;
         private int holes;
@@ -89,6 +92,7 @@ internal sealed class BehaviourRegistry
             int n = Count; // behaviours added during the pass wait for the next frame
             for (int i = 0; i < n; i++)
             {
+                if (i + PrefetchAhead < n) MemoryPrefetch.Object(items[i + PrefetchAhead]);
                 var b = items[i];
                 if (b is null || !b.live || !b.started) continue;
                 try

@@ -183,7 +183,12 @@ public sealed class UISystem : EngineSystem
         }
         var kids = t.children;
         for (int i = 0; i < kids.Count; i++)
+        {
+            // A canvas of overhead bars has a thousand children: the transforms a few places on
+            // are asked for early (see MemoryPrefetch).
+            if (i + 4 < kids.Count) MemoryPrefetch.Object(kids[i + 4]);
             if (kids[i].treeActive) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
+        }
     }
 
     private void Add(Graphic g, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)

@@ -1,0 +1,24 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Arena.Engine.Scene;
+
+/// <summary>
+/// Asks the processor to start loading an object's memory ahead of its use. A crowd's per-frame
+/// passes (a thousand animators) spend most of their time waiting for each object's memory; loops
+/// that know which objects come next hint them a few steps early. Only a hint: it never reads or
+/// changes anything, and does nothing where the instruction is missing.
+/// </summary>
+internal static class MemoryPrefetch
+{
+    /// <summary>The first <paramref name="bytes"/> of the object (its header included).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static unsafe void Object(object? o, int bytes = 128)
+    {
+        if (o is null || !Sse.IsSupported) return;
+        // The reference itself is the object's address; a collection moving the object later only
+        // makes the hint useless.
+        byte* p = *(byte**)Unsafe.AsPointer(ref o);
+        for (int at = 0; at < bytes; at += 64) Sse.Prefetch0(p + at);
+    }
+}
