@@ -3,7 +3,7 @@ namespace Arena.Engine.Scene;
 /// <summary>A part of a game object. Engine systems (renderers, colliders, bodies) derive from it.</summary>
 public abstract class Component : EngineObject
 {
-    private GameObject? owner;
+    internal GameObject? owner;
 
     public GameObject gameObject
     {

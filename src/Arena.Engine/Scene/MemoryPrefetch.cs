@@ -9,7 +9,7 @@ namespace Arena.Engine.Scene;
 /// that know which objects come next hint them a few steps early. Only a hint: it never reads or
 /// changes anything, and does nothing where the instruction is missing.
 /// </summary>
-internal static class MemoryPrefetch
+public static class MemoryPrefetch
 {
     /// <summary>The first <paramref name="bytes"/> of the object (its header included).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -20,5 +20,18 @@ internal static class MemoryPrefetch
         // makes the hint useless.
         byte* p = *(byte**)Unsafe.AsPointer(ref o);
         for (int at = 0; at < bytes; at += 64) Sse.Prefetch0(p + at);
+    }
+
+    /// <summary>The game object a component hangs on.</summary>
+    public static void ObjectOf(Component? c)
+    {
+        if (c is not null) Object(c.owner, 64);
+    }
+
+    /// <summary>The transform of a component's game object (the object itself should be on its way already).</summary>
+    public static void TransformOf(Component? c)
+    {
+        var go = c?.owner;
+        if (go is not null) Object(go.transform);
     }
 }

@@ -187,8 +187,17 @@ public sealed class UISystem : EngineSystem
             // A canvas of overhead bars has a thousand children: the transforms a few places on
             // are asked for early (see MemoryPrefetch).
             if (i + 4 < kids.Count) MemoryPrefetch.Object(kids[i + 4]);
+            if (i + 2 < kids.Count) MemoryPrefetch.Object(kids[i + 2].uiParts, 64);
+            if (i + 1 < kids.Count) PrefetchParts(kids[i + 1]);
             if (kids[i].treeActive) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
         }
+    }
+
+    private static void PrefetchParts(Transform t)
+    {
+        var parts = t.uiParts;
+        if (parts is null) return;
+        for (int i = 0; i < parts.Length; i++) MemoryPrefetch.Object(parts[i], 64);
     }
 
     private void Add(Graphic g, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
