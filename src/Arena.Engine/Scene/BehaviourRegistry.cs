@@ -54,9 +54,8 @@ internal sealed class BehaviourRegistry
     /// <summary>Slot array with holes; a behaviour remembers its slot in each list for O(1) removal.</summary>
     private sealed class SlotList(int kind)
     {
-        // A crowd's behaviours are scattered over memory: the one a few places on is asked for early,
-        // then its object, then its transform, which most hooks read.
-        private const int PrefetchAhead = 6;
+        // A crowd's behaviours are scattered over memory: the one a few places on is asked for early.
+        private const int PrefetchAhead = 4;
 
         private Behaviour?[] items = new Behaviour?[64];
         public int Count;
@@ -94,8 +93,6 @@ internal sealed class BehaviourRegistry
             for (int i = 0; i < n; i++)
             {
                 if (i + PrefetchAhead < n) MemoryPrefetch.Object(items[i + PrefetchAhead]);
-                if (i + 3 < n) MemoryPrefetch.ObjectOf(items[i + 3]);
-                if (i + 1 < n) MemoryPrefetch.TransformOf(items[i + 1]);
                 var b = items[i];
                 if (b is null || !b.live || !b.started) continue;
                 try

@@ -6,8 +6,9 @@ namespace Arena.Engine.Scene;
 /// <summary>
 /// Asks the processor to start loading an object's memory ahead of its use. A crowd's per-frame
 /// passes (a thousand animators) spend most of their time waiting for each object's memory; loops
-/// that know which objects come next hint them a few steps early. Only a hint: it never reads or
-/// changes anything, and does nothing where the instruction is missing.
+/// that know which objects come next hint them a few steps early. Only a hint: it changes nothing,
+/// and does nothing where the instruction is missing. Loops whose items are cheap and packed gain
+/// nothing from it, so it is kept to the crowd passes.
 /// </summary>
 public static class MemoryPrefetch
 {
