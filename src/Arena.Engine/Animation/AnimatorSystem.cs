@@ -44,9 +44,10 @@ public sealed class AnimatorSystem : EngineSystem
         float udt = GameTime.unscaledDeltaTime;
         // Components that go live during the step start with the next frame.
         int n = count;
+        bool ahead = n >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < n; i++)
         {
-            Prefetch(i, n);
+            if (ahead) Prefetch(i, n);
             var a = items[i];
             if (a == null) continue;
             try { a.Tick(dt, udt); }

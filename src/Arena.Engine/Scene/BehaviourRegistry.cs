@@ -90,9 +90,11 @@ internal sealed class BehaviourRegistry
             if (passDepth == 0 && TooHoley) Compact();
             passDepth++;
             int n = Count; // behaviours added during the pass wait for the next frame
+            // Each enemy brings a few behaviours: the list is a crowd's from four times its size.
+            int ahead = n >= 4 * MemoryPrefetch.CrowdSize ? PrefetchAhead : n;
             for (int i = 0; i < n; i++)
             {
-                if (i + PrefetchAhead < n) MemoryPrefetch.Object(items[i + PrefetchAhead]);
+                if (i + ahead < n) MemoryPrefetch.Object(items[i + ahead]);
                 var b = items[i];
                 if (b is null || !b.live || !b.started) continue;
                 try

@@ -12,6 +12,12 @@ namespace Arena.Engine.Scene;
 /// </summary>
 public static class MemoryPrefetch
 {
+    /// <summary>
+    /// Passes over fewer items than this leave the hints out: their objects stay in the caches
+    /// from frame to frame (a stage's usual crowd), and the hints would only add work.
+    /// </summary>
+    public const int CrowdSize = 256;
+
     /// <summary>The first <paramref name="bytes"/> of the object (its header included).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Object(object? o, int bytes = 128)

@@ -182,13 +182,18 @@ public sealed class UISystem : EngineSystem
             clipped = true;
         }
         var kids = t.children;
+        // Only a crowd's long lists are worth the hints.
+        int ahead = kids.Count >= MemoryPrefetch.CrowdSize ? 4 : int.MaxValue;
         for (int i = 0; i < kids.Count; i++)
         {
             // A canvas of overhead bars has a thousand children: the transforms a few places on
             // are asked for early (see MemoryPrefetch).
-            if (i + 4 < kids.Count) MemoryPrefetch.Object(kids[i + 4]);
-            if (i + 2 < kids.Count) MemoryPrefetch.Object(kids[i + 2].uiParts, 64);
-            if (i + 1 < kids.Count) PrefetchParts(kids[i + 1]);
+            if (ahead < kids.Count - i)
+            {
+                MemoryPrefetch.Object(kids[i + 4]);
+                MemoryPrefetch.Object(kids[i + 2].uiParts, 64);
+                PrefetchParts(kids[i + 1]);
+            }
             if (kids[i].treeActive) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
         }
     }

@@ -197,13 +197,17 @@ public sealed class EnemySpatialIndex
         grid.Clear();
         gridMaxRadius = 0f;
         int n = enemies.Count;
+        bool crowd = n >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < n; i++)
         {
             // A thousand enemies scattered over memory: each one's object and transform are asked
             // for a few steps before they are read.
-            if (i + 6 < n) MemoryPrefetch.Object(enemies[i + 6]);
-            if (i + 3 < n) MemoryPrefetch.ObjectOf(enemies[i + 3]);
-            if (i + 1 < n) MemoryPrefetch.TransformOf(enemies[i + 1]);
+            if (crowd && i + 6 < n)
+            {
+                MemoryPrefetch.Object(enemies[i + 6]);
+                MemoryPrefetch.ObjectOf(enemies[i + 3]);
+                MemoryPrefetch.TransformOf(enemies[i + 1]);
+            }
             var e = enemies[i];
             grid.Add(i, e.transform.position);
             if (e.radius > gridMaxRadius) gridMaxRadius = e.radius;
