@@ -24,6 +24,8 @@ internal sealed class SpatialGrid
     private float inv = 0.5f;
     // Box and query mark of an item side by side: a candidate costs one cache line, not three.
     private Item[] items = new Item[64];
+    // Each item's layer bits, apart from its box so that an item stays half a cache line.
+    private uint[] itemLayers = new uint[64];
     private int itemCount;
     private int[] bucketStart = new int[TileCells + 1];
     // The layers of every item in a bucket, or-ed together.
@@ -71,6 +73,7 @@ internal sealed class SpatialGrid
         {
             // Marks carry over: a stamp handed out before the growth must still read as unused.
             Array.Resize(ref items, Math.Max(count, items.Length * 2));
+            Array.Resize(ref itemLayers, items.Length);
         }
         itemCount = count;
     }
@@ -78,7 +81,8 @@ internal sealed class SpatialGrid
     /// <summary>The item's box and its layer bits (queries for other layers pass it by).</summary>
     public void Set(int item, Vector3 min, Vector3 max, uint layers = uint.MaxValue)
     {
-        items[item].box = new Box { min = min, max = max, layers = layers };
+        items[item].box = new Box { min = min, max = max };
+        itemLayers[item] = layers;
     }
 
     public Vector3 Min(int item) => items[item].box.min;
@@ -117,7 +121,7 @@ internal sealed class SpatialGrid
                     int b = AddTile(x >> TileShift, z >> TileShift) * TileCells + Local(x, z);
                     cellBuckets[total++] = b;
                     bucketStart[b + 1]++;
-                    bucketLayers[b] |= it.box.layers;
+                    bucketLayers[b] |= itemLayers[i];
                 }
             }
         }
@@ -157,7 +161,7 @@ internal sealed class SpatialGrid
         {
             // A query wider than the item count: walking the items is cheaper than the cells.
             for (int i = 0; i < itemCount; i++)
-                if ((items[i].box.layers & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
+                if ((itemLayers[i] & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
             return n;
         }
         for (int x = x0; x <= x1; x++)
@@ -170,7 +174,7 @@ internal sealed class SpatialGrid
                 for (int e = bucketStart[b], end = bucketStart[b + 1]; e < end; e++)
                 {
                     ref readonly var box = ref entryBoxes[e];
-                    if ((box.layers & layers) == 0 || !box.Overlaps(min, max)) continue;
+                    if (!box.Overlaps(min, max)) continue;
                     // An item listed in several cells of the query counts in the first one the scan
                     // meets: the corner cell of the overlap of its cells and the query's.
                     if (cells > 1 && (x != Math.Max(x0, CellOf(box.min.X)) || z != Math.Max(z0, CellOf(box.min.Z)))) continue;
@@ -181,7 +185,7 @@ internal sealed class SpatialGrid
         for (int k = 0; k < oversizeCount; k++)
         {
             int i = oversize[k];
-            if ((items[i].box.layers & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
+            if ((itemLayers[i] & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
         }
         return n;
     }
@@ -332,7 +336,6 @@ internal sealed class SpatialGrid
     private struct Box
     {
         public Vector3 min, max;
-        public uint layers;
 
         public readonly bool Overlaps(Vector3 lo, Vector3 hi)
             => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;

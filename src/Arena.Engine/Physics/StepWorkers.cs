@@ -24,12 +24,14 @@ internal static class StepWorkers
     private static readonly object runGate = new();
     private static readonly object wake = new();
     private static Thread[]? threads;
+    // The job of the current generation; a helper claims its chunks with tickets that carry the
+    // generation in their upper half, so one that wakes late never takes a chunk of another job.
     private static IChunkJob? job;
     private static int chunkCount;
-    private static int nextChunk;
+    private static long ticket;
+    private static int chunksDone;
+    private static volatile int generation;
     private static int helpersWanted;
-    private static int helpersBusy;
-    private static int generation;
     private static Exception? failure;
     private static int helperLimit = DefaultHelpers();
 
@@ -60,21 +62,24 @@ internal static class StepWorkers
         try
         {
             EnsureThreads();
-            job = work;
-            chunkCount = chunks;
-            nextChunk = 0;
+            int gen = generation + 1;
             failure = null;
-            Volatile.Write(ref helpersBusy, helpers);
+            Volatile.Write(ref chunksDone, 0);
+            // Written under the lock the helpers read them under: a helper sees a whole job or none.
             lock (wake)
             {
+                job = work;
+                chunkCount = chunks;
+                Volatile.Write(ref ticket, (long)gen << 32);
                 helpersWanted = helpers;
-                generation++;
+                generation = gen;
                 Monitor.PulseAll(wake);
             }
-            TakeChunks();
+            TakeChunks(gen, work, chunks);
+            // The stepping thread does whatever no helper took; it waits only for chunks under way,
+            // never for a helper still waking up (that one finds nothing left and goes back to sleep).
             var spin = new SpinWait();
-            // Never a sleep of a whole millisecond: the helpers finish within microseconds of the last chunk.
-            while (Volatile.Read(ref helpersBusy) > 0) spin.SpinOnce(-1);
+            while (Volatile.Read(ref chunksDone) < chunks) spin.SpinOnce(-1);
             job = null;
             if (failure != null)
             {
@@ -86,19 +91,21 @@ internal static class StepWorkers
         finally { Monitor.Exit(runGate); }
     }
 
-    private static void TakeChunks()
+    /// <summary>Takes and runs chunks of job <paramref name="j"/>, of generation <paramref name="gen"/>, until none is left.</summary>
+    private static void TakeChunks(int gen, IChunkJob j, int n)
     {
-        var j = job!;
-        int n = chunkCount;
-        for (int c = Interlocked.Increment(ref nextChunk) - 1; c < n; c = Interlocked.Increment(ref nextChunk) - 1)
+        while (true)
         {
+            long t = Volatile.Read(ref ticket);
+            // A later job's ticket: this helper woke too late for its own job, which is over. It
+            // must not take that ticket (a chunk of the new job would be lost), hence the exchange.
+            if ((int)(t >> 32) != gen) return;
+            int c = (int)(t & 0xFFFFFFFF);
+            if (c >= n) return;
+            if (Interlocked.CompareExchange(ref ticket, t + 1, t) != t) continue;
             try { j.RunChunk(c); }
-            catch (Exception e)
-            {
-                Interlocked.CompareExchange(ref failure, e, null);
-                // The rest is not worth doing: the caller gets the failure.
-                Volatile.Write(ref nextChunk, n);
-            }
+            catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
+            Interlocked.Increment(ref chunksDone);
         }
     }
 
@@ -119,16 +126,21 @@ internal static class StepWorkers
         int seen = 0;
         while (true)
         {
+            // A step asks twice in quick succession: look for the next job a moment before sleeping.
+            var spin = new SpinWait();
+            for (int i = 0; i < 50 && generation == seen; i++) spin.SpinOnce(-1);
+            int gen, n;
+            IChunkJob? j;
             bool wanted;
             lock (wake)
             {
                 while (generation == seen) Monitor.Wait(wake);
-                seen = generation;
+                gen = seen = generation;
                 wanted = index < helpersWanted;
+                j = job;
+                n = chunkCount;
             }
-            if (!wanted) continue;
-            TakeChunks();
-            Interlocked.Decrement(ref helpersBusy);
+            if (wanted && j != null) TakeChunks(gen, j, n);
         }
     }
 }
