@@ -22,18 +22,27 @@ internal static class StepWorkers
     private const int MostHelpers = 6;
 
     private static readonly object runGate = new();
-    private static readonly object wake = new();
     private static Thread[]? threads;
-    // The job of the current generation; a helper claims its chunks with tickets that carry the
-    // generation in their upper half, so one that wakes late never takes a chunk of another job.
-    private static IChunkJob? job;
-    private static int chunkCount;
+    // One wake-up per helper: a helper waking takes no lock that the others (or the stepping thread) need.
+    private static SemaphoreSlim[]? wakeups;
+    // The last few jobs, by generation; a helper reads its job from here and checks that the slot
+    // was not handed to a later job while it read (the slot's generation is the same before and after).
+    private static readonly JobSlot[] slots = { new(), new(), new(), new() };
+    private static volatile int latest;
+    private static int generation;
+    // Chunks are claimed with tickets that carry the generation in their upper half, so a helper
+    // that wakes late never takes a chunk of another job.
     private static long ticket;
     private static int chunksDone;
-    private static volatile int generation;
-    private static int helpersWanted;
     private static Exception? failure;
     private static int helperLimit = DefaultHelpers();
+
+    private sealed class JobSlot
+    {
+        public int gen;
+        public IChunkJob? job;
+        public int chunks;
+    }
 
     /// <summary>Helper threads a job may use (0 runs every chunk on the calling thread).</summary>
     public static int HelperLimit
@@ -62,25 +71,24 @@ internal static class StepWorkers
         try
         {
             EnsureThreads();
-            int gen = generation + 1;
+            int gen = ++generation;
             failure = null;
+            var slot = slots[gen & (slots.Length - 1)];
+            // Marked as being written first: a late helper reading it meanwhile sees the mismatch.
+            Interlocked.Exchange(ref slot.gen, -1);
+            slot.job = work;
+            slot.chunks = chunks;
             Volatile.Write(ref chunksDone, 0);
-            // Written under the lock the helpers read them under: a helper sees a whole job or none.
-            lock (wake)
-            {
-                job = work;
-                chunkCount = chunks;
-                Volatile.Write(ref ticket, (long)gen << 32);
-                helpersWanted = helpers;
-                generation = gen;
-                Monitor.PulseAll(wake);
-            }
+            Volatile.Write(ref ticket, (long)gen << 32);
+            Volatile.Write(ref slot.gen, gen);
+            latest = gen;
+            for (int i = 0; i < helpers; i++) wakeups![i].Release();
             TakeChunks(gen, work, chunks);
             // The stepping thread does whatever no helper took; it waits only for chunks under way,
             // never for a helper still waking up (that one finds nothing left and goes back to sleep).
             var spin = new SpinWait();
             while (Volatile.Read(ref chunksDone) < chunks) spin.SpinOnce(-1);
-            job = null;
+            slot.job = null;
             if (failure != null)
             {
                 var f = failure;
@@ -112,35 +120,32 @@ internal static class StepWorkers
     private static void EnsureThreads()
     {
         if (threads != null) return;
+        wakeups = new SemaphoreSlim[MostHelpers];
         threads = new Thread[MostHelpers];
         for (int i = 0; i < threads.Length; i++)
         {
-            int index = i;
-            threads[i] = new Thread(() => HelperLoop(index)) { IsBackground = true, Name = "Physics helper " + i };
+            wakeups[i] = new SemaphoreSlim(0);
+            var wake = wakeups[i];
+            threads[i] = new Thread(() => HelperLoop(wake)) { IsBackground = true, Name = "Physics helper " + i };
             threads[i].Start();
         }
     }
 
-    private static void HelperLoop(int index)
+    private static void HelperLoop(SemaphoreSlim wake)
     {
-        int seen = 0;
         while (true)
         {
-            // A step asks twice in quick succession: look for the next job a moment before sleeping.
-            var spin = new SpinWait();
-            for (int i = 0; i < 50 && generation == seen; i++) spin.SpinOnce(-1);
-            int gen, n;
-            IChunkJob? j;
-            bool wanted;
-            lock (wake)
-            {
-                while (generation == seen) Monitor.Wait(wake);
-                gen = seen = generation;
-                wanted = index < helpersWanted;
-                j = job;
-                n = chunkCount;
-            }
-            if (wanted && j != null) TakeChunks(gen, j, n);
+            // No spinning while idle (beyond the semaphore's own short spin): between jobs the cores
+            // belong to the rest of the frame, and in the window to the software GL.
+            wake.Wait();
+            int gen = latest;
+            var slot = slots[gen & (slots.Length - 1)];
+            int before = Volatile.Read(ref slot.gen);
+            var j = slot.job;
+            int n = slot.chunks;
+            Interlocked.MemoryBarrier();
+            if (before != gen || Volatile.Read(ref slot.gen) != gen || j == null) continue;
+            TakeChunks(gen, j, n);
         }
     }
 }
