@@ -320,13 +320,34 @@ public sealed partial class PhysicsWorld
             }
         }
         if (separated.Count == 0) return false;
-        // A shove may have pressed a body into a wall or the floor: settle it again.
-        var skin = new Vector3(Skin);
+        // A shove may have pressed a body into a wall or the floor: settle it again. Each settles
+        // against the solids alone, so the crowd's are shared out, and the poses written in order.
+        settleJob ??= new SettleJob(this);
+        StepWorkers.Run(settleJob, (separated.Count + BodiesPerChunk - 1) / BodiesPerChunk, separated.Count >= ShareFrom / 2 && StepWorkers.HelperLimit > 0);
         for (int i = 0; i < separated.Count; i++)
         {
             int bs = separated[i];
             ref var b = ref bodyStates[bs];
             b.separationMark = false;
+            WriteBack(bs, ref b, false);
+            KeepBodyShapes(bodySpans[bs]);
+        }
+        gridDirty = true;
+        return true;
+    }
+
+    private SettleJob? settleJob;
+
+    /// <summary>Settles one chunk of the separated bodies against the solids.</summary>
+    private void SettleSeparated(int chunk)
+    {
+        var buf = searchBuffer ??= new int[256];
+        var skin = new Vector3(Skin);
+        int from = chunk * BodiesPerChunk, to = Math.Min(separated.Count, from + BodiesPerChunk);
+        for (int i = from; i < to; i++)
+        {
+            int bs = separated[i];
+            ref var b = ref bodyStates[bs];
             ref readonly var sp = ref bodySpans[bs];
             Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
             for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
@@ -334,14 +355,16 @@ public sealed partial class PhysicsWorld
                 lo = Vector3.Min(lo, shapes[bodyColSlots[k]].min);
                 hi = Vector3.Max(hi, shapes[bodyColSlots[k]].max);
             }
-            int nc = solidGrid.Query(lo - skin, hi + skin, ref candidates);
+            int nc = solidGrid.Query(lo - skin, hi + skin, ref buf);
             var none = Vector3.Zero;
-            ResolveAgainstSolids(bs, ref b, candidates, nc, ref none);
-            WriteBack(bs, ref b, false);
-            KeepBodyShapes(sp);
+            ResolveAgainstSolids(bs, ref b, buf, nc, ref none);
         }
-        gridDirty = true;
-        return true;
+        searchBuffer = buf;
+    }
+
+    private sealed class SettleJob(PhysicsWorld world) : IChunkJob
+    {
+        public void RunChunk(int chunk) => world.SettleSeparated(chunk);
     }
 
     private void Flag(int bodySlot)
