@@ -332,7 +332,19 @@ public sealed partial class PhysicsWorld
             WriteBack(bs, ref b, false);
             KeepBodyShapes(bodySpans[bs]);
         }
-        gridDirty = true;
+        // Shoves are short: most bodies stay in their cells, and the grid follows them in place.
+        var skinBox = new Vector3(Skin);
+        for (int i = 0; i < separated.Count && !gridDirty; i++)
+        {
+            ref readonly var sp = ref bodySpans[separated[i]];
+            for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
+            {
+                int cs = bodyColSlots[k];
+                if (grid.TryMove(cs, shapes[cs].min - skinBox, shapes[cs].max + skinBox)) continue;
+                gridDirty = true;
+                break;
+            }
+        }
         return true;
     }
 

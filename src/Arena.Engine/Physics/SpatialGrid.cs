@@ -26,6 +26,9 @@ internal sealed class SpatialGrid
     private Item[] items = new Item[64];
     // Each item's layer bits, apart from its box so that an item stays half a cache line.
     private uint[] itemLayers = new uint[64];
+    // Where each item's (item, cell) pairs start in build order, and where each pair's entry went:
+    // an item that moves within its cells is updated in place (see TryMove).
+    private int[] itemFirst = new int[64];
     private int itemCount;
     private int[] bucketStart = new int[TileCells + 1];
     // The layers of every item in a bucket, or-ed together.
@@ -39,6 +42,7 @@ internal sealed class SpatialGrid
     private Box[] entryBoxes = new Box[EntriesAhead];
     // Bucket of every (item, cell) in build order, so the fill pass needs no second look-up.
     private int[] cellBuckets = new int[EntriesAhead];
+    private int[] entryAt = new int[EntriesAhead];
     private int[] oversize = new int[8];
     private int oversizeCount;
     private TileSlot[] tiles = new TileSlot[64];
@@ -74,6 +78,7 @@ internal sealed class SpatialGrid
             // Marks carry over: a stamp handed out before the growth must still read as unused.
             Array.Resize(ref items, Math.Max(count, items.Length * 2));
             Array.Resize(ref itemLayers, items.Length);
+            Array.Resize(ref itemFirst, items.Length);
         }
         itemCount = count;
     }
@@ -113,7 +118,12 @@ internal sealed class SpatialGrid
                 continue;
             }
             it.cells = (int)cells;
-            if (cellBuckets.Length < total + (int)cells) Array.Resize(ref cellBuckets, Math.Max(total + (int)cells, cellBuckets.Length * 2));
+            itemFirst[i] = total;
+            if (cellBuckets.Length < total + (int)cells)
+            {
+                Array.Resize(ref cellBuckets, Math.Max(total + (int)cells, cellBuckets.Length * 2));
+                Array.Resize(ref entryAt, cellBuckets.Length);
+            }
             for (int x = x0; x <= x1; x++)
             {
                 for (int z = z0; z <= z1; z++)
@@ -143,10 +153,29 @@ internal sealed class SpatialGrid
                 int at = bucketStart[cellBuckets[k]]++;
                 entries[at] = i;
                 entryBoxes[at] = it.box;
+                entryAt[k] = at;
             }
         }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
         bucketStart[0] = 0;
+    }
+
+    /// <summary>
+    /// Moves an item of the built grid to a new box, in place, when the box still covers the same
+    /// cells; false (and nothing changed) when it does not, and the grid must be built again. The
+    /// grid is then exactly as a build would make it: the same entries, in the same order.
+    /// </summary>
+    public bool TryMove(int item, Vector3 min, Vector3 max)
+    {
+        ref var it = ref items[item];
+        CellRange(it.box.min, it.box.max, out int ox0, out int oz0, out int ox1, out int oz1);
+        CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
+        if (x0 != ox0 || z0 != oz0 || x1 != ox1 || z1 != oz1) return false;
+        it.box = new Box { min = min, max = max };
+        for (int k = itemFirst[item], end = k + it.cells; k < end; k++) entryBoxes[entryAt[k]] = it.box;
+        allMin = Vector3.Min(allMin, min);
+        allMax = Vector3.Max(allMax, max);
+        return true;
     }
 
     /// <summary>Items whose box overlaps [min, max], each once, written to <paramref name="results"/> (grown as needed).</summary>

@@ -50,6 +50,57 @@ public sealed class SpatialGridTests
     }
 
     [Fact]
+    public void Items_moved_in_place_within_their_cells_answer_as_a_fresh_build_does()
+    {
+        var rng = new Random(11);
+        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        var lo = new Vector3[500];
+        var hi = new Vector3[500];
+        for (int i = 0; i < lo.Length; i++)
+        {
+            var c = new Vector3(R(-20, 20), R(0, 2), R(-20, 20));
+            var h = i < 3 ? new Vector3(60f, 1f, 0.5f) : new Vector3(R(0.1f, 1.2f), 0.5f, R(0.1f, 1.2f));
+            lo[i] = c - h;
+            hi[i] = c + h;
+        }
+        var moved = new SpatialGrid();
+        moved.Begin(lo.Length);
+        for (int i = 0; i < lo.Length; i++) moved.Set(i, lo[i], hi[i]);
+        moved.Build();
+        // Small shoves: most stay in their cells and move in place; the others are refused untouched.
+        int inPlace = 0, refused = 0;
+        for (int i = 0; i < lo.Length; i++)
+        {
+            var d = new Vector3(R(-0.15f, 0.15f), R(-0.1f, 0.1f), R(-0.15f, 0.15f));
+            if (moved.TryMove(i, lo[i] + d, hi[i] + d))
+            {
+                lo[i] += d;
+                hi[i] += d;
+                inPlace++;
+            }
+            else refused++;
+        }
+        Assert.True(inPlace > 300 && refused > 10, $"{inPlace} in place, {refused} refused");
+
+        var fresh = new SpatialGrid();
+        fresh.Begin(lo.Length);
+        for (int i = 0; i < lo.Length; i++) fresh.Set(i, lo[i], hi[i]);
+        fresh.Build();
+        var a = new int[4];
+        var b = new int[4];
+        for (int q = 0; q < 400; q++)
+        {
+            var c = new Vector3(R(-25, 25), R(0, 2), R(-25, 25));
+            var h = new Vector3(R(0.05f, 3f), R(0.1f, 2f), R(0.05f, 3f));
+            int n = moved.Query(c - h, c + h, ref a);
+            int m = fresh.Query(c - h, c + h, ref b);
+            // The same items in the same order, so a step that moves in place finds its contacts as a rebuilt one would.
+            Assert.Equal(b.Take(m), a.Take(n));
+            Assert.Equal(Enumerable.Range(0, lo.Length).Where(i => Overlap(lo[i], hi[i], c - h, c + h)), a.Take(n).OrderBy(i => i));
+        }
+    }
+
+    [Fact]
     public void Cell_buckets_list_only_the_items_of_that_cell()
     {
         var grid = new SpatialGrid();
