@@ -161,18 +161,32 @@ internal sealed class SpatialGrid
     }
 
     /// <summary>
-    /// Moves an item of the built grid to a new box, in place, when the box still covers the same
-    /// cells; false (and nothing changed) when it does not, and the grid must be built again. The
-    /// grid is then exactly as a build would make it: the same entries, in the same order.
+    /// Moves an item of the built grid to a new box without a build: in place when the box still
+    /// covers the same cells; otherwise its entries are blanked and it joins the short list that
+    /// every query checks, while that list is short. False (and nothing changed) when the grid must
+    /// be built again. Queries then find exactly what a build would give them.
     /// </summary>
     public bool TryMove(int item, Vector3 min, Vector3 max)
     {
         ref var it = ref items[item];
-        CellRange(it.box.min, it.box.max, out int ox0, out int oz0, out int ox1, out int oz1);
-        CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
-        if (x0 != ox0 || z0 != oz0 || x1 != ox1 || z1 != oz1) return false;
-        it.box = new Box { min = min, max = max };
-        for (int k = itemFirst[item], end = k + it.cells; k < end; k++) entryBoxes[entryAt[k]] = it.box;
+        var box = new Box { min = min, max = max };
+        if (it.cells > 0)
+        {
+            CellRange(it.box.min, it.box.max, out int ox0, out int oz0, out int ox1, out int oz1);
+            CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
+            bool sameCells = x0 == ox0 && z0 == oz0 && x1 == ox1 && z1 == oz1;
+            if (!sameCells && oversizeCount >= Math.Max(16, itemCount / 32)) return false;
+            // Entries of an item that left its cells can never match again (the empty box overlaps nothing).
+            var entryBox = sameCells ? box : Box.Empty;
+            for (int k = itemFirst[item], end = k + it.cells; k < end; k++) entryBoxes[entryAt[k]] = entryBox;
+            if (!sameCells)
+            {
+                it.cells = 0;
+                if (oversizeCount == oversize.Length) Array.Resize(ref oversize, oversize.Length * 2);
+                oversize[oversizeCount++] = item;
+            }
+        }
+        it.box = box;
         allMin = Vector3.Min(allMin, min);
         allMax = Vector3.Max(allMax, max);
         return true;
@@ -365,6 +379,8 @@ internal sealed class SpatialGrid
     private struct Box
     {
         public Vector3 min, max;
+
+        public static Box Empty => new() { min = new Vector3(float.PositiveInfinity), max = new Vector3(float.NegativeInfinity) };
 
         public readonly bool Overlaps(Vector3 lo, Vector3 hi)
             => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;

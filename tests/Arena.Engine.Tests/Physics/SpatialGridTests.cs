@@ -49,8 +49,10 @@ public sealed class SpatialGridTests
         }
     }
 
-    [Fact]
-    public void Items_moved_in_place_within_their_cells_answer_as_a_fresh_build_does()
+    [Theory]
+    [InlineData(0.01f)] // shoves: most stay in their cells, a few leave them
+    [InlineData(3f)] // a scramble: too many leave, and the grid asks for a build
+    public void Items_moved_without_a_build_are_found_as_after_a_fresh_build(float shove)
     {
         var rng = new Random(11);
         float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
@@ -63,40 +65,35 @@ public sealed class SpatialGridTests
             lo[i] = c - h;
             hi[i] = c + h;
         }
-        var moved = new SpatialGrid();
-        moved.Begin(lo.Length);
-        for (int i = 0; i < lo.Length; i++) moved.Set(i, lo[i], hi[i]);
-        moved.Build();
-        // Small shoves: most stay in their cells and move in place; the others are refused untouched.
-        int inPlace = 0, refused = 0;
-        for (int i = 0; i < lo.Length; i++)
+        var grid = new SpatialGrid();
+        grid.Begin(lo.Length);
+        for (int i = 0; i < lo.Length; i++) grid.Set(i, lo[i], hi[i]);
+        grid.Build();
+        bool built = true;
         {
-            var d = new Vector3(R(-0.15f, 0.15f), R(-0.1f, 0.1f), R(-0.15f, 0.15f));
-            if (moved.TryMove(i, lo[i] + d, hi[i] + d))
+            for (int i = 0; i < lo.Length; i++)
             {
+                var d = new Vector3(R(-shove, shove), R(-0.1f, 0.1f), R(-shove, shove));
+                if (!grid.TryMove(i, lo[i] + d, hi[i] + d))
+                {
+                    built = false;
+                    break;
+                }
                 lo[i] += d;
                 hi[i] += d;
-                inPlace++;
             }
-            else refused++;
         }
-        Assert.True(inPlace > 300 && refused > 10, $"{inPlace} in place, {refused} refused");
-
-        var fresh = new SpatialGrid();
-        fresh.Begin(lo.Length);
-        for (int i = 0; i < lo.Length; i++) fresh.Set(i, lo[i], hi[i]);
-        fresh.Build();
+        // A scramble is refused part-way; small shoves never are.
+        Assert.Equal(shove < 1f, built);
         var a = new int[4];
-        var b = new int[4];
         for (int q = 0; q < 400; q++)
         {
             var c = new Vector3(R(-25, 25), R(0, 2), R(-25, 25));
             var h = new Vector3(R(0.05f, 3f), R(0.1f, 2f), R(0.05f, 3f));
-            int n = moved.Query(c - h, c + h, ref a);
-            int m = fresh.Query(c - h, c + h, ref b);
-            // The same items in the same order, so a step that moves in place finds its contacts as a rebuilt one would.
-            Assert.Equal(b.Take(m), a.Take(n));
-            Assert.Equal(Enumerable.Range(0, lo.Length).Where(i => Overlap(lo[i], hi[i], c - h, c + h)), a.Take(n).OrderBy(i => i));
+            int n = grid.Query(c - h, c + h, ref a);
+            var got = a.Take(n).ToList();
+            Assert.Equal(got.Count, got.Distinct().Count());
+            Assert.Equal(Enumerable.Range(0, lo.Length).Where(i => Overlap(lo[i], hi[i], c - h, c + h)), got.OrderBy(i => i));
         }
     }
 
