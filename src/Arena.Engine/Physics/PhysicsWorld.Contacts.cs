@@ -108,7 +108,7 @@ public sealed partial class PhysicsWorld
     }
 
     private static bool Hears(GameObject? go, ContactKind kind)
-        => go != null && (kind == ContactKind.TriggerStay ? go.stayHandlers : go.contactHandlers) > 0;
+        => go != null && (kind == ContactKind.TriggerStay ? go.stayHandlers : (go.contactHandlers?.Count ?? 0)) > 0;
 
     /// <summary>The contact is over: its exit is queued and the pair goes back to the pool.</summary>
     private void EndPair(ContactPair p)
@@ -228,11 +228,12 @@ public sealed partial class PhysicsWorld
     private bool SendToObject(GameObject go, ContactKind kind, Collider self, Collider other, Vector3 normal, Vector3 rel, in ContactEvent e, bool needAlive, ref Collision? collision)
     {
         if (go == null || !go.activeInHierarchy) return true;
-        if (go.contactHandlers == 0) return !needAlive || (Alive(self) && Alive(other));
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++)
+        var handlers = go.contactHandlers;
+        if (handlers == null) return !needAlive || (Alive(self) && Alive(other));
+        for (int i = 0; i < handlers.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.live) continue;
+            var b = handlers[i];
+            if (!b.live) continue;
             var h = b.hooks;
             bool has = kind switch
             {

@@ -20,6 +20,10 @@ public sealed partial class PhysicsWorld
 
     private ContactSearch? contactSearch;
     private OverlapSearch? overlapSearch;
+    private MoveJob? moveJob;
+    private float moveDt;
+    // Per body slot, what the shared move did: 0 left it to the stepping thread, 1 swept it in place, 2 swept it somewhere.
+    private byte[] moveMarks = new byte[64];
 
     /// <summary>A touch found by the contact search; <see cref="other"/> below 0 marks a change of <see cref="cs"/>'s ground contact.</summary>
     private struct ContactHit
@@ -31,7 +35,8 @@ public sealed partial class PhysicsWorld
 
     private int SearchChunks => (bodies.Count + BodiesPerChunk - 1) / BodiesPerChunk;
 
-    private bool ShareSearch => bodies.Count >= ShareFrom;
+    /// <summary>Whether this step shares its work (with no helper allowed, every pass runs as one walk over the bodies).</summary>
+    private bool ShareSearch => bodies.Count >= ShareFrom && StepWorkers.HelperLimit > 0;
 
     /// <summary>Every touching pair and every change of a ground contact, in body order.</summary>
     private ChunkOutputs<ContactHit> SearchContacts()
@@ -51,6 +56,68 @@ public sealed partial class PhysicsWorld
         overlapSearch.outputs.Prepare(chunks);
         StepWorkers.Run(overlapSearch, chunks, ShareSearch);
         return overlapSearch.outputs;
+    }
+
+    /// <summary>Whether a kinematic body is carried or turned this step (then every body moves in slot order).</summary>
+    private bool AnyKinematicTarget()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodySpans[i].dynamic) continue;
+            ref readonly var s = ref bodyStates[i];
+            if (s.hasMoveTarget || s.hasRotTarget) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The move of a crowd. Dynamic bodies are swept against the solids only, never against each
+    /// other, so with every kinematic body standing still they can be swept in any order: the
+    /// helpers sweep the walkers, and the stepping thread then writes the poses back in slot order
+    /// and moves the rest (kinematic bodies, and any body that turns, which reads its transform).
+    /// </summary>
+    private void MoveBodiesShared(float dt)
+    {
+        if (moveMarks.Length < bodies.Count) moveMarks = new byte[Math.Max(bodies.Count, moveMarks.Length * 2)];
+        moveDt = dt;
+        moveJob ??= new MoveJob(this);
+        StepWorkers.Run(moveJob, SearchChunks, true);
+        bool moved = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            ref var s = ref bodyStates[i];
+            byte mark = moveMarks[i];
+            if (mark == 0)
+            {
+                s.preStepVelocity = s.vel;
+                moved |= bodySpans[i].dynamic ? MoveDynamic(i, ref s, dt) : MoveKinematic(i, ref s, dt);
+                continue;
+            }
+            FinishDynamic(i, ref s);
+            moved |= mark == 2;
+        }
+        if (moved) gridDirty = true;
+    }
+
+    private void SweepWalkers(int chunk)
+    {
+        var buf = searchBuffer ??= new int[256];
+        int from = chunk * BodiesPerChunk, to = Math.Min(bodies.Count, from + BodiesPerChunk);
+        for (int i = from; i < to; i++)
+        {
+            ref var s = ref bodyStates[i];
+            if (!bodySpans[i].dynamic || s.hasRotTarget || s.angVel != Vector3.Zero)
+            {
+                moveMarks[i] = 0;
+                continue;
+            }
+            s.preStepVelocity = s.vel;
+            var start = s.pos;
+            var disp = Integrate(ref s, moveDt);
+            Sweep(i, ref s, disp, moveDt, ref buf);
+            moveMarks[i] = s.pos != start ? (byte)2 : (byte)1;
+        }
+        searchBuffer = buf;
     }
 
     private void FindContacts(int chunk, ChunkOutput<ContactHit> into)
@@ -120,6 +187,11 @@ public sealed partial class PhysicsWorld
         public readonly ChunkOutputs<ContactHit> outputs = new();
 
         public void RunChunk(int chunk) => world.FindContacts(chunk, outputs[chunk]);
+    }
+
+    private sealed class MoveJob(PhysicsWorld world) : IChunkJob
+    {
+        public void RunChunk(int chunk) => world.SweepWalkers(chunk);
     }
 
     private sealed class OverlapSearch(PhysicsWorld world) : IChunkJob

@@ -10,6 +10,11 @@ public sealed partial class PhysicsWorld
 
     private void MoveBodies(float dt)
     {
+        if (ShareSearch && !AnyKinematicTarget())
+        {
+            MoveBodiesShared(dt);
+            return;
+        }
         bool moved = false;
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -52,6 +57,23 @@ public sealed partial class PhysicsWorld
     {
         ref readonly var sp = ref bodySpans[i];
         var start = b.pos;
+        var disp = Integrate(ref b, dt);
+
+        // Turning is rare among walkers: only then is the body object itself read.
+        bool rotated = (b.hasRotTarget || b.angVel != Vector3.Zero) && Turn(bodies[i], ref b, dt);
+        if (rotated)
+        {
+            WriteBack(i, ref b, true);
+            RefreshBodyShapes(sp);
+        }
+        Sweep(i, ref b, disp, dt, ref candidates);
+        FinishDynamic(i, ref b);
+        return rotated || b.pos != start;
+    }
+
+    /// <summary>The velocity of the step from gravity, forces and drag; returns the displacement it asks for.</summary>
+    private Vector3 Integrate(ref BodyState b, float dt)
+    {
         var v = b.vel;
         if (b.useGravity) v += gravity * dt;
         v += b.accel * dt;
@@ -65,16 +87,14 @@ public sealed partial class PhysicsWorld
             b.hasMoveTarget = false;
         }
         b.vel = v;
+        return disp;
+    }
 
-        // Turning is rare among walkers: only then is the body object itself read.
-        bool rotated = (b.hasRotTarget || b.angVel != Vector3.Zero) && Turn(bodies[i], ref b, dt);
-        if (rotated)
-        {
-            WriteBack(i, ref b, true);
-            RefreshBodyShapes(sp);
-        }
-
-        if (sp.detect && sp.colCount > 0) MoveAndCollide(i, ref b, disp);
+    /// <summary>Carries the body and its shapes through the displacement, stopped by solids, then slides it on what it stands on.</summary>
+    private void Sweep(int i, ref BodyState b, Vector3 disp, float dt, ref int[] found)
+    {
+        ref readonly var sp = ref bodySpans[i];
+        if (sp.detect && sp.colCount > 0) MoveAndCollide(i, ref b, disp, ref found);
         else TranslateBody(i, ref b, disp);
 
         if (b.onSolid && friction > 0f)
@@ -85,11 +105,15 @@ public sealed partial class PhysicsWorld
             if (speed <= slow) { b.vel.X = 0; b.vel.Z = 0; }
             else { float k = (speed - slow) / speed; b.vel.X *= k; b.vel.Z *= k; }
         }
+    }
+
+    /// <summary>Writes a swept body's pose to its transform and notes that its shapes follow it.</summary>
+    private void FinishDynamic(int i, ref BodyState b)
+    {
         WriteBack(i, ref b, false);
         // The shapes were carried along exactly; now and then rebuild them so rounding can't creep in.
-        if (((stepStamp + i) & 63) == 0) RefreshBodyShapes(sp);
-        else KeepBodyShapes(sp);
-        return rotated || b.pos != start;
+        if (((stepStamp + i) & 63) == 0) RefreshBodyShapes(bodySpans[i]);
+        else KeepBodyShapes(bodySpans[i]);
     }
 
     /// <summary>Takes a rotation target or the spin of the step; true when the body turned.</summary>
@@ -135,7 +159,7 @@ public sealed partial class PhysicsWorld
     /// Moves in steps shorter than the body's own thickness, so it can never jump over a wall,
     /// and pushes it out of whatever it reaches after each step.
     /// </summary>
-    private void MoveAndCollide(int i, ref BodyState b, Vector3 disp)
+    private void MoveAndCollide(int i, ref BodyState b, Vector3 disp, ref int[] found)
     {
         b.onSolid = false;
         float thick = float.PositiveInfinity;
@@ -159,16 +183,16 @@ public sealed partial class PhysicsWorld
         float len = disp.Length();
         int steps = Math.Clamp((int)MathF.Ceiling(len / (0.9f * thick)), 1, MaxSubsteps);
         var skin = new Vector3(Skin);
-        int nc = solidGrid.Query(Vector3.Min(lo, lo + disp) - skin, Vector3.Max(hi, hi + disp) + skin, ref candidates);
+        int nc = solidGrid.Query(Vector3.Min(lo, lo + disp) - skin, Vector3.Max(hi, hi + disp) + skin, ref found);
         var step = disp / steps;
         for (int s = 0; s < steps; s++)
         {
             TranslateBody(i, ref b, step);
-            ResolveAgainstSolids(i, ref b, nc, ref step);
+            ResolveAgainstSolids(i, ref b, found, nc, ref step);
         }
     }
 
-    private void ResolveAgainstSolids(int i, ref BodyState b, int nc, ref Vector3 step)
+    private void ResolveAgainstSolids(int i, ref BodyState b, int[] found, int nc, ref Vector3 step)
     {
         ref readonly var sp = ref bodySpans[i];
         int end = sp.colStart + sp.colCount;
@@ -182,7 +206,7 @@ public sealed partial class PhysicsWorld
                 int layer = meta[cs].layer;
                 for (int j = 0; j < nc; j++)
                 {
-                    int slot = solidSlots[candidates[j]];
+                    int slot = solidSlots[found[j]];
                     ref readonly var m = ref meta[slot];
                     if (m.body == i || IgnoredLayers(layer, m.layer)) continue;
                     ref readonly var other = ref shapes[slot];
@@ -296,13 +320,46 @@ public sealed partial class PhysicsWorld
             }
         }
         if (separated.Count == 0) return false;
-        // A shove may have pressed a body into a wall or the floor: settle it again.
-        var skin = new Vector3(Skin);
+        // A shove may have pressed a body into a wall or the floor: settle it again. Each settles
+        // against the solids alone, so the crowd's are shared out, and the poses written in order.
+        settleJob ??= new SettleJob(this);
+        StepWorkers.Run(settleJob, (separated.Count + BodiesPerChunk - 1) / BodiesPerChunk, separated.Count >= ShareFrom / 2 && StepWorkers.HelperLimit > 0);
         for (int i = 0; i < separated.Count; i++)
         {
             int bs = separated[i];
             ref var b = ref bodyStates[bs];
             b.separationMark = false;
+            WriteBack(bs, ref b, false);
+            KeepBodyShapes(bodySpans[bs]);
+        }
+        // Shoves are short: most bodies stay in their cells, and the grid follows them in place.
+        var skinBox = new Vector3(Skin);
+        for (int i = 0; i < separated.Count && !gridDirty; i++)
+        {
+            ref readonly var sp = ref bodySpans[separated[i]];
+            for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
+            {
+                int cs = bodyColSlots[k];
+                if (grid.TryMove(cs, shapes[cs].min - skinBox, shapes[cs].max + skinBox)) continue;
+                gridDirty = true;
+                break;
+            }
+        }
+        return true;
+    }
+
+    private SettleJob? settleJob;
+
+    /// <summary>Settles one chunk of the separated bodies against the solids.</summary>
+    private void SettleSeparated(int chunk)
+    {
+        var buf = searchBuffer ??= new int[256];
+        var skin = new Vector3(Skin);
+        int from = chunk * BodiesPerChunk, to = Math.Min(separated.Count, from + BodiesPerChunk);
+        for (int i = from; i < to; i++)
+        {
+            int bs = separated[i];
+            ref var b = ref bodyStates[bs];
             ref readonly var sp = ref bodySpans[bs];
             Vector3 lo = new(float.PositiveInfinity), hi = new(float.NegativeInfinity);
             for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
@@ -310,14 +367,16 @@ public sealed partial class PhysicsWorld
                 lo = Vector3.Min(lo, shapes[bodyColSlots[k]].min);
                 hi = Vector3.Max(hi, shapes[bodyColSlots[k]].max);
             }
-            int nc = solidGrid.Query(lo - skin, hi + skin, ref candidates);
+            int nc = solidGrid.Query(lo - skin, hi + skin, ref buf);
             var none = Vector3.Zero;
-            ResolveAgainstSolids(bs, ref b, nc, ref none);
-            WriteBack(bs, ref b, false);
-            KeepBodyShapes(sp);
+            ResolveAgainstSolids(bs, ref b, buf, nc, ref none);
         }
-        gridDirty = true;
-        return true;
+        searchBuffer = buf;
+    }
+
+    private sealed class SettleJob(PhysicsWorld world) : IChunkJob
+    {
+        public void RunChunk(int chunk) => world.SettleSeparated(chunk);
     }
 
     private void Flag(int bodySlot)

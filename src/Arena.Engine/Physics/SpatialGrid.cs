@@ -24,6 +24,11 @@ internal sealed class SpatialGrid
     private float inv = 0.5f;
     // Box and query mark of an item side by side: a candidate costs one cache line, not three.
     private Item[] items = new Item[64];
+    // Each item's layer bits, apart from its box so that an item stays half a cache line.
+    private uint[] itemLayers = new uint[64];
+    // Where each item's (item, cell) pairs start in build order, and where each pair's entry went:
+    // an item that moves within its cells is updated in place (see TryMove).
+    private int[] itemFirst = new int[64];
     private int itemCount;
     private int[] bucketStart = new int[TileCells + 1];
     // The layers of every item in a bucket, or-ed together.
@@ -37,6 +42,7 @@ internal sealed class SpatialGrid
     private Box[] entryBoxes = new Box[EntriesAhead];
     // Bucket of every (item, cell) in build order, so the fill pass needs no second look-up.
     private int[] cellBuckets = new int[EntriesAhead];
+    private int[] entryAt = new int[EntriesAhead];
     private int[] oversize = new int[8];
     private int oversizeCount;
     private TileSlot[] tiles = new TileSlot[64];
@@ -71,6 +77,8 @@ internal sealed class SpatialGrid
         {
             // Marks carry over: a stamp handed out before the growth must still read as unused.
             Array.Resize(ref items, Math.Max(count, items.Length * 2));
+            Array.Resize(ref itemLayers, items.Length);
+            Array.Resize(ref itemFirst, items.Length);
         }
         itemCount = count;
     }
@@ -78,7 +86,8 @@ internal sealed class SpatialGrid
     /// <summary>The item's box and its layer bits (queries for other layers pass it by).</summary>
     public void Set(int item, Vector3 min, Vector3 max, uint layers = uint.MaxValue)
     {
-        items[item].box = new Box { min = min, max = max, layers = layers };
+        items[item].box = new Box { min = min, max = max };
+        itemLayers[item] = layers;
     }
 
     public Vector3 Min(int item) => items[item].box.min;
@@ -109,7 +118,12 @@ internal sealed class SpatialGrid
                 continue;
             }
             it.cells = (int)cells;
-            if (cellBuckets.Length < total + (int)cells) Array.Resize(ref cellBuckets, Math.Max(total + (int)cells, cellBuckets.Length * 2));
+            itemFirst[i] = total;
+            if (cellBuckets.Length < total + (int)cells)
+            {
+                Array.Resize(ref cellBuckets, Math.Max(total + (int)cells, cellBuckets.Length * 2));
+                Array.Resize(ref entryAt, cellBuckets.Length);
+            }
             for (int x = x0; x <= x1; x++)
             {
                 for (int z = z0; z <= z1; z++)
@@ -117,7 +131,7 @@ internal sealed class SpatialGrid
                     int b = AddTile(x >> TileShift, z >> TileShift) * TileCells + Local(x, z);
                     cellBuckets[total++] = b;
                     bucketStart[b + 1]++;
-                    bucketLayers[b] |= it.box.layers;
+                    bucketLayers[b] |= itemLayers[i];
                 }
             }
         }
@@ -139,10 +153,43 @@ internal sealed class SpatialGrid
                 int at = bucketStart[cellBuckets[k]]++;
                 entries[at] = i;
                 entryBoxes[at] = it.box;
+                entryAt[k] = at;
             }
         }
         for (int b = buckets; b > 0; b--) bucketStart[b] = bucketStart[b - 1];
         bucketStart[0] = 0;
+    }
+
+    /// <summary>
+    /// Moves an item of the built grid to a new box without a build: in place when the box still
+    /// covers the same cells; otherwise its entries are blanked and it joins the short list that
+    /// every query checks, while that list is short. False (and nothing changed) when the grid must
+    /// be built again. Queries then find exactly what a build would give them.
+    /// </summary>
+    public bool TryMove(int item, Vector3 min, Vector3 max)
+    {
+        ref var it = ref items[item];
+        var box = new Box { min = min, max = max };
+        if (it.cells > 0)
+        {
+            CellRange(it.box.min, it.box.max, out int ox0, out int oz0, out int ox1, out int oz1);
+            CellRange(min, max, out int x0, out int z0, out int x1, out int z1);
+            bool sameCells = x0 == ox0 && z0 == oz0 && x1 == ox1 && z1 == oz1;
+            if (!sameCells && oversizeCount >= Math.Max(16, itemCount / 32)) return false;
+            // Entries of an item that left its cells can never match again (the empty box overlaps nothing).
+            var entryBox = sameCells ? box : Box.Empty;
+            for (int k = itemFirst[item], end = k + it.cells; k < end; k++) entryBoxes[entryAt[k]] = entryBox;
+            if (!sameCells)
+            {
+                it.cells = 0;
+                if (oversizeCount == oversize.Length) Array.Resize(ref oversize, oversize.Length * 2);
+                oversize[oversizeCount++] = item;
+            }
+        }
+        it.box = box;
+        allMin = Vector3.Min(allMin, min);
+        allMax = Vector3.Max(allMax, max);
+        return true;
     }
 
     /// <summary>Items whose box overlaps [min, max], each once, written to <paramref name="results"/> (grown as needed).</summary>
@@ -157,7 +204,7 @@ internal sealed class SpatialGrid
         {
             // A query wider than the item count: walking the items is cheaper than the cells.
             for (int i = 0; i < itemCount; i++)
-                if ((items[i].box.layers & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
+                if ((itemLayers[i] & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
             return n;
         }
         for (int x = x0; x <= x1; x++)
@@ -170,7 +217,7 @@ internal sealed class SpatialGrid
                 for (int e = bucketStart[b], end = bucketStart[b + 1]; e < end; e++)
                 {
                     ref readonly var box = ref entryBoxes[e];
-                    if ((box.layers & layers) == 0 || !box.Overlaps(min, max)) continue;
+                    if (!box.Overlaps(min, max)) continue;
                     // An item listed in several cells of the query counts in the first one the scan
                     // meets: the corner cell of the overlap of its cells and the query's.
                     if (cells > 1 && (x != Math.Max(x0, CellOf(box.min.X)) || z != Math.Max(z0, CellOf(box.min.Z)))) continue;
@@ -181,7 +228,7 @@ internal sealed class SpatialGrid
         for (int k = 0; k < oversizeCount; k++)
         {
             int i = oversize[k];
-            if ((items[i].box.layers & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
+            if ((itemLayers[i] & layers) != 0 && items[i].box.Overlaps(min, max)) Add(ref results, ref n, i);
         }
         return n;
     }
@@ -332,7 +379,8 @@ internal sealed class SpatialGrid
     private struct Box
     {
         public Vector3 min, max;
-        public uint layers;
+
+        public static Box Empty => new() { min = new Vector3(float.PositiveInfinity), max = new Vector3(float.NegativeInfinity) };
 
         public readonly bool Overlaps(Vector3 lo, Vector3 hi)
             => min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z;

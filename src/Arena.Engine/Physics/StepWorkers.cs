@@ -22,16 +22,27 @@ internal static class StepWorkers
     private const int MostHelpers = 6;
 
     private static readonly object runGate = new();
-    private static readonly object wake = new();
     private static Thread[]? threads;
-    private static IChunkJob? job;
-    private static int chunkCount;
-    private static int nextChunk;
-    private static int helpersWanted;
-    private static int helpersBusy;
+    // One wake-up per helper: a helper waking takes no lock that the others (or the stepping thread) need.
+    private static SemaphoreSlim[]? wakeups;
+    // The last few jobs, by generation; a helper reads its job from here and checks that the slot
+    // was not handed to a later job while it read (the slot's generation is the same before and after).
+    private static readonly JobSlot[] slots = { new(), new(), new(), new() };
+    private static volatile int latest;
     private static int generation;
+    // Chunks are claimed with tickets that carry the generation in their upper half, so a helper
+    // that wakes late never takes a chunk of another job.
+    private static long ticket;
+    private static int chunksDone;
     private static Exception? failure;
     private static int helperLimit = DefaultHelpers();
+
+    private sealed class JobSlot
+    {
+        public int gen;
+        public IChunkJob? job;
+        public int chunks;
+    }
 
     /// <summary>Helper threads a job may use (0 runs every chunk on the calling thread).</summary>
     public static int HelperLimit
@@ -60,22 +71,24 @@ internal static class StepWorkers
         try
         {
             EnsureThreads();
-            job = work;
-            chunkCount = chunks;
-            nextChunk = 0;
+            int gen = ++generation;
             failure = null;
-            Volatile.Write(ref helpersBusy, helpers);
-            lock (wake)
-            {
-                helpersWanted = helpers;
-                generation++;
-                Monitor.PulseAll(wake);
-            }
-            TakeChunks();
+            var slot = slots[gen & (slots.Length - 1)];
+            // Marked as being written first: a late helper reading it meanwhile sees the mismatch.
+            Interlocked.Exchange(ref slot.gen, -1);
+            slot.job = work;
+            slot.chunks = chunks;
+            Volatile.Write(ref chunksDone, 0);
+            Volatile.Write(ref ticket, (long)gen << 32);
+            Volatile.Write(ref slot.gen, gen);
+            latest = gen;
+            for (int i = 0; i < helpers; i++) wakeups![i].Release();
+            TakeChunks(gen, work, chunks);
+            // The stepping thread does whatever no helper took; it waits only for chunks under way,
+            // never for a helper still waking up (that one finds nothing left and goes back to sleep).
             var spin = new SpinWait();
-            // Never a sleep of a whole millisecond: the helpers finish within microseconds of the last chunk.
-            while (Volatile.Read(ref helpersBusy) > 0) spin.SpinOnce(-1);
-            job = null;
+            while (Volatile.Read(ref chunksDone) < chunks) spin.SpinOnce(-1);
+            slot.job = null;
             if (failure != null)
             {
                 var f = failure;
@@ -86,49 +99,53 @@ internal static class StepWorkers
         finally { Monitor.Exit(runGate); }
     }
 
-    private static void TakeChunks()
+    /// <summary>Takes and runs chunks of job <paramref name="j"/>, of generation <paramref name="gen"/>, until none is left.</summary>
+    private static void TakeChunks(int gen, IChunkJob j, int n)
     {
-        var j = job!;
-        int n = chunkCount;
-        for (int c = Interlocked.Increment(ref nextChunk) - 1; c < n; c = Interlocked.Increment(ref nextChunk) - 1)
+        while (true)
         {
+            long t = Volatile.Read(ref ticket);
+            // A later job's ticket: this helper woke too late for its own job, which is over. It
+            // must not take that ticket (a chunk of the new job would be lost), hence the exchange.
+            if ((int)(t >> 32) != gen) return;
+            int c = (int)(t & 0xFFFFFFFF);
+            if (c >= n) return;
+            if (Interlocked.CompareExchange(ref ticket, t + 1, t) != t) continue;
             try { j.RunChunk(c); }
-            catch (Exception e)
-            {
-                Interlocked.CompareExchange(ref failure, e, null);
-                // The rest is not worth doing: the caller gets the failure.
-                Volatile.Write(ref nextChunk, n);
-            }
+            catch (Exception e) { Interlocked.CompareExchange(ref failure, e, null); }
+            Interlocked.Increment(ref chunksDone);
         }
     }
 
     private static void EnsureThreads()
     {
         if (threads != null) return;
+        wakeups = new SemaphoreSlim[MostHelpers];
         threads = new Thread[MostHelpers];
         for (int i = 0; i < threads.Length; i++)
         {
-            int index = i;
-            threads[i] = new Thread(() => HelperLoop(index)) { IsBackground = true, Name = "Physics helper " + i };
+            wakeups[i] = new SemaphoreSlim(0);
+            var wake = wakeups[i];
+            threads[i] = new Thread(() => HelperLoop(wake)) { IsBackground = true, Name = "Physics helper " + i };
             threads[i].Start();
         }
     }
 
-    private static void HelperLoop(int index)
+    private static void HelperLoop(SemaphoreSlim wake)
     {
-        int seen = 0;
         while (true)
         {
-            bool wanted;
-            lock (wake)
-            {
-                while (generation == seen) Monitor.Wait(wake);
-                seen = generation;
-                wanted = index < helpersWanted;
-            }
-            if (!wanted) continue;
-            TakeChunks();
-            Interlocked.Decrement(ref helpersBusy);
+            // No spinning while idle (beyond the semaphore's own short spin): between jobs the cores
+            // belong to the rest of the frame, and in the window to the software GL.
+            wake.Wait();
+            int gen = latest;
+            var slot = slots[gen & (slots.Length - 1)];
+            int before = Volatile.Read(ref slot.gen);
+            var j = slot.job;
+            int n = slot.chunks;
+            Interlocked.MemoryBarrier();
+            if (before != gen || Volatile.Read(ref slot.gen) != gen || j == null) continue;
+            TakeChunks(gen, j, n);
         }
     }
 }

@@ -7,8 +7,8 @@ namespace Arena.Engine.Scene;
 public sealed class GameObject : EngineObject
 {
     internal readonly List<Component> components = new(4);
-    /// <summary>Behaviours among <see cref="components"/> with a trigger or collision hook: contacts skip objects without any.</summary>
-    internal int contactHandlers;
+    /// <summary>Behaviours among <see cref="components"/> with a trigger or collision hook, in the same order: contacts are told only to these.</summary>
+    internal List<Behaviour>? contactHandlers;
     // Of those, the ones that hear a trigger overlap going on: the physics reports it only to them.
     internal int stayHandlers;
     private bool selfActive = true;
@@ -151,7 +151,7 @@ public sealed class GameObject : EngineObject
         components.Add(c);
         if (c is Behaviour { hooks.HasContactHook: true } b)
         {
-            contactHandlers++;
+            (contactHandlers ??= new List<Behaviour>(2)).Add(b);
             if (b.hooks.HasTriggerStay) stayHandlers++;
         }
         if (c.uiRole != UI.UiRole.None) CollectUiParts();
@@ -162,7 +162,7 @@ public sealed class GameObject : EngineObject
         if (!ReferenceList.Remove(components, c)) return;
         if (c.uiRole != UI.UiRole.None) CollectUiParts();
         if (c is not Behaviour { hooks.HasContactHook: true } b) return;
-        contactHandlers--;
+        ReferenceList.Remove(contactHandlers!, b);
         if (b.hooks.HasTriggerStay) stayHandlers--;
     }
 

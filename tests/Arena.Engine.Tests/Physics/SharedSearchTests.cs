@@ -66,11 +66,23 @@ public class SharedSearchTests : PhysicsFixture
                 radius: 0.3f + rng.Next(3) * 0.1f, trigger: i % 9 == 0);
             if (i % 4 == 0) go.AddComponent<SharedLog>().log = log;
             var rb = go.GetComponent<Rigidbody>()!;
-            rb.freezeRotation = true;
+            // A few spin (their turn reads the transform), the rest walk upright.
+            if (i % 50 == 7) rb.angularVelocity = new Vector3(0, 3, 0);
+            else rb.freezeRotation = true;
             movers.Add(rb);
+        }
+        var pushers = new List<Rigidbody>();
+        for (int i = 0; i < 4; i++)
+        {
+            var go = Ball("k" + i, new Vector3(-8 + i * 5, 0.6f, 3), radius: 0.6f, kinematic: true);
+            go.AddComponent<SharedLog>().log = log;
+            pushers.Add(go.GetComponent<Rigidbody>()!);
         }
         for (int s = 0; s < 60; s++)
         {
+            // Now and then the kinematic pushers sweep through the crowd: those steps move everyone in slot order.
+            if (s % 10 < 3)
+                foreach (var k in pushers) k.MovePosition(k.position + new Vector3(0.3f, 0, 0));
             for (int i = 0; i < movers.Count; i++)
             {
                 var p = movers[i].position;

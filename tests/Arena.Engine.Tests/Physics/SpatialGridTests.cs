@@ -49,6 +49,54 @@ public sealed class SpatialGridTests
         }
     }
 
+    [Theory]
+    [InlineData(0.01f)] // shoves: most stay in their cells, a few leave them
+    [InlineData(3f)] // a scramble: too many leave, and the grid asks for a build
+    public void Items_moved_without_a_build_are_found_as_after_a_fresh_build(float shove)
+    {
+        var rng = new Random(11);
+        float R(float a, float b) => a + (float)rng.NextDouble() * (b - a);
+        var lo = new Vector3[500];
+        var hi = new Vector3[500];
+        for (int i = 0; i < lo.Length; i++)
+        {
+            var c = new Vector3(R(-20, 20), R(0, 2), R(-20, 20));
+            var h = i < 3 ? new Vector3(60f, 1f, 0.5f) : new Vector3(R(0.1f, 1.2f), 0.5f, R(0.1f, 1.2f));
+            lo[i] = c - h;
+            hi[i] = c + h;
+        }
+        var grid = new SpatialGrid();
+        grid.Begin(lo.Length);
+        for (int i = 0; i < lo.Length; i++) grid.Set(i, lo[i], hi[i]);
+        grid.Build();
+        bool built = true;
+        {
+            for (int i = 0; i < lo.Length; i++)
+            {
+                var d = new Vector3(R(-shove, shove), R(-0.1f, 0.1f), R(-shove, shove));
+                if (!grid.TryMove(i, lo[i] + d, hi[i] + d))
+                {
+                    built = false;
+                    break;
+                }
+                lo[i] += d;
+                hi[i] += d;
+            }
+        }
+        // A scramble is refused part-way; small shoves never are.
+        Assert.Equal(shove < 1f, built);
+        var a = new int[4];
+        for (int q = 0; q < 400; q++)
+        {
+            var c = new Vector3(R(-25, 25), R(0, 2), R(-25, 25));
+            var h = new Vector3(R(0.05f, 3f), R(0.1f, 2f), R(0.05f, 3f));
+            int n = grid.Query(c - h, c + h, ref a);
+            var got = a.Take(n).ToList();
+            Assert.Equal(got.Count, got.Distinct().Count());
+            Assert.Equal(Enumerable.Range(0, lo.Length).Where(i => Overlap(lo[i], hi[i], c - h, c + h)), got.OrderBy(i => i));
+        }
+    }
+
     [Fact]
     public void Cell_buckets_list_only_the_items_of_that_cell()
     {
