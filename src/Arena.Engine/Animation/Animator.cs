@@ -172,6 +172,20 @@ public sealed class Animator : Component, IAnimationTicker
     }
 
     // ---- frame -----------------------------------------------------------------------------
+    // Hints for the animator system, which steps a crowd of animators and asks for the memory of
+    // the ones coming next (see MemoryPrefetch).
+    internal void PrefetchRuntime()
+    {
+        MemoryPrefetch.Object(layers);
+        MemoryPrefetch.Object(values, 64);
+        MemoryPrefetch.Object(pose, 64);
+        if (layers != null && layers.Length > 0) MemoryPrefetch.Object(layers[0]);
+    }
+
+    internal void PrefetchPose() => pose?.PrefetchChannels();
+
+    internal void PrefetchTargets() => pose?.PrefetchTargets();
+
     void IAnimationTicker.Tick(float scaledDt, float unscaledDt) => Advance(useUnscaledTime ? unscaledDt : scaledDt);
 
     /// <summary>Advances a live animator by <paramref name="dt"/> seconds now, on top of the frame loop's own step.</summary>

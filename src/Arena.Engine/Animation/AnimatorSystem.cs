@@ -44,8 +44,10 @@ public sealed class AnimatorSystem : EngineSystem
         float udt = GameTime.unscaledDeltaTime;
         // Components that go live during the step start with the next frame.
         int n = count;
+        bool ahead = n >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < n; i++)
         {
+            if (ahead) Prefetch(i, n);
             var a = items[i];
             if (a == null) continue;
             try { a.Tick(dt, udt); }
@@ -54,6 +56,18 @@ public sealed class AnimatorSystem : EngineSystem
         // Closed once a quarter are holes, not after every removal: in a crowd some animator is
         // parked nearly every frame, and the walk over all of them would cost more than the parking.
         if (holes * 4 > count) Compact();
+    }
+
+    // How far ahead of the animator being stepped each part of a later one is asked for: the
+    // animator itself first, then what it holds, then its pose, then the transforms the pose writes.
+    private const int AheadObject = 8, AheadRuntime = 6, AheadChannels = 4, AheadTargets = 2;
+
+    private void Prefetch(int i, int n)
+    {
+        if (i + AheadObject < n) MemoryPrefetch.Object(items[i + AheadObject]);
+        if (i + AheadRuntime < n && items[i + AheadRuntime] is Animator r) r.PrefetchRuntime();
+        if (i + AheadChannels < n && items[i + AheadChannels] is Animator c) c.PrefetchPose();
+        if (i + AheadTargets < n && items[i + AheadTargets] is Animator t) t.PrefetchTargets();
     }
 
     private void Compact()

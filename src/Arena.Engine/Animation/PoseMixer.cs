@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Scene;
 
@@ -11,17 +12,25 @@ namespace Arena.Engine.Animation;
 /// </summary>
 internal sealed class PoseMixer
 {
-    private PoseTarget[] targets = Array.Empty<PoseTarget>();
-    private Vector3[] restVec = Array.Empty<Vector3>();
-    private Quaternion[] restRot = Array.Empty<Quaternion>();
-    private Vector3[] vec = Array.Empty<Vector3>();
-    private Quaternion[] rot = Array.Empty<Quaternion>();
-    private int[] mark = Array.Empty<int>();
+    /// <summary>
+    /// One channel's target, rest pose and this frame's value side by side: in a crowd a thousand
+    /// animators walk their channels every frame, and one array per animator keeps that walk on
+    /// neighbouring memory instead of six separate arrays.
+    /// </summary>
+    private struct Channel
+    {
+        public PoseTarget target;
+        public Vector3 restVec, vec;
+        public Quaternion restRot, rot;
+        public int mark;
+    }
+
+    private Channel[] channels = Array.Empty<Channel>();
     private int markStamp;
     private int boundVersion = -1;
     private AnimatorController? boundController;
 
-    public int ChannelCount => targets.Length;
+    public int ChannelCount => channels.Length;
 
     public bool NeedsBind(AnimatorController c) => !ReferenceEquals(c, boundController) || boundVersion != c.channelsVersion;
 
@@ -32,25 +41,20 @@ internal sealed class PoseMixer
         // A rebind (new controller, new clips) keeps the rest pose taken first: by now the
         // children hold an animated pose, not the model's own.
         Dictionary<(Transform, CurveProperty), int>? old = null;
-        var oldVec = restVec;
-        var oldRot = restRot;
-        if (boundController != null && targets.Length > 0)
+        var previous = channels;
+        if (boundController != null && previous.Length > 0)
         {
             old = new Dictionary<(Transform, CurveProperty), int>();
-            for (int i = 0; i < targets.Length; i++)
-                if (targets[i].IsValid) old[(targets[i].transform!, targets[i].property)] = i;
+            for (int i = 0; i < previous.Length; i++)
+                if (previous[i].target.IsValid) old[(previous[i].target.transform!, previous[i].target.property)] = i;
         }
-        targets = new PoseTarget[n];
-        restVec = new Vector3[n];
-        restRot = new Quaternion[n];
-        vec = new Vector3[n];
-        rot = new Quaternion[n];
-        mark = new int[n];
+        var fresh = new Channel[n];
         for (int i = 0; i < n; i++)
         {
             var (path, property) = c.channels[i];
             var t = PoseTarget.Resolve(root, path, property);
-            targets[i] = t;
+            ref var ch = ref fresh[i];
+            ch.target = t;
             if (!t.IsValid)
             {
                 c.WarnOnce("path:" + path + ":" + property, $"Animator controller '{c.name}': '{root.gameObject.name}' has no child '{path}' for a {property} curve.");
@@ -58,12 +62,13 @@ internal sealed class PoseMixer
             }
             if (old != null && old.TryGetValue((t.transform!, property), out int o))
             {
-                restRot[i] = oldRot[o];
-                restVec[i] = oldVec[o];
+                ch.restRot = previous[o].restRot;
+                ch.restVec = previous[o].restVec;
             }
-            else if (property == CurveProperty.LocalRotation) restRot[i] = t.ReadRotation();
-            else restVec[i] = t.ReadVector();
+            else if (property == CurveProperty.LocalRotation) ch.restRot = t.ReadRotation();
+            else ch.restVec = t.ReadVector();
         }
+        channels = fresh;
         boundController = c;
         boundVersion = c.channelsVersion;
     }
@@ -72,13 +77,26 @@ internal sealed class PoseMixer
     public void Forget()
     {
         boundController = null;
-        targets = Array.Empty<PoseTarget>();
+        channels = Array.Empty<Channel>();
+    }
+
+    internal void PrefetchChannels() => MemoryPrefetch.Object(channels, 16 + channels.Length * Unsafe.SizeOf<Channel>());
+
+    internal void PrefetchTargets()
+    {
+        var chs = channels;
+        for (int i = 0; i < chs.Length; i++) MemoryPrefetch.Object(chs[i].target.transform);
     }
 
     public void Begin()
     {
-        Array.Copy(restVec, vec, vec.Length);
-        Array.Copy(restRot, rot, rot.Length);
+        var chs = channels;
+        for (int i = 0; i < chs.Length; i++)
+        {
+            ref var ch = ref chs[i];
+            ch.vec = ch.restVec;
+            ch.rot = ch.restRot;
+        }
     }
 
     /// <summary>Blends <paramref name="state"/> at <paramref name="norm"/> over the pose with weight <paramref name="w"/>.</summary>
@@ -102,7 +120,8 @@ internal sealed class PoseMixer
 
     private void Mark(int[] map)
     {
-        for (int i = 0; i < map.Length; i++) mark[map[i]] = markStamp;
+        var chs = channels;
+        for (int i = 0; i < map.Length; i++) chs[map[i]].mark = markStamp;
     }
 
     private void Blend(AnimatorState state, float norm, float[] motionWeights, float wShared, float wAlone, bool useMarks)
@@ -131,34 +150,38 @@ internal sealed class PoseMixer
         if (map.Length != curves.Count) return; // rebuilt next frame
         float len = clip.length;
         float t = loop ? (norm - MathF.Floor(norm)) * len : Mathf.Clamp01(norm) * len;
+        var chs = channels;
         for (int i = 0; i < curves.Count; i++)
         {
-            int ch = map[i];
-            if (!targets[ch].IsValid) continue;
-            float w = useMarks && mark[ch] != markStamp ? wAlone : wShared;
+            // A channel whose target is gone is blended all the same and never written: checking
+            // here would reach into every target's transform twice a frame.
+            ref var ch = ref chs[map[i]];
+            float w = useMarks && ch.mark != markStamp ? wAlone : wShared;
             if (w <= 0f) continue;
             var c = curves[i];
             if (c.property == CurveProperty.LocalRotation)
             {
                 var q = c.EvaluateRotation(t);
-                rot[ch] = w >= 1f ? q : Quaternion.Lerp(rot[ch], q, w);
+                ch.rot = w >= 1f ? q : Quaternion.Lerp(ch.rot, q, w);
             }
             else
             {
                 var v = c.Evaluate(t);
-                vec[ch] = w >= 1f ? v : Vector3.Lerp(vec[ch], v, w);
+                ch.vec = w >= 1f ? v : Vector3.Lerp(ch.vec, v, w);
             }
         }
     }
 
     public void Write()
     {
-        for (int i = 0; i < targets.Length; i++)
+        var chs = channels;
+        for (int i = 0; i < chs.Length; i++)
         {
-            ref readonly var t = ref targets[i];
+            ref readonly var ch = ref chs[i];
+            ref readonly var t = ref ch.target;
             if (!t.IsValid) continue;
-            if (t.property == CurveProperty.LocalRotation) t.WriteRotation(rot[i]);
-            else t.WriteVector(vec[i]);
+            if (t.property == CurveProperty.LocalRotation) t.WriteRotation(ch.rot);
+            else t.WriteVector(ch.vec);
         }
     }
 }

@@ -206,8 +206,12 @@ public sealed class NavSystem : EngineSystem
         // the pass); agents switched on meanwhile join at the end and walk from the next frame.
         int n = agentCount;
         stepping = true;
+        bool crowd = n >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < n; i++)
         {
+            // A crowd's agents are scattered over memory: later ones are asked for early (see MemoryPrefetch).
+            if (crowd && i + 8 < n) MemoryPrefetch.Object(agents[i + 8]);
+            if (crowd && i + 4 < n) agents[i + 4]?.Prefetch();
             var a = agents[i];
             if (a is null || !a.registered) continue;
             try { a.Tick(dt); }

@@ -175,6 +175,13 @@ public sealed class PathAgent : Component
         needsSearch = false;
     }
 
+    internal void Prefetch()
+    {
+        MemoryPrefetch.Object(body);
+        MemoryPrefetch.Object(path, 64);
+        MemoryPrefetch.Object(gameObject, 64);
+    }
+
     internal void Tick(float dt)
     {
         // Builders may add the body after the agent, and a body may be destroyed: looked up again

@@ -54,6 +54,9 @@ internal sealed class BehaviourRegistry
     /// <summary>Slot array with holes; a behaviour remembers its slot in each list for O(1) removal.</summary>
     private sealed class SlotList(int kind)
     {
+        // A crowd's behaviours are scattered over memory: the one a few places on is asked for early.
+        private const int PrefetchAhead = 4;
+
         private Behaviour?[] items = new Behaviour?[64];
         public int Count;
         private int holes;
@@ -87,10 +90,13 @@ internal sealed class BehaviourRegistry
             if (passDepth == 0 && TooHoley) Compact();
             passDepth++;
             int n = Count; // behaviours added during the pass wait for the next frame
+            // Each enemy brings a few behaviours: the list is a crowd's from four times its size.
+            int ahead = n >= 4 * MemoryPrefetch.CrowdSize ? PrefetchAhead : n;
             for (int i = 0; i < n; i++)
             {
+                if (i + ahead < n) MemoryPrefetch.Object(items[i + ahead]);
                 var b = items[i];
-                if (b == null || !b.live || !b.started) continue;
+                if (b is null || !b.live || !b.started) continue;
                 try
                 {
                     switch (kind)

@@ -3,7 +3,7 @@ namespace Arena.Engine.Scene;
 /// <summary>A part of a game object. Engine systems (renderers, colliders, bodies) derive from it.</summary>
 public abstract class Component : EngineObject
 {
-    private GameObject? owner;
+    internal GameObject? owner;
 
     public GameObject gameObject
     {
@@ -26,6 +26,9 @@ public abstract class Component : EngineObject
 
     /// <summary>Whether the component currently counts as switched on in the live scene.</summary>
     internal bool live;
+
+    /// <summary>What the UI walk makes of this component; the UI kinds set it when they are made.</summary>
+    internal UI.UiRole uiRole;
 
     public T? GetComponent<T>() where T : class => owner!.GetComponent<T>();
     public bool TryGetComponent<T>(out T? c) where T : class => (c = owner!.GetComponent<T>()) != null;

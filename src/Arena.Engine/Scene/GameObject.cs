@@ -54,6 +54,7 @@ public sealed class GameObject : EngineObject
         world = TemplateScope.Building ? null : World.Current;
         world?.AddRoot(this);
         activeInTree = world != null;
+        transform.treeActive = activeInTree;
 
         if (componentTypes != null)
             foreach (var t in componentTypes)
@@ -105,6 +106,7 @@ public sealed class GameObject : EngineObject
         bool now = world != null && selfActive && !destroyed && (p == null || p.gameObject.activeInTree);
         if (now == activeInTree) return;
         activeInTree = now;
+        transform.treeActive = now;
         // Components first, then children: a parent is set up before what hangs under it.
         for (int i = 0; i < components.Count; i++)
         {
@@ -152,13 +154,33 @@ public sealed class GameObject : EngineObject
             (contactHandlers ??= new List<Behaviour>(2)).Add(b);
             if (b.hooks.HasTriggerStay) stayHandlers++;
         }
+        if (c.uiRole != UI.UiRole.None) CollectUiParts();
     }
 
     internal void RemoveEntry(Component c)
     {
-        if (!components.Remove(c) || c is not Behaviour { hooks.HasContactHook: true } b) return;
-        contactHandlers!.Remove(b);
+        if (!ReferenceList.Remove(components, c)) return;
+        if (c.uiRole != UI.UiRole.None) CollectUiParts();
+        if (c is not Behaviour { hooks.HasContactHook: true } b) return;
+        ReferenceList.Remove(contactHandlers!, b);
         if (b.hooks.HasTriggerStay) stayHandlers--;
+    }
+
+    private void CollectUiParts()
+    {
+        int n = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].uiRole != UI.UiRole.None) n++;
+        if (n == 0)
+        {
+            transform.uiParts = null;
+            return;
+        }
+        var parts = new Component[n];
+        n = 0;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i].uiRole != UI.UiRole.None) parts[n++] = components[i];
+        transform.uiParts = parts;
     }
 
     public T? GetComponent<T>() where T : class

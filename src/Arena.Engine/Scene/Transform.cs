@@ -21,6 +21,14 @@ public class Transform : Component
     internal Transform? parentTransform;
     internal readonly List<Transform> children = new();
 
+    // Copies of the object's state that walks over whole trees read (the UI walk visits thousands
+    // of overhead-bar nodes twice a frame): kept by the object, so such a walk reaches only the
+    // transforms and not every object hanging on them.
+    /// <summary>The object's <see cref="GameObject.activeInHierarchy"/>.</summary>
+    internal bool treeActive;
+    /// <summary>The object's components the UI walk reads (canvas groups, masks, graphics) in component order; null when there are none.</summary>
+    internal Component[]? uiParts;
+
     /// <summary>Grows on every change of this transform's world pose; systems compare it to spot moved objects.</summary>
     public int changeStamp { get; private set; }
 
@@ -211,7 +219,7 @@ public class Transform : Component
 
         var go = gameObject;
         bool wasRoot = parentTransform == null;
-        parentTransform?.children.Remove(this);
+        if (parentTransform is not null) ReferenceList.Remove(parentTransform.children, this);
         parentTransform = newParent;
         newParent?.children.Add(this);
 
@@ -253,7 +261,7 @@ public class Transform : Component
     {
         if (parentTransform == null) return;
         var list = parentTransform.children;
-        list.Remove(this);
+        ReferenceList.Remove(list, this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         OnHierarchyChanged();
     }

@@ -77,7 +77,7 @@ public sealed class World
 
     internal void AddRoot(GameObject go) => roots.Add(go);
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go) => ReferenceList.Remove(roots, go);
 
     // ---- scene building ----------------------------------------------------------------
     /// <summary>Runs a builder with Awake held back, then wakes everything it made in creation order.</summary>
@@ -225,7 +225,7 @@ public sealed class World
         for (int i = comps.Count - 1; i >= 0; i--) DestroyComponent(comps[i]);
         go.destroyed = true;
         var p = go.transform.parentTransform;
-        if (p != null) p.children.Remove(go.transform);
+        if (p != null) ReferenceList.Remove(p.children, go.transform);
         else if (go.world != null) go.world.RemoveRoot(go);
         go.transform.parentTransform = null;
     }

@@ -7,6 +7,8 @@ public sealed class CanvasGroup : Scene.Behaviour
 {
     private float alphaValue = 1f;
 
+    public CanvasGroup() => uiRole = UiRole.Group;
+
     public float alpha
     {
         get => alphaValue;

@@ -16,6 +16,8 @@ public abstract class Graphic : Behaviour
     /// <summary>Colour as drawn: own colour times the state tint.</summary>
     public Color drawColor => color * tint;
 
+    protected Graphic() => uiRole = UiRole.Graphic;
+
     public RectTransform rectTransform => (RectTransform)transform;
 
     /// <summary>Whether the point (screen pixels) lies on this graphic; overlays with holes refine it.</summary>

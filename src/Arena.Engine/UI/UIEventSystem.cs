@@ -107,7 +107,9 @@ public sealed class UIEventSystem : EngineSystem
         for (int i = ui.ItemCount - 1; i >= 0; i--)
         {
             ref readonly var it = ref ui[i];
-            if (Hits(in it, pos)) { top = it.graphic; break; }
+            // The list was built just above, so what it noted of each graphic still holds: most of
+            // a crowd's overhead bars are passed over without reaching the graphic itself.
+            if (it.catchesPointer && Hits(in it, pos)) { top = it.graphic; break; }
         }
         currentHit = top?.gameObject;
         data.pointerCurrentRaycast = currentHit;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Arena.Engine.Rendering;
 using Arena.Engine.Scene;
 
@@ -134,19 +135,21 @@ public sealed class UISystem : EngineSystem
 
     private void Visit(Transform t, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
     {
-        var go = t.gameObject;
-        if (!go.activeInHierarchy) return;
-        var comps = go.components;
+        if (!t.treeActive) return;
         Graphic? graphic = null;
         bool masked = false;
-        // One pass over the components: a crowd's overhead bars put thousands of nodes in this walk,
-        // twice a frame. The sealed kinds are tested first, as that test is the cheaper one.
-        for (int i = 0; i < comps.Count; i++)
+        // One pass over the object's UI parts: a crowd's overhead bars put thousands of nodes in this
+        // walk, twice a frame, so the parts are listed on the object and each one's kind is read
+        // from its role rather than tested.
+        var parts = t.uiParts;
+        for (int i = 0; parts != null && i < parts.Length; i++)
         {
-            var comp = comps[i];
-            if (comp is CanvasGroup cg)
+            var comp = parts[i];
+            var role = comp.uiRole;
+            if (role == UiRole.Group)
             {
-                if (!cg.isActiveAndEnabled) continue;
+                var cg = Unsafe.As<CanvasGroup>(comp);
+                if (!cg.live) continue;
                 if (cg.ignoreParentGroups)
                 {
                     alpha = cg.alpha;
@@ -160,16 +163,16 @@ public sealed class UISystem : EngineSystem
                     interactable &= cg.interactable;
                 }
             }
-            else if (comp is RectMask m)
+            else if (role == UiRole.Mask)
             {
-                if (m.isActiveAndEnabled) masked = true;
+                if (comp.live) masked = true;
             }
-            else if (graphic == null && comp is Graphic g && g.isActiveAndEnabled)
+            else if (graphic is null && comp.live)
             {
-                graphic = g;
+                graphic = Unsafe.As<Graphic>(comp);
             }
         }
-        if (graphic != null) Add(graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
+        if (graphic is not null) Add(graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
 
         // A mask clips the children (not its own graphic); a second mask on the node clips to the same rect.
         if (masked && t is RectTransform mrt)
@@ -179,8 +182,27 @@ public sealed class UISystem : EngineSystem
             clipped = true;
         }
         var kids = t.children;
+        // Only a crowd's long lists are worth the hints.
+        int ahead = kids.Count >= MemoryPrefetch.CrowdSize ? 4 : int.MaxValue;
         for (int i = 0; i < kids.Count; i++)
-            if (kids[i].gameObject.activeInHierarchy) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
+        {
+            // A canvas of overhead bars has a thousand children: the transforms a few places on
+            // are asked for early (see MemoryPrefetch).
+            if (ahead < kids.Count - i)
+            {
+                MemoryPrefetch.Object(kids[i + 4]);
+                MemoryPrefetch.Object(kids[i + 2].uiParts, 64);
+                PrefetchParts(kids[i + 1]);
+            }
+            if (kids[i].treeActive) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
+        }
+    }
+
+    private static void PrefetchParts(Transform t)
+    {
+        var parts = t.uiParts;
+        if (parts is null) return;
+        for (int i = 0; i < parts.Length; i++) MemoryPrefetch.Object(parts[i], 64);
     }
 
     private void Add(Graphic g, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
@@ -194,6 +216,7 @@ public sealed class UISystem : EngineSystem
         it.clipped = clipped;
         it.clip = clip;
         it.canvasIndex = canvasIndex;
+        it.catchesPointer = g.raycastTarget && blocks;
     }
 
     internal static UIRect Intersect(UIRect a, UIRect b)

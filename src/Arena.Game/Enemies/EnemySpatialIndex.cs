@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arena.Engine.Mathematics;
+using Arena.Engine.Scene;
 using Arena.Engine.Time;
 
 namespace Arena.Game.Enemies;
@@ -195,8 +196,18 @@ public sealed class EnemySpatialIndex
         gridFrame = GameTime.frameCount;
         grid.Clear();
         gridMaxRadius = 0f;
-        for (int i = 0; i < enemies.Count; i++)
+        int n = enemies.Count;
+        bool crowd = n >= MemoryPrefetch.CrowdSize;
+        for (int i = 0; i < n; i++)
         {
+            // A thousand enemies scattered over memory: each one's object and transform are asked
+            // for a few steps before they are read.
+            if (crowd && i + 6 < n)
+            {
+                MemoryPrefetch.Object(enemies[i + 6]);
+                MemoryPrefetch.ObjectOf(enemies[i + 3]);
+                MemoryPrefetch.TransformOf(enemies[i + 1]);
+            }
             var e = enemies[i];
             grid.Add(i, e.transform.position);
             if (e.radius > gridMaxRadius) gridMaxRadius = e.radius;

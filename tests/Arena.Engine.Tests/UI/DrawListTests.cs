@@ -53,6 +53,34 @@ public class DrawListTests : UiFixture
     }
 
     [Fact]
+    public void Parts_added_to_or_removed_from_a_live_object_and_its_clones_change_what_is_drawn()
+    {
+        var node = Rect("node", canvas.transform, new Vector2(10, 10));
+        Rect("child", node, new Vector2(10, 10), components: typeof(Image));
+        Assert.Equal(new[] { "child" }, Drawn());
+
+        // Added after the object went live: drawn, and a group added later still fades it.
+        var own = node.gameObject.AddComponent<Image>();
+        node.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        Assert.Equal(new[] { "node", "child" }, Drawn());
+        Assert.Equal(0.5f, World.Current.GetSystem<UISystem>()[1].groupAlpha, 4);
+
+        var copy = EngineObject.Instantiate(node.gameObject, canvas.transform);
+        copy.name = "copy";
+        Assert.Equal(new[] { "node", "child", "copy", "child" }, Drawn());
+
+        // A destroyed graphic leaves the list; the first live one of the node is drawn instead.
+        var second = node.gameObject.AddComponent<Text>();
+        EngineObject.DestroyImmediate(own);
+        Assert.Equal(new[] { "node", "child", "copy", "child" }, Drawn());
+        Assert.Same(second, World.Current.GetSystem<UISystem>()[0].graphic);
+        EngineObject.DestroyImmediate(second);
+        EngineObject.DestroyImmediate(copy.GetComponent<CanvasGroup>());
+        Assert.Equal(new[] { "child", "copy", "child" }, Drawn());
+        Assert.Equal(1f, World.Current.GetSystem<UISystem>()[1].groupAlpha, 4);
+    }
+
+    [Fact]
     public void A_pressed_button_swaps_its_sprite_and_a_disabled_one_shows_its_disabled_sprite()
     {
         var normal = SpriteRecipes.Panel("n", Arena.Engine.Mathematics.Color.White);
