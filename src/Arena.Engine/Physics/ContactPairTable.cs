@@ -17,6 +17,9 @@ internal sealed class ContactPairTable
     private int mask = 255;
     private int shift = 64 - 8;
 
+    /// <summary>Grows whenever entries may have moved or changed their place in the active list (an add moves none).</summary>
+    public int Version { get; private set; }
+
     internal struct Entry
     {
         public long key;
@@ -65,6 +68,7 @@ internal sealed class ContactPairTable
     /// <summary>The pair moved in the active list: its entry follows.</summary>
     public void Reindex(ContactPair p)
     {
+        Version++;
         int h = SlotOf(p);
         if (h >= 0) entries[h].activeIndex = p.activeIndex;
     }
@@ -73,6 +77,7 @@ internal sealed class ContactPairTable
     {
         int h = SlotOf(p);
         if (h < 0) return;
+        Version++;
         // Backward-shift deletion: later entries of the run move up, so no probe ever stops early.
         int hole = h;
         for (int j = (hole + 1) & mask; entries[j].pair != null; j = (j + 1) & mask)
@@ -110,6 +115,7 @@ internal sealed class ContactPairTable
 
     private void Grow()
     {
+        Version++;
         var old = entries;
         int n = entries.Length * 2;
         entries = new Entry[n];

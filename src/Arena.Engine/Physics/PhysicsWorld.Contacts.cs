@@ -37,7 +37,21 @@ public sealed partial class PhysicsWorld
                 }
                 ref readonly var cm = ref meta[hit.cs];
                 ref readonly var om = ref meta[hit.other];
-                Touch(colliders[hit.cs], colliders[hit.other], ContactPairTable.Key(cm.id, om.id), cm.trigger || om.trigger, hit.point, hit.normal, hit.separation);
+                bool trigger = cm.trigger || om.trigger;
+                // A contact that goes on, as the search saw it, while no pair has moved since.
+                if (hit.known >= 0 && hit.knownTrigger == trigger && pairTable.Version == searchedVersion)
+                {
+                    pairStamps[hit.activeIndex] = stepStamp;
+                    if (trigger)
+                    {
+                        var a = colliders[hit.cs];
+                        var b = colliders[hit.other];
+                        if (hit.csFirst) Queue(ContactKind.TriggerStay, a, b, hit.point, hit.normal, hit.separation, default);
+                        else Queue(ContactKind.TriggerStay, b, a, hit.point, -hit.normal, hit.separation, default);
+                    }
+                    continue;
+                }
+                Touch(colliders[hit.cs], colliders[hit.other], ContactPairTable.Key(cm.id, om.id), trigger, hit.point, hit.normal, hit.separation);
             }
         }
         for (int i = activePairs.Count - 1; i >= 0; i--)

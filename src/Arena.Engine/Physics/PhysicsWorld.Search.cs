@@ -31,7 +31,13 @@ public sealed partial class PhysicsWorld
         public int cs, other, body;
         public float separation;
         public Vector3 normal, point;
+        // The pair as the search found it in the pair table (known below 0: not there).
+        public int known, activeIndex;
+        public bool knownTrigger, csFirst;
     }
+
+    // The pair table's version when the last contact search read it.
+    private int searchedVersion;
 
     private int SearchChunks => (bodies.Count + BodiesPerChunk - 1) / BodiesPerChunk;
 
@@ -44,6 +50,7 @@ public sealed partial class PhysicsWorld
         contactSearch ??= new ContactSearch(this);
         int chunks = SearchChunks;
         contactSearch.outputs.Prepare(chunks);
+        searchedVersion = pairTable.Version;
         StepWorkers.Run(contactSearch, chunks, ShareSearch);
         return contactSearch.outputs;
     }
@@ -146,7 +153,18 @@ public sealed partial class PhysicsWorld
                     // The grid holds every box grown by the skin, so the query already did the box test.
                     float d = ShapeMath.Distance(shapes[cs], shapes[slot], out var normal, out var point);
                     if (trigger ? d > 0f : d > Skin) continue;
-                    into.Add(new ContactHit { cs = cs, other = slot, body = i, separation = d, normal = normal, point = point });
+                    // Looked up here, where the table is only read: an ongoing contact then costs the
+                    // stepping thread one write instead of a probe into a table as large as the crowd.
+                    var hit = new ContactHit { cs = cs, other = slot, body = i, separation = d, normal = normal, point = point };
+                    hit.known = pairTable.Slot(ContactPairTable.Key(cm.id, om.id), colliders[cs], colliders[slot]);
+                    if (hit.known >= 0)
+                    {
+                        ref readonly var e = ref pairTable.At(hit.known);
+                        hit.activeIndex = e.activeIndex;
+                        hit.knownTrigger = e.trigger;
+                        hit.csFirst = ReferenceEquals(e.a, colliders[cs]);
+                    }
+                    into.Add(hit);
                 }
                 if (GroundTouching(cs, info.dynamic) != grounded[cs]) into.Add(new ContactHit { cs = cs, other = -1, body = i });
             }
