@@ -41,14 +41,7 @@ public sealed partial class PhysicsWorld
                 // A contact that goes on, as the search saw it, while no pair has moved since.
                 if (hit.known >= 0 && hit.knownTrigger == trigger && pairTable.Version == searchedVersion)
                 {
-                    pairStamps[hit.activeIndex] = stepStamp;
-                    if (trigger)
-                    {
-                        var a = colliders[hit.cs];
-                        var b = colliders[hit.other];
-                        if (hit.csFirst) Queue(ContactKind.TriggerStay, a, b, hit.point, hit.normal, hit.separation, default);
-                        else Queue(ContactKind.TriggerStay, b, a, hit.point, -hit.normal, hit.separation, default);
-                    }
+                    GoOn(hit.activeIndex, trigger, colliders[hit.cs], colliders[hit.other], hit.csFirst, hit.point, hit.normal, hit.separation);
                     continue;
                 }
                 Touch(colliders[hit.cs], colliders[hit.other], ContactPairTable.Key(cm.id, om.id), trigger, hit.point, hit.normal, hit.separation);
@@ -87,12 +80,7 @@ public sealed partial class PhysicsWorld
             ref readonly var e = ref pairTable.At(known);
             if (e.trigger == trigger)
             {
-                pairStamps[e.activeIndex] = stepStamp;
-                if (trigger)
-                {
-                    if (ReferenceEquals(e.a, a)) Queue(ContactKind.TriggerStay, a, b, point, normal, separation, default);
-                    else Queue(ContactKind.TriggerStay, b, a, point, -normal, separation, default);
-                }
+                GoOn(e.activeIndex, trigger, a, b, ReferenceEquals(e.a, a), point, normal, separation);
                 return;
             }
             // A collider turned trigger (or back): the old kind of contact ends first.
@@ -112,6 +100,15 @@ public sealed partial class PhysicsWorld
         b.contacts.Add(pair);
         var rel = (b.body?.preStepVelocity ?? Vector3.Zero) - (a.body?.preStepVelocity ?? Vector3.Zero);
         Queue(trigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter, a, b, point, normal, separation, rel);
+    }
+
+    /// <summary>A known contact goes on: its pair is marked seen this step, and a trigger's overlap reported from the pair's first side.</summary>
+    private void GoOn(int activeIndex, bool trigger, Collider a, Collider b, bool aFirst, Vector3 point, Vector3 normal, float separation)
+    {
+        pairStamps[activeIndex] = stepStamp;
+        if (!trigger) return;
+        if (aFirst) Queue(ContactKind.TriggerStay, a, b, point, normal, separation, default);
+        else Queue(ContactKind.TriggerStay, b, a, point, -normal, separation, default);
     }
 
     /// <summary>Whether a behaviour on the collider's object or its body's would hear a report of this kind.</summary>

@@ -18,9 +18,9 @@ public sealed partial class PhysicsWorld
     // Each thread's own query buffer (the stepping thread's included).
     [ThreadStatic] private static int[]? searchBuffer;
 
-    private ContactSearch? contactSearch;
-    private OverlapSearch? overlapSearch;
-    private MoveJob? moveJob;
+    private readonly ChunkOutputs<ContactHit> contactHits = new();
+    private readonly ChunkOutputs<(int a, int b)> overlaps = new();
+    private ChunkJob? contactJob, overlapJob, moveJob, settleJob;
     private float moveDt;
     // Per body slot, what the shared move did: 0 left it to the stepping thread, 1 swept it in place, 2 swept it somewhere.
     private byte[] moveMarks = new byte[64];
@@ -39,30 +39,37 @@ public sealed partial class PhysicsWorld
     // The pair table's version when the last contact search read it.
     private int searchedVersion;
 
-    private int SearchChunks => (bodies.Count + BodiesPerChunk - 1) / BodiesPerChunk;
-
     /// <summary>Whether this step shares its work (with no helper allowed, every pass runs as one walk over the bodies).</summary>
-    private bool ShareSearch => bodies.Count >= ShareFrom && StepWorkers.HelperLimit > 0;
+    private bool ShareSearch => Shares(bodies.Count, ShareFrom);
+
+    private static bool Shares(int items, int from) => items >= from && StepWorkers.HelperLimit > 0;
+
+    private static int Chunks(int items) => (items + BodiesPerChunk - 1) / BodiesPerChunk;
+
+    /// <summary>The items of one chunk of a pass over <paramref name="items"/>.</summary>
+    private static (int from, int to) ChunkRange(int chunk, int items)
+    {
+        int from = chunk * BodiesPerChunk;
+        return (from, Math.Min(items, from + BodiesPerChunk));
+    }
 
     /// <summary>Every touching pair and every change of a ground contact, in body order.</summary>
     private ChunkOutputs<ContactHit> SearchContacts()
     {
-        contactSearch ??= new ContactSearch(this);
-        int chunks = SearchChunks;
-        contactSearch.outputs.Prepare(chunks);
+        contactJob ??= new ChunkJob(c => FindContacts(c, contactHits[c]));
+        contactHits.Prepare(Chunks(bodies.Count));
         searchedVersion = pairTable.Version;
-        StepWorkers.Run(contactSearch, chunks, ShareSearch);
-        return contactSearch.outputs;
+        StepWorkers.Run(contactJob, contactHits.Count, ShareSearch);
+        return contactHits;
     }
 
     /// <summary>Every pair of dynamic bodies that overlap, as collider slots, in body order.</summary>
     private ChunkOutputs<(int a, int b)> SearchOverlaps()
     {
-        overlapSearch ??= new OverlapSearch(this);
-        int chunks = SearchChunks;
-        overlapSearch.outputs.Prepare(chunks);
-        StepWorkers.Run(overlapSearch, chunks, ShareSearch);
-        return overlapSearch.outputs;
+        overlapJob ??= new ChunkJob(c => FindOverlaps(c, overlaps[c]));
+        overlaps.Prepare(Chunks(bodies.Count));
+        StepWorkers.Run(overlapJob, overlaps.Count, ShareSearch);
+        return overlaps;
     }
 
     /// <summary>Whether a kinematic body is carried or turned this step (then every body moves in slot order).</summary>
@@ -87,8 +94,8 @@ public sealed partial class PhysicsWorld
     {
         if (moveMarks.Length < bodies.Count) moveMarks = new byte[Math.Max(bodies.Count, moveMarks.Length * 2)];
         moveDt = dt;
-        moveJob ??= new MoveJob(this);
-        StepWorkers.Run(moveJob, SearchChunks, true);
+        moveJob ??= new ChunkJob(SweepWalkers);
+        StepWorkers.Run(moveJob, Chunks(bodies.Count), ShareSearch);
         bool moved = false;
         for (int i = 0; i < bodies.Count; i++)
         {
@@ -109,7 +116,7 @@ public sealed partial class PhysicsWorld
     private void SweepWalkers(int chunk)
     {
         var buf = searchBuffer ??= new int[256];
-        int from = chunk * BodiesPerChunk, to = Math.Min(bodies.Count, from + BodiesPerChunk);
+        var (from, to) = ChunkRange(chunk, bodies.Count);
         for (int i = from; i < to; i++)
         {
             ref var s = ref bodyStates[i];
@@ -130,7 +137,7 @@ public sealed partial class PhysicsWorld
     private void FindContacts(int chunk, ChunkOutput<ContactHit> into)
     {
         var buf = searchBuffer ??= new int[256];
-        int from = chunk * BodiesPerChunk, to = Math.Min(bodies.Count, from + BodiesPerChunk);
+        var (from, to) = ChunkRange(chunk, bodies.Count);
         for (int i = from; i < to; i++)
         {
             ref readonly var info = ref bodySpans[i];
@@ -175,7 +182,7 @@ public sealed partial class PhysicsWorld
     private void FindOverlaps(int chunk, ChunkOutput<(int a, int b)> into)
     {
         var buf = searchBuffer ??= new int[256];
-        int from = chunk * BodiesPerChunk, to = Math.Min(bodies.Count, from + BodiesPerChunk);
+        var (from, to) = ChunkRange(chunk, bodies.Count);
         for (int i = from; i < to; i++)
         {
             ref readonly var info = ref bodySpans[i];
@@ -198,25 +205,6 @@ public sealed partial class PhysicsWorld
             }
         }
         searchBuffer = buf;
-    }
-
-    private sealed class ContactSearch(PhysicsWorld world) : IChunkJob
-    {
-        public readonly ChunkOutputs<ContactHit> outputs = new();
-
-        public void RunChunk(int chunk) => world.FindContacts(chunk, outputs[chunk]);
-    }
-
-    private sealed class MoveJob(PhysicsWorld world) : IChunkJob
-    {
-        public void RunChunk(int chunk) => world.SweepWalkers(chunk);
-    }
-
-    private sealed class OverlapSearch(PhysicsWorld world) : IChunkJob
-    {
-        public readonly ChunkOutputs<(int a, int b)> outputs = new();
-
-        public void RunChunk(int chunk) => world.FindOverlaps(chunk, outputs[chunk]);
     }
 }
 

@@ -322,40 +322,34 @@ public sealed partial class PhysicsWorld
         if (separated.Count == 0) return false;
         // A shove may have pressed a body into a wall or the floor: settle it again. Each settles
         // against the solids alone, so the crowd's are shared out, and the poses written in order.
-        settleJob ??= new SettleJob(this);
-        StepWorkers.Run(settleJob, (separated.Count + BodiesPerChunk - 1) / BodiesPerChunk, separated.Count >= ShareFrom / 2 && StepWorkers.HelperLimit > 0);
+        // Settling is dearer than a search, so fewer bodies are worth sharing out.
+        settleJob ??= new ChunkJob(SettleSeparated);
+        StepWorkers.Run(settleJob, Chunks(separated.Count), Shares(separated.Count, ShareFrom / 2));
+        var skin = new Vector3(Skin);
         for (int i = 0; i < separated.Count; i++)
         {
             int bs = separated[i];
             ref var b = ref bodyStates[bs];
             b.separationMark = false;
             WriteBack(bs, ref b, false);
-            KeepBodyShapes(bodySpans[bs]);
-        }
-        // Shoves are short: most bodies stay in their cells, and the grid follows them in place.
-        var skinBox = new Vector3(Skin);
-        for (int i = 0; i < separated.Count && !gridDirty; i++)
-        {
-            ref readonly var sp = ref bodySpans[separated[i]];
-            for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end; k++)
+            ref readonly var sp = ref bodySpans[bs];
+            KeepBodyShapes(sp);
+            // Shoves are short: most bodies stay in their cells, and the grid follows them in place.
+            for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end && !gridDirty; k++)
             {
                 int cs = bodyColSlots[k];
-                if (grid.TryMove(cs, shapes[cs].min - skinBox, shapes[cs].max + skinBox)) continue;
-                gridDirty = true;
-                break;
+                if (!grid.TryMove(cs, shapes[cs].min - skin, shapes[cs].max + skin)) gridDirty = true;
             }
         }
         return true;
     }
-
-    private SettleJob? settleJob;
 
     /// <summary>Settles one chunk of the separated bodies against the solids.</summary>
     private void SettleSeparated(int chunk)
     {
         var buf = searchBuffer ??= new int[256];
         var skin = new Vector3(Skin);
-        int from = chunk * BodiesPerChunk, to = Math.Min(separated.Count, from + BodiesPerChunk);
+        var (from, to) = ChunkRange(chunk, separated.Count);
         for (int i = from; i < to; i++)
         {
             int bs = separated[i];
@@ -372,11 +366,6 @@ public sealed partial class PhysicsWorld
             ResolveAgainstSolids(bs, ref b, buf, nc, ref none);
         }
         searchBuffer = buf;
-    }
-
-    private sealed class SettleJob(PhysicsWorld world) : IChunkJob
-    {
-        public void RunChunk(int chunk) => world.SettleSeparated(chunk);
     }
 
     private void Flag(int bodySlot)

@@ -8,12 +8,19 @@ internal interface IChunkJob
     void RunChunk(int chunk);
 }
 
+/// <summary>A job that runs one method per chunk (made once, kept by its owner: nothing is allocated per run).</summary>
+internal sealed class ChunkJob(Action<int> run) : IChunkJob
+{
+    public void RunChunk(int chunk) => run(chunk);
+}
+
 /// <summary>
-/// A few threads that share the read-only halves of a physics step (who touches whom) with the
-/// thread that steps. A job is cut into fixed chunks that each write only their own output, and
-/// the step merges the outputs in chunk order: the result is the same whichever thread ran which
-/// chunk, and the same with no helper at all. The threads are made at the first job big enough to
-/// share, wait on a monitor between jobs and allocate nothing per job. One job runs at a time: a
+/// A few threads that share with the stepping thread the parts of a physics step whose pieces do
+/// not meet (who touches whom, the walkers' sweep). A job is cut into fixed chunks that each write
+/// only their own output, and the step applies the outputs in chunk order: the result is the same
+/// whichever thread ran which chunk, and the same with no helper at all. The threads are made at
+/// the first job big enough to share, sleep on a semaphore each between jobs and allocate nothing
+/// per job. One job runs at a time: a
 /// second world stepping on another thread meanwhile (tests do) runs its chunks itself.
 /// </summary>
 internal static class StepWorkers
