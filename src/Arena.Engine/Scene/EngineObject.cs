@@ -29,7 +29,12 @@ public abstract class EngineObject
 
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
-    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
+    /// <summary>
+    /// The same object, or null asked of a destroyed one. Two different destroyed objects are not
+    /// equal here (they are under ==): lists and tables find, count and remove the very object asked
+    /// for, as the identity hash code promises.
+    /// </summary>
+    public override bool Equals(object? obj) => obj is EngineObject o ? ReferenceEquals(this, o) : obj is null && destroyed;
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 

@@ -108,6 +108,23 @@ public class LifecycleTests : EngineFixture
     }
 
     [Fact]
+    public void Lists_find_and_remove_the_very_destroyed_object_asked_for()
+    {
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        EngineObject.Destroy(a);
+        EngineObject.Destroy(b);
+        Step();
+        // Both read as null, yet each is only itself.
+        Assert.True(a == b);
+        var list = new List<GameObject> { a, b };
+        Assert.Equal(1, list.IndexOf(b));
+        Assert.True(list.Remove(b));
+        Assert.Same(a, Assert.Single(list));
+        Assert.True(a.Equals(null));
+    }
+
+    [Fact]
     public void Disabled_behaviour_skips_update_and_restarts_without_second_start()
     {
         var p = new GameObject("y").AddComponent<Probe>();
