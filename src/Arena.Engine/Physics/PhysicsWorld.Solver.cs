@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arena.Engine.Jobs;
 
 namespace Arena.Engine.Physics;
 

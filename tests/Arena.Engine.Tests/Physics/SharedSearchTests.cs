@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arena.Engine.Jobs;
 using Arena.Engine.Physics;
 using Arena.Engine.Scene;
 

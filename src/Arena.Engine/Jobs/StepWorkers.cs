@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
 
-namespace Arena.Engine.Physics;
+namespace Arena.Engine.Jobs;
 
 /// <summary>One piece of a job cut into numbered chunks; a chunk writes only what is its own.</summary>
 internal interface IChunkJob
@@ -15,13 +15,13 @@ internal sealed class ChunkJob(Action<int> run) : IChunkJob
 }
 
 /// <summary>
-/// A few threads that share with the stepping thread the parts of a physics step whose pieces do
-/// not meet (who touches whom, the walkers' sweep). A job is cut into fixed chunks that each write
-/// only their own output, and the step applies the outputs in chunk order: the result is the same
-/// whichever thread ran which chunk, and the same with no helper at all. The threads are made at
-/// the first job big enough to share, sleep on a semaphore each between jobs and allocate nothing
-/// per job. One job runs at a time: a
-/// second world stepping on another thread meanwhile (tests do) runs its chunks itself.
+/// A few threads that share with the stepping thread the parts of a frame's crowd passes whose
+/// pieces do not meet (who touches whom, the walkers' sweep, ...). A job is cut into fixed chunks
+/// that each write only their own output, and the caller applies the outputs in chunk order: the
+/// result is the same whichever thread ran which chunk, and the same with no helper at all. The
+/// threads are made at the first job big enough to share, sleep on a semaphore each between jobs
+/// and allocate nothing per job. One job runs at a time: a second caller on another thread
+/// meanwhile (tests step worlds side by side) runs its chunks itself.
 /// </summary>
 internal static class StepWorkers
 {

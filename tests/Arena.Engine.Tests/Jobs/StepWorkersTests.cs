@@ -1,6 +1,6 @@
-using Arena.Engine.Physics;
+using Arena.Engine.Jobs;
 
-namespace Arena.Engine.Tests.Physics;
+namespace Arena.Engine.Tests.Jobs;
 
 /// <summary>The helper threads of a step: every chunk of every job runs once, and a failure reaches the caller.</summary>
 public class StepWorkersTests
