@@ -58,6 +58,19 @@ internal static class StepWorkers
         set => helperLimit = Math.Clamp(value, 0, MostHelpers);
     }
 
+    /// <summary>Whether a pass over <paramref name="items"/> is worth sharing: a crowd of at least <paramref name="from"/>, and helpers allowed.</summary>
+    public static bool Shares(int items, int from) => items >= from && helperLimit > 0;
+
+    /// <summary>Chunks of <paramref name="size"/> items that cover <paramref name="items"/>.</summary>
+    public static int Chunks(int items, int size) => (items + size - 1) / size;
+
+    /// <summary>The items of one chunk of a pass over <paramref name="items"/>, in chunks of <paramref name="size"/>.</summary>
+    public static (int from, int to) ChunkRange(int chunk, int items, int size)
+    {
+        int from = chunk * size;
+        return (from, Math.Min(items, from + size));
+    }
+
     private static int DefaultHelpers()
     {
         // ARENA_PHYSICS_THREADS caps the helpers (0 steps on one thread, as on a one-core machine).

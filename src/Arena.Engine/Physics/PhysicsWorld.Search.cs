@@ -43,16 +43,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Whether this step shares its work (with no helper allowed, every pass runs as one walk over the bodies).</summary>
     private bool ShareSearch => Shares(bodies.Count, ShareFrom);
 
-    private static bool Shares(int items, int from) => items >= from && StepWorkers.HelperLimit > 0;
+    private static bool Shares(int items, int from) => StepWorkers.Shares(items, from);
 
-    private static int Chunks(int items) => (items + BodiesPerChunk - 1) / BodiesPerChunk;
+    private static int Chunks(int items) => StepWorkers.Chunks(items, BodiesPerChunk);
 
-    /// <summary>The items of one chunk of a pass over <paramref name="items"/>.</summary>
-    private static (int from, int to) ChunkRange(int chunk, int items)
-    {
-        int from = chunk * BodiesPerChunk;
-        return (from, Math.Min(items, from + BodiesPerChunk));
-    }
+    private static (int from, int to) ChunkRange(int chunk, int items) => StepWorkers.ChunkRange(chunk, items, BodiesPerChunk);
 
     /// <summary>Every touching pair and every change of a ground contact, in body order.</summary>
     private ChunkOutputs<ContactHit> SearchContacts()
@@ -206,41 +201,5 @@ public sealed partial class PhysicsWorld
             }
         }
         searchBuffer = buf;
-    }
-}
-
-/// <summary>What one chunk of a search found, kept from step to step so that a crowd grows it once.</summary>
-internal sealed class ChunkOutput<T> where T : struct
-{
-    private T[] items = new T[16];
-
-    public int Count { get; private set; }
-
-    public ref T this[int i] => ref items[i];
-
-    public void Clear() => Count = 0;
-
-    public void Add(in T item)
-    {
-        if (Count == items.Length) Array.Resize(ref items, items.Length * 2);
-        items[Count++] = item;
-    }
-}
-
-/// <summary>The outputs of every chunk of a search, in chunk order.</summary>
-internal sealed class ChunkOutputs<T> where T : struct
-{
-    private ChunkOutput<T>[] chunks = new ChunkOutput<T>[8];
-
-    public int Count { get; private set; }
-
-    public ChunkOutput<T> this[int chunk] => chunks[chunk];
-
-    /// <summary>Room for <paramref name="count"/> chunks, each emptied.</summary>
-    public void Prepare(int count)
-    {
-        if (chunks.Length < count) Array.Resize(ref chunks, Math.Max(count, chunks.Length * 2));
-        for (int c = 0; c < count; c++) (chunks[c] ??= new ChunkOutput<T>()).Clear();
-        Count = count;
     }
 }
