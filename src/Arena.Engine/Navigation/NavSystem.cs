@@ -1,4 +1,5 @@
 using System.Numerics;
+using Arena.Engine.Jobs;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Physics;
 using Arena.Engine.Scene;
@@ -20,6 +21,11 @@ public sealed class NavSystem : EngineSystem
 
     private const int MaxCellsPerSide = 1024;
 
+    /// <summary>From this many agents a pass works out their turns on the step's helper threads first.</summary>
+    private const int ShareFrom = 256;
+    /// <summary>Agents in one chunk of that work: a few searches' worth, so the chunks spread evenly.</summary>
+    private const int AgentsPerChunk = 32;
+
     // The walking agents in the order they went live. Slots with holes, each agent knowing its own
     // slot: a crowd switches agents off and on many times a frame (deaths, enemies stopping to strike),
     // and finding one by value in a list of a thousand every time would cost more than their steps.
@@ -29,6 +35,10 @@ public sealed class NavSystem : EngineSystem
     private bool stepping;
     private float staggerSeed;
     private readonly List<Collider> scratch = new();
+    private ChunkJob? planJob;
+    private int planPass, planCount;
+    private float planDt;
+    private NavGrid? planGraph;
 
     private NavGrid? current;
     private bool scanPending;
@@ -206,6 +216,18 @@ public sealed class NavSystem : EngineSystem
         // the pass); agents switched on meanwhile join at the end and walk from the next frame.
         int n = agentCount;
         stepping = true;
+        if (StepWorkers.Shares(n, ShareFrom)) StepShared(n, dt);
+        else StepInTurn(n, dt, 0);
+        stepping = false;
+        if (holes * 4 > agentCount) Compact();
+    }
+
+    /// <summary>
+    /// Every agent's turn, in the order they went live. With <paramref name="pass"/> above 0 each
+    /// takes what that shared pass worked out for it wherever it still holds.
+    /// </summary>
+    private void StepInTurn(int n, float dt, int pass)
+    {
         bool crowd = n >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < n; i++)
         {
@@ -214,11 +236,57 @@ public sealed class NavSystem : EngineSystem
             if (crowd && i + 4 < n) agents[i + 4]?.Prefetch();
             var a = agents[i];
             if (a is null || !a.registered) continue;
-            try { a.Tick(dt); }
+            try
+            {
+                if (pass > 0) a.TickPlanned(dt, pass);
+                else a.Tick(dt);
+            }
             catch (Exception e) { Debug.LogException(e); }
         }
-        stepping = false;
-        if (holes * 4 > agentCount) Compact();
+    }
+
+    /// <summary>
+    /// A crowd's pass. Its searches and steps only read each agent's own state and the floor, so
+    /// the helpers work them out first, chunk by chunk; then every agent takes its turn in order on
+    /// this thread, where the search's listeners run and the poses are written. An earlier turn (a
+    /// listener) may change what a later agent's plan was made from: the turn checks and works out
+    /// again what no longer holds, so the pass ends exactly as one walk over the agents would.
+    /// </summary>
+    private void StepShared(int n, float dt)
+    {
+        int pass = planPass = planPass == int.MaxValue ? 1 : planPass + 1;
+        for (int i = 0; i < n; i++)
+        {
+            if (i + 4 < n) agents[i + 4]?.Prefetch();
+            var a = agents[i];
+            if (a is null || !a.registered) continue;
+            // A failure here shows again, and is logged, at the agent's turn.
+            try { a.PrepareForPlan(); }
+            catch (Exception) { a.plan.prepared = false; }
+        }
+        planJob ??= new ChunkJob(WorkOutPlans);
+        planCount = n;
+        planDt = dt;
+        planGraph = current;
+        StepWorkers.Run(planJob, StepWorkers.Chunks(n, AgentsPerChunk));
+        planGraph = null;
+        StepInTurn(n, dt, pass);
+    }
+
+    private void WorkOutPlans(int chunk)
+    {
+        var (from, to) = StepWorkers.ChunkRange(chunk, planCount, AgentsPerChunk);
+        var graph = planGraph;
+        var search = graph != null ? NavSearch.ForThisThread(graph.nodeCount) : null;
+        int pass = planPass;
+        for (int i = from; i < to; i++)
+        {
+            var a = agents[i];
+            if (a is null || !a.registered) continue;
+            // Not planned: the agent's turn then works everything out itself.
+            try { a.WorkOutPlan(pass, dt: planDt, graph, search); }
+            catch (Exception) { a.plan.pass = 0; }
+        }
     }
 
     public override void OnSceneUnload()

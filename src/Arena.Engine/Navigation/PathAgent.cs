@@ -45,6 +45,12 @@ public sealed class PathAgent : Component
     [NonSerialized] private bool reachedEnd;
     [NonSerialized] private float remaining = float.PositiveInfinity;
     [NonSerialized] private Rigidbody? body;
+    // Grows whenever the corners change: a step worked out over the same version walks the same corners.
+    [NonSerialized] private int pathVersion;
+    // What a crowd's shared pass worked out ahead of this agent's turn (see NavSystem.Step).
+    [NonSerialized] internal AgentPlan plan;
+    [NonSerialized] private List<Vector3>? plannedPath;
+    [NonSerialized] private bool tookPlannedPath;
 
     /// <summary>Raised at the start of every path search this agent makes (listeners may still move the destination).</summary>
     [field: NonSerialized]
@@ -115,7 +121,10 @@ public sealed class PathAgent : Component
     private Vector3 Position => body != null && body.live ? body.PlannedPosition : transform.position;
 
     /// <summary>Searches a path to the destination now.</summary>
-    public void SearchPath()
+    public void SearchPath() => SearchPath(planned: false);
+
+    /// <summary>The search; <paramref name="planned"/> takes the corners the shared pass found when they were found from the same start, end and floor.</summary>
+    private void SearchPath(bool planned)
     {
         needsSearch = false;
         repathTimer = repathRate;
@@ -125,16 +134,35 @@ public sealed class PathAgent : Component
         var from = Position;
         searchedFor = dest;
         var graph = gameObject.world?.FindSystem<NavSystem>()?.graph;
-        path.Clear();
-        if (graph == null || !graph.FindPath(from, dest, path))
+        pathVersion++;
+        if (planned && PlannedSearchHolds(from, graph))
         {
             path.Clear();
-            path.Add(from);
-            path.Add(dest);
+            var found = plannedPath!;
+            for (int i = 0; i < found.Count; i++) path.Add(found[i]);
+            if (graph != null && plan.expanded >= 0) graph.lastExpanded = plan.expanded;
+            tookPlannedPath = true;
+        }
+        else
+        {
+            path.Clear();
+            if (graph == null || !graph.FindPath(from, dest, path))
+            {
+                path.Clear();
+                path.Add(from);
+                path.Add(dest);
+            }
         }
         waypoint = path.Count > 1 ? 1 : 0;
         hasPathNow = true;
         UpdateProgress(from);
+    }
+
+    private bool PlannedSearchHolds(Vector3 from, NavGrid? graph)
+    {
+        ref readonly var p = ref plan;
+        return p.searches && SameBits(p.searchFrom, from) && SameBits(p.searchTo, dest)
+            && ReferenceEquals(p.graph, graph) && (graph is null || graph.version == p.graphVersion);
     }
 
     /// <summary>Puts the agent at <paramref name="newPosition"/> at once; its path is searched again.</summary>
@@ -166,6 +194,7 @@ public sealed class PathAgent : Component
 
     private void ClearPath()
     {
+        pathVersion++;
         path.Clear();
         hasPathNow = false;
         reachedEnd = false;
@@ -187,37 +216,154 @@ public sealed class PathAgent : Component
         // Builders may add the body after the agent, and a body may be destroyed: looked up again
         // only while there is none (a destroyed body compares equal to null).
         if (body == null) body = GetComponent<Rigidbody>();
-        if (canSearch && dest.IsFiniteNav())
-        {
-            repathTimer -= dt;
-            if (needsSearch || !hasPathNow || repathTimer <= 0f) SearchPath();
-        }
+        if (SearchDue(dt)) SearchPath(planned: false);
         if (!hasPathNow)
         {
             currentVelocity = Vector3.Zero;
             return;
         }
         var pos = Position;
-        UpdateProgress(pos);
-        if (!canMove || isStopped || reachedEnd)
+        WorkOutStep(path, waypoint, pos, dt, out var step);
+        TakeStep(in step, dt);
+    }
+
+    /// <summary>Counts down to the routine search; whether a search is due now.</summary>
+    private bool SearchDue(float dt)
+    {
+        if (!canSearch || !dest.IsFiniteNav()) return false;
+        repathTimer -= dt;
+        return needsSearch || !hasPathNow || repathTimer <= 0f;
+    }
+
+    /// <summary>
+    /// The first half of a shared pass, on the stepping thread: the body is looked up and the
+    /// position read here, because a body or a transform may bring its pose up to date as it is read.
+    /// </summary>
+    internal void PrepareForPlan()
+    {
+        plan.pass = 0;
+        plan.prepared = false;
+        if (body == null) body = GetComponent<Rigidbody>();
+        // Read only when the turn will read it too.
+        if (hasPathNow || (canSearch && dest.IsFiniteNav())) plan.pos = Position;
+        else plan.pos = new Vector3(float.NaN);
+        plan.prepared = true;
+    }
+
+    /// <summary>
+    /// The second half, on any thread: works out the turn from this agent's own state only (and the
+    /// floor, which nobody changes meanwhile). Writes nothing but the plan; <paramref name="search"/>
+    /// is the calling thread's own search memory.
+    /// </summary>
+    internal void WorkOutPlan(int pass, float dt, NavGrid? graph, NavSearch? search)
+    {
+        ref var p = ref plan;
+        if (!p.prepared) return;
+        p.pathVersion = pathVersion;
+        p.searches = canSearch && dest.IsFiniteNav() && (needsSearch || !hasPathNow || repathTimer - dt <= 0f);
+        var corners = path;
+        int wp = waypoint;
+        bool has = hasPathNow;
+        if (p.searches)
+        {
+            // Worked out as if the search's listeners change nothing; the turn checks that they did not.
+            var found = plannedPath ??= new List<Vector3>();
+            p.searchFrom = p.pos;
+            p.searchTo = dest;
+            p.graph = graph;
+            p.graphVersion = graph?.version ?? 0;
+            p.found = graph != null && graph.FindPath(p.pos, dest, found, search!);
+            p.expanded = graph != null ? search!.expanded : -1;
+            if (!p.found)
+            {
+                found.Clear();
+                found.Add(p.pos);
+                found.Add(dest);
+            }
+            corners = found;
+            wp = found.Count > 1 ? 1 : 0;
+            has = true;
+            Progress(found, ref wp, p.pos, endReachedDistance, out _, out _);
+        }
+        p.hasPath = has;
+        p.waypointIn = wp;
+        p.canMove = canMove;
+        p.isStopped = isStopped;
+        p.updateRotation = updateRotation;
+        p.maxSpeed = maxSpeed;
+        p.endReachedDistance = endReachedDistance;
+        if (has) WorkOutStep(corners, wp, p.pos, dt, out p.step);
+        else p.step = default;
+        p.pass = pass;
+    }
+
+    /// <summary>
+    /// This agent's turn in a shared pass: the same as <see cref="Tick"/>, taking the planned
+    /// search and step wherever what they were worked out from still holds.
+    /// </summary>
+    internal void TickPlanned(float dt, int pass)
+    {
+        if (plan.pass != pass)
+        {
+            Tick(dt);
+            return;
+        }
+        if (body == null) body = GetComponent<Rigidbody>();
+        int versionBefore = pathVersion;
+        tookPlannedPath = false;
+        if (SearchDue(dt)) SearchPath(planned: true);
+        if (!hasPathNow)
         {
             currentVelocity = Vector3.Zero;
+            return;
+        }
+        var pos = Position;
+        if (PlannedStepHolds(pos, versionBefore))
+        {
+            TakeStep(in plan.step, dt);
+            return;
+        }
+        WorkOutStep(path, waypoint, pos, dt, out var step);
+        TakeStep(in step, dt);
+    }
+
+    private bool PlannedStepHolds(Vector3 pos, int versionBefore)
+    {
+        ref readonly var p = ref plan;
+        // The corners are the ones it planned over: untouched since, and searched now exactly when planned (from the planned search).
+        if (versionBefore != p.pathVersion || tookPlannedPath != p.searches) return false;
+        if (pathVersion != versionBefore + (p.searches ? 1 : 0)) return false;
+        return p.hasPath && waypoint == p.waypointIn && SameBits(pos, p.pos)
+            && canMove == p.canMove && isStopped == p.isStopped && updateRotation == p.updateRotation
+            && SameBits(maxSpeed, p.maxSpeed) && SameBits(endReachedDistance, p.endReachedDistance);
+    }
+
+    /// <summary>Walks the step's length along <paramref name="corners"/> from <paramref name="pos"/>; reads only this agent's settings.</summary>
+    private void WorkOutStep(List<Vector3> corners, int wp, Vector3 pos, float dt, out AgentStep step)
+    {
+        step = default;
+        step.waypoint = wp;
+        Progress(corners, ref step.waypoint, pos, endReachedDistance, out step.remaining, out step.reachedEnd);
+        if (!canMove || isStopped || step.reachedEnd)
+        {
+            step.kind = AgentStep.Kind.Stand;
             return;
         }
 
         // Walk the step's length along the corners, keeping our own height.
         float budget = maxSpeed * dt;
         var p = pos;
-        while (budget > 0f && waypoint < path.Count)
+        int w = step.waypoint;
+        while (budget > 0f && w < corners.Count)
         {
-            var target = new Vector3(path[waypoint].X, p.Y, path[waypoint].Z);
+            var target = new Vector3(corners[w].X, p.Y, corners[w].Z);
             float d = Vector3.Distance(p, target);
             if (d <= budget)
             {
                 p = target;
                 budget -= d;
-                if (waypoint == path.Count - 1) break;
-                waypoint++;
+                if (w == corners.Count - 1) break;
+                w++;
             }
             else
             {
@@ -225,33 +371,61 @@ public sealed class PathAgent : Component
                 budget = 0f;
             }
         }
+        step.waypoint = w;
         var moved = p - pos;
-        currentVelocity = moved / dt;
-        if (body != null && body.live) body.MovePosition(p);
-        else transform.position = p;
-
+        step.kind = AgentStep.Kind.Move;
+        step.to = p;
+        step.velocity = moved / dt;
         if (updateRotation)
         {
             var flat = new Vector3(moved.X, 0f, moved.Z);
             if (flat.LengthSquared() > 1e-10f)
             {
-                var want = Quat.LookRotation(flat);
-                transform.rotation = Quat.RotateTowards(transform.rotation, want, rotationSpeed * dt);
+                step.turns = true;
+                step.facing = Quat.LookRotation(flat);
             }
         }
-        UpdateProgress(p);
+        Progress(corners, ref step.waypoint, p, endReachedDistance, out step.remaining, out step.reachedEnd);
     }
 
-    private void UpdateProgress(Vector3 pos)
+    /// <summary>Writes a worked-out step: the agent's state, its body or transform, its facing.</summary>
+    private void TakeStep(in AgentStep step, float dt)
     {
-        if (path.Count == 0) { remaining = float.PositiveInfinity; reachedEnd = false; return; }
-        // Skip corners already reached (a push may have carried us past one).
-        while (waypoint < path.Count - 1 && FlatDistance(pos, path[waypoint]) < 1e-3f) waypoint++;
-        float rem = FlatDistance(pos, path[Math.Min(waypoint, path.Count - 1)]);
-        for (int i = waypoint; i < path.Count - 1; i++) rem += FlatDistance(path[i], path[i + 1]);
-        remaining = rem;
-        reachedEnd = rem <= endReachedDistance;
+        if (step.kind == AgentStep.Kind.NoPath)
+        {
+            currentVelocity = Vector3.Zero;
+            return;
+        }
+        waypoint = step.waypoint;
+        remaining = step.remaining;
+        reachedEnd = step.reachedEnd;
+        if (step.kind == AgentStep.Kind.Stand)
+        {
+            currentVelocity = Vector3.Zero;
+            return;
+        }
+        currentVelocity = step.velocity;
+        if (body != null && body.live) body.MovePosition(step.to);
+        else transform.position = step.to;
+        if (step.turns) transform.rotation = Quat.RotateTowards(transform.rotation, step.facing, rotationSpeed * dt);
     }
+
+    private void UpdateProgress(Vector3 pos) => Progress(path, ref waypoint, pos, endReachedDistance, out remaining, out reachedEnd);
+
+    private static void Progress(List<Vector3> corners, ref int wp, Vector3 pos, float endReached, out float rem, out bool reached)
+    {
+        if (corners.Count == 0) { rem = float.PositiveInfinity; reached = false; return; }
+        // Skip corners already reached (a push may have carried us past one).
+        while (wp < corners.Count - 1 && FlatDistance(pos, corners[wp]) < 1e-3f) wp++;
+        float r = FlatDistance(pos, corners[Math.Min(wp, corners.Count - 1)]);
+        for (int i = wp; i < corners.Count - 1; i++) r += FlatDistance(corners[i], corners[i + 1]);
+        rem = r;
+        reached = r <= endReached;
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
 
     private static float FlatDistance(Vector3 a, Vector3 b)
     {
