@@ -3,57 +3,20 @@ using System.Numerics;
 namespace Arena.Engine.Navigation;
 
 /// <summary>
-/// What a crowd's shared pass worked out for one agent before its turn: the search it expects to
-/// make and the step it expects to take, each with the inputs it was worked out from. At its turn
-/// the agent uses a part only if those inputs still hold (a handler of an earlier agent, or its
-/// own, may have changed them); otherwise it works that part out again.
+/// The search a crowd's shared pass made ahead of one agent's turn (its corners are in the agent's
+/// planned path), with what it was made from. The turn takes the corners only if its own search
+/// starts from the same point, ends at the same destination and runs over the same floor: a
+/// listener of an earlier agent, or of its own, may have changed any of them meanwhile.
 /// </summary>
 internal struct AgentPlan
 {
-    /// <summary>The pass this plan was made for (0: none).</summary>
+    /// <summary>The pass the plan was made for (0: none); a plan counts only in its own pass.</summary>
     public int pass;
-    /// <summary>The stepping thread has read what the plan starts from.</summary>
-    public bool prepared;
-    /// <summary>Where the agent stood when the pass began.</summary>
-    public Vector3 pos;
-
-    // The search, when one is due (its corners are in the agent's planned path).
-    public bool searches;
-    public Vector3 searchFrom, searchTo;
+    /// <summary>The corners were found (a plan whose search failed to run is not taken).</summary>
+    public bool searched;
+    public Vector3 from, to;
     public NavGrid? graph;
     public int graphVersion;
-    public bool found;
+    /// <summary>Nodes the search expanded (below 0: none ran).</summary>
     public int expanded;
-
-    // The step: made from these...
-    public int pathVersion;
-    public bool hasPath;
-    public int waypointIn;
-    public bool canMove, isStopped, updateRotation;
-    public float maxSpeed, endReachedDistance;
-    // ...it gives these.
-    public AgentStep step;
-}
-
-/// <summary>One step of an agent along its path, worked out but not yet written.</summary>
-internal struct AgentStep
-{
-    public enum Kind : byte
-    {
-        /// <summary>No path: it stands, its progress untouched.</summary>
-        NoPath,
-        /// <summary>It stands where it is (stopped, unable to move, or arrived); its progress is measured.</summary>
-        Stand,
-        /// <summary>It moves to <see cref="to"/>.</summary>
-        Move,
-    }
-
-    public Kind kind;
-    public int waypoint;
-    public float remaining;
-    public bool reachedEnd;
-    public Vector3 to, velocity;
-    /// <summary>Whether it turns towards <see cref="facing"/> (the turn itself is made at write time, from the rotation it has then).</summary>
-    public bool turns;
-    public Quaternion facing;
 }

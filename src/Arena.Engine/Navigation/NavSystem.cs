@@ -21,10 +21,12 @@ public sealed class NavSystem : EngineSystem
 
     private const int MaxCellsPerSide = 1024;
 
-    /// <summary>From this many agents a pass works out their turns on the step's helper threads first.</summary>
+    /// <summary>From this many agents a pass makes its searches on the step's helper threads first.</summary>
     private const int ShareFrom = 256;
-    /// <summary>Agents in one chunk of that work: a few searches' worth, so the chunks spread evenly.</summary>
-    private const int AgentsPerChunk = 32;
+    /// <summary>Fewer searches than this are left to the turns.</summary>
+    private const int ShareSearchesFrom = 4;
+    /// <summary>Searches in one chunk: they differ a lot in length, so small chunks spread evenly.</summary>
+    private const int SearchesPerChunk = 2;
 
     // The walking agents in the order they went live. Slots with holes, each agent knowing its own
     // slot: a crowd switches agents off and on many times a frame (deaths, enemies stopping to strike),
@@ -36,9 +38,12 @@ public sealed class NavSystem : EngineSystem
     private float staggerSeed;
     private readonly List<Collider> scratch = new();
     private ChunkJob? planJob;
-    private int planPass, planCount;
-    private float planDt;
-    private NavGrid? planGraph;
+    private int planPass;
+    // The searches planned for a pass, by agent slot (each chunk writes only its own agents'), and
+    // the slots that have one, in order.
+    private AgentPlan[] plans = new AgentPlan[64];
+    private int[] plannedSlots = new int[64];
+    private int planned;
 
     private NavGrid? current;
     private bool scanPending;
@@ -216,18 +221,8 @@ public sealed class NavSystem : EngineSystem
         // the pass); agents switched on meanwhile join at the end and walk from the next frame.
         int n = agentCount;
         stepping = true;
-        if (StepWorkers.Shares(n, ShareFrom)) StepShared(n, dt);
-        else StepInTurn(n, dt, 0);
-        stepping = false;
-        if (holes * 4 > agentCount) Compact();
-    }
-
-    /// <summary>
-    /// Every agent's turn, in the order they went live. With <paramref name="pass"/> above 0 each
-    /// takes what that shared pass worked out for it wherever it still holds.
-    /// </summary>
-    private void StepInTurn(int n, float dt, int pass)
-    {
+        int pass = 0;
+        if (StepWorkers.Shares(n, ShareFrom)) pass = SearchAhead(n, dt);
         bool crowd = n >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < n; i++)
         {
@@ -238,54 +233,62 @@ public sealed class NavSystem : EngineSystem
             if (a is null || !a.registered) continue;
             try
             {
-                if (pass > 0) a.TickPlanned(dt, pass);
+                if (pass > 0 && plans[i].pass == pass) a.Tick(dt, in plans[i]);
                 else a.Tick(dt);
             }
             catch (Exception e) { Debug.LogException(e); }
         }
+        stepping = false;
+        if (holes * 4 > agentCount) Compact();
     }
 
     /// <summary>
-    /// A crowd's pass. Its searches and steps only read each agent's own state and the floor, so
-    /// the helpers work them out first, chunk by chunk; then every agent takes its turn in order on
-    /// this thread, where the search's listeners run and the poses are written. An earlier turn (a
-    /// listener) may change what a later agent's plan was made from: the turn checks and works out
-    /// again what no longer holds, so the pass ends exactly as one walk over the agents would.
+    /// A crowd's searches, made ahead on the step's helper threads: a search reads only its agent's
+    /// own state and the floor, so each agent whose turn is likely to search has its corners found
+    /// first, chunk by chunk. The turns then run in order on this thread as ever (listeners, poses,
+    /// everything game code sees), and a turn that searches takes the corners found ahead only when
+    /// it searches from the same start to the same end over the same floor: whatever an earlier
+    /// turn changed, the pass ends exactly as one walk over the agents would. Returns the pass.
     /// </summary>
-    private void StepShared(int n, float dt)
+    private int SearchAhead(int n, float dt)
     {
         int pass = planPass = planPass == int.MaxValue ? 1 : planPass + 1;
+        if (plans.Length < n) plans = new AgentPlan[agents.Length];
+        var graph = current;
+        planned = 0;
         for (int i = 0; i < n; i++)
         {
-            if (i + 4 < n) agents[i + 4]?.Prefetch();
+            if (i + 8 < n) MemoryPrefetch.Object(agents[i + 8]);
             var a = agents[i];
             if (a is null || !a.registered) continue;
             // A failure here shows again, and is logged, at the agent's turn.
-            try { a.PrepareForPlan(); }
-            catch (Exception) { a.plan.prepared = false; }
+            try
+            {
+                if (!a.PlanSearch(ref plans[i], pass, dt, graph)) continue;
+                if (planned == plannedSlots.Length) Array.Resize(ref plannedSlots, planned * 2);
+                plannedSlots[planned++] = i;
+            }
+            catch (Exception) { plans[i].pass = 0; }
         }
-        planJob ??= new ChunkJob(WorkOutPlans);
-        planCount = n;
-        planDt = dt;
-        planGraph = current;
-        StepWorkers.Run(planJob, StepWorkers.Chunks(n, AgentsPerChunk));
-        planGraph = null;
-        StepInTurn(n, dt, pass);
+        // A few searches are over before a helper would have woken.
+        if (planned < ShareSearchesFrom) return pass;
+        planJob ??= new ChunkJob(SearchChunk);
+        StepWorkers.Run(planJob, StepWorkers.Chunks(planned, SearchesPerChunk));
+        return pass;
     }
 
-    private void WorkOutPlans(int chunk)
+    private void SearchChunk(int chunk)
     {
-        var (from, to) = StepWorkers.ChunkRange(chunk, planCount, AgentsPerChunk);
-        var graph = planGraph;
-        var search = graph != null ? NavSearch.ForThisThread(graph.nodeCount) : null;
-        int pass = planPass;
-        for (int i = from; i < to; i++)
+        var (from, to) = StepWorkers.ChunkRange(chunk, planned, SearchesPerChunk);
+        NavSearch? search = null;
+        for (int k = from; k < to; k++)
         {
-            var a = agents[i];
-            if (a is null || !a.registered) continue;
-            // Not planned: the agent's turn then works everything out itself.
-            try { a.WorkOutPlan(pass, dt: planDt, graph, search); }
-            catch (Exception) { a.plan.pass = 0; }
+            int i = plannedSlots[k];
+            ref var plan = ref plans[i];
+            if (plan.graph != null) search ??= NavSearch.ForThisThread(plan.graph.nodeCount);
+            // Not searched ahead: the agent's turn then searches itself.
+            try { agents[i]!.SearchAhead(ref plan, search); }
+            catch (Exception) { plan.searched = false; }
         }
     }
 

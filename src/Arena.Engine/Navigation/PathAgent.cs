@@ -45,12 +45,9 @@ public sealed class PathAgent : Component
     [NonSerialized] private bool reachedEnd;
     [NonSerialized] private float remaining = float.PositiveInfinity;
     [NonSerialized] private Rigidbody? body;
-    // Grows whenever the corners change: a step worked out over the same version walks the same corners.
-    [NonSerialized] private int pathVersion;
-    // What a crowd's shared pass worked out ahead of this agent's turn (see NavSystem.Step).
-    [NonSerialized] internal AgentPlan plan;
+    // The corners a crowd's shared pass found ahead of this agent's turn (see NavSystem.Step).
     [NonSerialized] private List<Vector3>? plannedPath;
-    [NonSerialized] private bool tookPlannedPath;
+    private static readonly AgentPlan noPlan = default;
 
     /// <summary>Raised at the start of every path search this agent makes (listeners may still move the destination).</summary>
     [field: NonSerialized]
@@ -121,10 +118,10 @@ public sealed class PathAgent : Component
     private Vector3 Position => body != null && body.live ? body.PlannedPosition : transform.position;
 
     /// <summary>Searches a path to the destination now.</summary>
-    public void SearchPath() => SearchPath(planned: false);
+    public void SearchPath() => SearchPath(in noPlan);
 
-    /// <summary>The search; <paramref name="planned"/> takes the corners the shared pass found when they were found from the same start, end and floor.</summary>
-    private void SearchPath(bool planned)
+    /// <summary>The search; takes the corners <paramref name="plan"/> found when they were found from the same start, to the same end, over the same floor.</summary>
+    private void SearchPath(in AgentPlan plan)
     {
         needsSearch = false;
         repathTimer = repathRate;
@@ -134,36 +131,76 @@ public sealed class PathAgent : Component
         var from = Position;
         searchedFor = dest;
         var graph = gameObject.world?.FindSystem<NavSystem>()?.graph;
-        pathVersion++;
-        if (planned && PlannedSearchHolds(from, graph))
+        path.Clear();
+        if (PlannedSearchHolds(in plan, from, graph))
         {
-            path.Clear();
             var found = plannedPath!;
             for (int i = 0; i < found.Count; i++) path.Add(found[i]);
             if (graph != null && plan.expanded >= 0) graph.lastExpanded = plan.expanded;
-            tookPlannedPath = true;
         }
-        else
+        else if (graph == null || !graph.FindPath(from, dest, path))
         {
             path.Clear();
-            if (graph == null || !graph.FindPath(from, dest, path))
-            {
-                path.Clear();
-                path.Add(from);
-                path.Add(dest);
-            }
+            path.Add(from);
+            path.Add(dest);
         }
         waypoint = path.Count > 1 ? 1 : 0;
         hasPathNow = true;
         UpdateProgress(from);
     }
 
-    private bool PlannedSearchHolds(Vector3 from, NavGrid? graph)
+    private bool PlannedSearchHolds(in AgentPlan plan, Vector3 from, NavGrid? graph)
+        => plan.searched && SameBits(plan.from, from) && SameBits(plan.to, dest)
+            && ReferenceEquals(plan.graph, graph) && (graph is null || graph.version == plan.graphVersion);
+
+    /// <summary>
+    /// On the stepping thread, before a crowd's shared searches: whether this agent's turn is
+    /// likely to search (exactly when nothing changes it before then), and if so what from and to.
+    /// Reads what the turn reads anyway: the position here may bring the body's pose up to date,
+    /// as the turn's own reading would.
+    /// </summary>
+    internal bool PlanSearch(ref AgentPlan plan, int pass, float dt, NavGrid? graph)
     {
-        ref readonly var p = ref plan;
-        return p.searches && SameBits(p.searchFrom, from) && SameBits(p.searchTo, dest)
-            && ReferenceEquals(p.graph, graph) && (graph is null || graph.version == p.graphVersion);
+        if (!canSearch || !dest.IsFiniteNav() || !(needsSearch || !hasPathNow || repathTimer - dt <= 0f)) return false;
+        // The turn looks the body up the same way, and again if it is gone by then.
+        if (body == null) body = GetComponent<Rigidbody>();
+        plan.pass = pass;
+        plan.searched = false;
+        plan.from = Position;
+        plan.to = dest;
+        plan.graph = graph;
+        plan.graphVersion = graph?.version ?? 0;
+        plan.expanded = -1;
+        return true;
     }
+
+    /// <summary>
+    /// On any thread: the planned search, into the planned corners. Reads only the plan and the
+    /// floor (nobody changes either meanwhile) and writes only the plan and the planned corners;
+    /// <paramref name="search"/> is the calling thread's own search memory.
+    /// </summary>
+    internal void SearchAhead(ref AgentPlan plan, NavSearch? search)
+    {
+        var found = plannedPath ??= new List<Vector3>();
+        found.Clear();
+        var graph = plan.graph;
+        if (graph != null)
+        {
+            bool ok = graph.FindPath(plan.from, plan.to, found, search!);
+            plan.expanded = search!.expanded;
+            if (!ok) found.Clear();
+        }
+        if (found.Count == 0)
+        {
+            found.Add(plan.from);
+            found.Add(plan.to);
+        }
+        plan.searched = true;
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
 
     /// <summary>Puts the agent at <paramref name="newPosition"/> at once; its path is searched again.</summary>
     public void Teleport(Vector3 newPosition, bool clearPath = true)
@@ -194,7 +231,6 @@ public sealed class PathAgent : Component
 
     private void ClearPath()
     {
-        pathVersion++;
         path.Clear();
         hasPathNow = false;
         reachedEnd = false;
@@ -211,159 +247,45 @@ public sealed class PathAgent : Component
         MemoryPrefetch.Object(gameObject, 64);
     }
 
-    internal void Tick(float dt)
+    internal void Tick(float dt) => Tick(dt, in noPlan);
+
+    /// <summary>One step; a search it makes takes the corners <paramref name="plan"/> found ahead wherever they still hold.</summary>
+    internal void Tick(float dt, in AgentPlan plan)
     {
         // Builders may add the body after the agent, and a body may be destroyed: looked up again
         // only while there is none (a destroyed body compares equal to null).
         if (body == null) body = GetComponent<Rigidbody>();
-        if (SearchDue(dt)) SearchPath(planned: false);
+        if (canSearch && dest.IsFiniteNav())
+        {
+            repathTimer -= dt;
+            if (needsSearch || !hasPathNow || repathTimer <= 0f) SearchPath(in plan);
+        }
         if (!hasPathNow)
         {
             currentVelocity = Vector3.Zero;
             return;
         }
         var pos = Position;
-        WorkOutStep(path, waypoint, pos, dt, out var step);
-        TakeStep(in step, dt);
-    }
-
-    /// <summary>Counts down to the routine search; whether a search is due now.</summary>
-    private bool SearchDue(float dt)
-    {
-        if (!canSearch || !dest.IsFiniteNav()) return false;
-        repathTimer -= dt;
-        return needsSearch || !hasPathNow || repathTimer <= 0f;
-    }
-
-    /// <summary>
-    /// The first half of a shared pass, on the stepping thread: the body is looked up and the
-    /// position read here, because a body or a transform may bring its pose up to date as it is read.
-    /// </summary>
-    internal void PrepareForPlan()
-    {
-        plan.pass = 0;
-        plan.prepared = false;
-        if (body == null) body = GetComponent<Rigidbody>();
-        // Read only when the turn will read it too.
-        if (hasPathNow || (canSearch && dest.IsFiniteNav())) plan.pos = Position;
-        else plan.pos = new Vector3(float.NaN);
-        plan.prepared = true;
-    }
-
-    /// <summary>
-    /// The second half, on any thread: works out the turn from this agent's own state only (and the
-    /// floor, which nobody changes meanwhile). Writes nothing but the plan; <paramref name="search"/>
-    /// is the calling thread's own search memory.
-    /// </summary>
-    internal void WorkOutPlan(int pass, float dt, NavGrid? graph, NavSearch? search)
-    {
-        ref var p = ref plan;
-        if (!p.prepared) return;
-        p.pathVersion = pathVersion;
-        p.searches = canSearch && dest.IsFiniteNav() && (needsSearch || !hasPathNow || repathTimer - dt <= 0f);
-        var corners = path;
-        int wp = waypoint;
-        bool has = hasPathNow;
-        if (p.searches)
-        {
-            // Worked out as if the search's listeners change nothing; the turn checks that they did not.
-            var found = plannedPath ??= new List<Vector3>();
-            p.searchFrom = p.pos;
-            p.searchTo = dest;
-            p.graph = graph;
-            p.graphVersion = graph?.version ?? 0;
-            p.found = graph != null && graph.FindPath(p.pos, dest, found, search!);
-            p.expanded = graph != null ? search!.expanded : -1;
-            if (!p.found)
-            {
-                found.Clear();
-                found.Add(p.pos);
-                found.Add(dest);
-            }
-            corners = found;
-            wp = found.Count > 1 ? 1 : 0;
-            has = true;
-            Progress(found, ref wp, p.pos, endReachedDistance, out _, out _);
-        }
-        p.hasPath = has;
-        p.waypointIn = wp;
-        p.canMove = canMove;
-        p.isStopped = isStopped;
-        p.updateRotation = updateRotation;
-        p.maxSpeed = maxSpeed;
-        p.endReachedDistance = endReachedDistance;
-        if (has) WorkOutStep(corners, wp, p.pos, dt, out p.step);
-        else p.step = default;
-        p.pass = pass;
-    }
-
-    /// <summary>
-    /// This agent's turn in a shared pass: the same as <see cref="Tick"/>, taking the planned
-    /// search and step wherever what they were worked out from still holds.
-    /// </summary>
-    internal void TickPlanned(float dt, int pass)
-    {
-        if (plan.pass != pass)
-        {
-            Tick(dt);
-            return;
-        }
-        if (body == null) body = GetComponent<Rigidbody>();
-        int versionBefore = pathVersion;
-        tookPlannedPath = false;
-        if (SearchDue(dt)) SearchPath(planned: true);
-        if (!hasPathNow)
+        UpdateProgress(pos);
+        if (!canMove || isStopped || reachedEnd)
         {
             currentVelocity = Vector3.Zero;
-            return;
-        }
-        var pos = Position;
-        if (PlannedStepHolds(pos, versionBefore))
-        {
-            TakeStep(in plan.step, dt);
-            return;
-        }
-        WorkOutStep(path, waypoint, pos, dt, out var step);
-        TakeStep(in step, dt);
-    }
-
-    private bool PlannedStepHolds(Vector3 pos, int versionBefore)
-    {
-        ref readonly var p = ref plan;
-        // The corners are the ones it planned over: untouched since, and searched now exactly when planned (from the planned search).
-        if (versionBefore != p.pathVersion || tookPlannedPath != p.searches) return false;
-        if (pathVersion != versionBefore + (p.searches ? 1 : 0)) return false;
-        return p.hasPath && waypoint == p.waypointIn && SameBits(pos, p.pos)
-            && canMove == p.canMove && isStopped == p.isStopped && updateRotation == p.updateRotation
-            && SameBits(maxSpeed, p.maxSpeed) && SameBits(endReachedDistance, p.endReachedDistance);
-    }
-
-    /// <summary>Walks the step's length along <paramref name="corners"/> from <paramref name="pos"/>; reads only this agent's settings.</summary>
-    private void WorkOutStep(List<Vector3> corners, int wp, Vector3 pos, float dt, out AgentStep step)
-    {
-        step = default;
-        step.waypoint = wp;
-        Progress(corners, ref step.waypoint, pos, endReachedDistance, out step.remaining, out step.reachedEnd);
-        if (!canMove || isStopped || step.reachedEnd)
-        {
-            step.kind = AgentStep.Kind.Stand;
             return;
         }
 
         // Walk the step's length along the corners, keeping our own height.
         float budget = maxSpeed * dt;
         var p = pos;
-        int w = step.waypoint;
-        while (budget > 0f && w < corners.Count)
+        while (budget > 0f && waypoint < path.Count)
         {
-            var target = new Vector3(corners[w].X, p.Y, corners[w].Z);
+            var target = new Vector3(path[waypoint].X, p.Y, path[waypoint].Z);
             float d = Vector3.Distance(p, target);
             if (d <= budget)
             {
                 p = target;
                 budget -= d;
-                if (w == corners.Count - 1) break;
-                w++;
+                if (waypoint == path.Count - 1) break;
+                waypoint++;
             }
             else
             {
@@ -371,61 +293,33 @@ public sealed class PathAgent : Component
                 budget = 0f;
             }
         }
-        step.waypoint = w;
         var moved = p - pos;
-        step.kind = AgentStep.Kind.Move;
-        step.to = p;
-        step.velocity = moved / dt;
+        currentVelocity = moved / dt;
+        if (body != null && body.live) body.MovePosition(p);
+        else transform.position = p;
+
         if (updateRotation)
         {
             var flat = new Vector3(moved.X, 0f, moved.Z);
             if (flat.LengthSquared() > 1e-10f)
             {
-                step.turns = true;
-                step.facing = Quat.LookRotation(flat);
+                var want = Quat.LookRotation(flat);
+                transform.rotation = Quat.RotateTowards(transform.rotation, want, rotationSpeed * dt);
             }
         }
-        Progress(corners, ref step.waypoint, p, endReachedDistance, out step.remaining, out step.reachedEnd);
+        UpdateProgress(p);
     }
 
-    /// <summary>Writes a worked-out step: the agent's state, its body or transform, its facing.</summary>
-    private void TakeStep(in AgentStep step, float dt)
+    private void UpdateProgress(Vector3 pos)
     {
-        if (step.kind == AgentStep.Kind.NoPath)
-        {
-            currentVelocity = Vector3.Zero;
-            return;
-        }
-        waypoint = step.waypoint;
-        remaining = step.remaining;
-        reachedEnd = step.reachedEnd;
-        if (step.kind == AgentStep.Kind.Stand)
-        {
-            currentVelocity = Vector3.Zero;
-            return;
-        }
-        currentVelocity = step.velocity;
-        if (body != null && body.live) body.MovePosition(step.to);
-        else transform.position = step.to;
-        if (step.turns) transform.rotation = Quat.RotateTowards(transform.rotation, step.facing, rotationSpeed * dt);
-    }
-
-    private void UpdateProgress(Vector3 pos) => Progress(path, ref waypoint, pos, endReachedDistance, out remaining, out reachedEnd);
-
-    private static void Progress(List<Vector3> corners, ref int wp, Vector3 pos, float endReached, out float rem, out bool reached)
-    {
-        if (corners.Count == 0) { rem = float.PositiveInfinity; reached = false; return; }
+        if (path.Count == 0) { remaining = float.PositiveInfinity; reachedEnd = false; return; }
         // Skip corners already reached (a push may have carried us past one).
-        while (wp < corners.Count - 1 && FlatDistance(pos, corners[wp]) < 1e-3f) wp++;
-        float r = FlatDistance(pos, corners[Math.Min(wp, corners.Count - 1)]);
-        for (int i = wp; i < corners.Count - 1; i++) r += FlatDistance(corners[i], corners[i + 1]);
-        rem = r;
-        reached = r <= endReached;
+        while (waypoint < path.Count - 1 && FlatDistance(pos, path[waypoint]) < 1e-3f) waypoint++;
+        float rem = FlatDistance(pos, path[Math.Min(waypoint, path.Count - 1)]);
+        for (int i = waypoint; i < path.Count - 1; i++) rem += FlatDistance(path[i], path[i + 1]);
+        remaining = rem;
+        reachedEnd = rem <= endReachedDistance;
     }
-
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
-
-    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
 
     private static float FlatDistance(Vector3 a, Vector3 b)
     {

@@ -46,6 +46,7 @@ public class SharedNavPassTests : EngineFixture
     /// <summary>
     /// Walls across a 40 m floor, and a crowd whose search listeners draw from one shared random
     /// stream: the draws, and so the walk, depend on the agents taking their turns in order.
+    /// The floor fills up with blocked cells as it goes.
     /// </summary>
     private static List<AgentFrame> RunCrowd(out int searches, out List<int> expanded)
     {
@@ -65,11 +66,13 @@ public class SharedNavPassTests : EngineFixture
         {
             var go = new GameObject("a" + i);
             go.transform.position = Anywhere();
-            // A few with bodies (fewer than the physics shares its own passes from).
-            if (i % 5 == 0)
+            // Most walk with a body, as the game's enemies do; the rest move their transforms.
+            if (i % 5 != 0)
             {
                 go.AddComponent<SphereCollider>().radius = 0.3f;
-                go.AddComponent<Rigidbody>().freezeRotation = true;
+                var rb = go.AddComponent<Rigidbody>();
+                rb.freezeRotation = true;
+                rb.useGravity = false;
             }
             var a = go.AddComponent<PathAgent>();
             a.maxSpeed = 2f + i % 4;
@@ -97,6 +100,8 @@ public class SharedNavPassTests : EngineFixture
                 else if (roll < 28 && me + 4 < Crowd) agents[me + 4].transform.position += new Vector3(0.4f, 0, 0);
                 else if (roll < 29 && me + 5 < Crowd) agents[me + 5].SearchPath();
                 else if (roll < 30) a.transform.rotation = Quaternion.Identity;
+                // ...or blocks a cell of the floor the later agents' searches were made over.
+                else if (roll < 32) grid.SetWalkable(rng.Next(grid.width), rng.Next(grid.depth), false);
             };
         }
 
