@@ -19,4 +19,6 @@ internal struct AgentPlan
     public int graphVersion;
     /// <summary>Nodes the search expanded (below 0: none ran).</summary>
     public int expanded;
+    /// <summary>The search's number among the pass's planned searches.</summary>
+    public int job;
 }

@@ -25,8 +25,8 @@ public sealed class NavSystem : EngineSystem
     private const int ShareFrom = 256;
     /// <summary>Fewer searches than this are left to the turns.</summary>
     private const int ShareSearchesFrom = 4;
-    /// <summary>Searches in one chunk: they differ a lot in length, so small chunks spread evenly.</summary>
-    private const int SearchesPerChunk = 2;
+    /// <summary>Helpers that make the searches (as many as the step has): they keep well ahead of the turns.</summary>
+    private const int SearchHelpers = 6;
 
     // The walking agents in the order they went live. Slots with holes, each agent knowing its own
     // slot: a crowd switches agents off and on many times a frame (deaths, enemies stopping to strike),
@@ -42,8 +42,16 @@ public sealed class NavSystem : EngineSystem
     // The searches planned for a pass, by agent slot (each chunk writes only its own agents'), and
     // the slots that have one, in order.
     private AgentPlan[] plans = new AgentPlan[64];
+    private PathAgent[] plannedAgents = new PathAgent[64];
     private int[] plannedSlots = new int[64];
     private int planned;
+    // Per planned search: free, under way on a helper, done, or taken back by its turn.
+    private const int SearchFree = 0, SearchRunning = 1, SearchDone = 2, SearchTaken = 3;
+    private int[] searchStates = new int[64];
+    private int turnCount, turnThread;
+    private float turnDt;
+    private bool turnsDone;
+    private int nextSearch;
 
     private NavGrid? current;
     private bool scanPending;
@@ -221,8 +229,15 @@ public sealed class NavSystem : EngineSystem
         // the pass); agents switched on meanwhile join at the end and walk from the next frame.
         int n = agentCount;
         stepping = true;
-        int pass = 0;
-        if (StepWorkers.Shares(n, ShareFrom)) pass = SearchAhead(n, dt);
+        if (StepWorkers.Shares(n, ShareFrom) && PlanSearches(n, dt) >= ShareSearchesFrom) StepSharingSearches(n, dt);
+        else StepTurns(n, dt, 0);
+        stepping = false;
+        if (holes * 4 > agentCount) Compact();
+    }
+
+    /// <summary>Every agent's turn, in the order they went live; in pass <paramref name="pass"/> (above 0) with the searches planned for it.</summary>
+    private void StepTurns(int n, float dt, int pass)
+    {
         bool crowd = n >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < n; i++)
         {
@@ -233,24 +248,44 @@ public sealed class NavSystem : EngineSystem
             if (a is null || !a.registered) continue;
             try
             {
-                if (pass > 0 && plans[i].pass == pass) a.Tick(dt, in plans[i]);
+                if (pass > 0 && plans[i].pass == pass) a.Tick(dt, in SearchedAhead(i));
                 else a.Tick(dt);
             }
             catch (Exception e) { Debug.LogException(e); }
         }
-        stepping = false;
-        if (holes * 4 > agentCount) Compact();
     }
 
     /// <summary>
-    /// A crowd's searches, made ahead on the step's helper threads: a search reads only its agent's
-    /// own state and the floor, so each agent whose turn is likely to search has its corners found
-    /// first, chunk by chunk. The turns then run in order on this thread as ever (listeners, poses,
-    /// everything game code sees), and a turn that searches takes the corners found ahead only when
-    /// it searches from the same start to the same end over the same floor: whatever an earlier
-    /// turn changed, the pass ends exactly as one walk over the agents would. Returns the pass.
+    /// A crowd's pass with its searches made on the step's helper threads while the turns go on.
+    /// A search reads only what its plan holds and the floor, so each agent whose turn is likely to
+    /// search has its corners found by a helper meanwhile. The turns run in order on this thread as
+    /// ever (listeners, poses, everything game code sees); a turn that searches takes the corners
+    /// found for it only when it searches from the same start to the same end over the same floor,
+    /// so whatever an earlier turn changed, the pass ends exactly as one walk over the agents would.
     /// </summary>
-    private int SearchAhead(int n, float dt)
+    private void StepSharingSearches(int n, float dt)
+    {
+        if (searchStates.Length < planned) searchStates = new int[Math.Max(planned, searchStates.Length * 2)];
+        Array.Clear(searchStates, 0, planned);
+        turnCount = n;
+        turnDt = dt;
+        turnThread = Environment.CurrentManagedThreadId;
+        turnsDone = false;
+        nextSearch = 0;
+        planJob ??= new ChunkJob(RunPlanChunk);
+        // One chunk for each helper wanted, and one more: whichever chunk this thread takes first, it
+        // takes for the turns. The helpers share the searches out among themselves as they go.
+        StepWorkers.Run(planJob, 1 + Math.Min(SearchHelpers, planned));
+        // The helpers took every chunk before this thread took one: the searches are all over now.
+        if (!turnsDone) StepTurns(n, dt, planPass);
+        Array.Clear(plannedAgents, 0, planned);
+    }
+
+    /// <summary>
+    /// Picks the agents whose turn is likely to search this pass (exactly those, unless an earlier
+    /// turn changes something) and what from and to. Returns how many.
+    /// </summary>
+    private int PlanSearches(int n, float dt)
     {
         int pass = planPass = planPass == int.MaxValue ? 1 : planPass + 1;
         if (plans.Length < n) plans = new AgentPlan[agents.Length];
@@ -265,31 +300,63 @@ public sealed class NavSystem : EngineSystem
             try
             {
                 if (!a.PlanSearch(ref plans[i], pass, dt, graph)) continue;
-                if (planned == plannedSlots.Length) Array.Resize(ref plannedSlots, planned * 2);
-                plannedSlots[planned++] = i;
+                if (planned == plannedAgents.Length)
+                {
+                    Array.Resize(ref plannedAgents, planned * 2);
+                    Array.Resize(ref plannedSlots, planned * 2);
+                }
+                plans[i].job = planned;
+                plannedSlots[planned] = i;
+                plannedAgents[planned++] = a;
             }
             catch (Exception) { plans[i].pass = 0; }
         }
-        // A few searches are over before a helper would have woken.
-        if (planned < ShareSearchesFrom) return pass;
-        planJob ??= new ChunkJob(SearchChunk);
-        StepWorkers.Run(planJob, StepWorkers.Chunks(planned, SearchesPerChunk));
-        return pass;
+        return planned;
     }
 
-    private void SearchChunk(int chunk)
+    private void RunPlanChunk(int chunk)
     {
-        var (from, to) = StepWorkers.ChunkRange(chunk, planned, SearchesPerChunk);
-        NavSearch? search = null;
-        for (int k = from; k < to; k++)
+        // The first chunk this thread takes is the turns (game code runs in them: only ever on the
+        // stepping thread); by the time they are over, every search is made or taken by its turn.
+        if (Environment.CurrentManagedThreadId == turnThread && !turnsDone)
         {
-            int i = plannedSlots[k];
-            ref var plan = ref plans[i];
-            if (plan.graph != null) search ??= NavSearch.ForThisThread(plan.graph.nodeCount);
-            // Not searched ahead: the agent's turn then searches itself.
-            try { agents[i]!.SearchAhead(ref plan, search); }
-            catch (Exception) { plan.searched = false; }
+            turnsDone = true;
+            StepTurns(turnCount, turnDt, planPass);
+            return;
         }
+        // A helper makes the searches in the order the turns will want them, as many as it can.
+        while (true)
+        {
+            int k = Interlocked.Increment(ref nextSearch) - 1;
+            if (k >= planned) return;
+            // A turn that came first searches itself.
+            if (Interlocked.CompareExchange(ref searchStates[k], SearchRunning, SearchFree) != SearchFree) continue;
+            // Read from what was planned, never from the agents: a turn may switch one off meanwhile.
+            var a = plannedAgents[k];
+            ref var plan = ref plans[plannedSlots[k]];
+            try
+            {
+                var search = plan.graph != null ? NavSearch.ForThisThread(plan.graph.nodeCount) : null;
+                a.SearchAhead(ref plan, search);
+            }
+            catch (Exception) { plan.searched = false; }
+            finally { Volatile.Write(ref searchStates[k], SearchDone); }
+        }
+    }
+
+    /// <summary>
+    /// Agent <paramref name="slot"/>'s plan once its search is over; no plan when no helper has
+    /// started the search yet (the turn then searches itself, and no helper will).
+    /// </summary>
+    private ref readonly AgentPlan SearchedAhead(int slot)
+    {
+        ref readonly var plan = ref plans[slot];
+        int k = plan.job;
+        if (Interlocked.CompareExchange(ref searchStates[k], SearchTaken, SearchFree) == SearchFree) return ref PathAgent.noPlan;
+        // Under way on a helper: one search, a few microseconds at most.
+        var spin = new SpinWait();
+        while (Volatile.Read(ref searchStates[k]) != SearchDone) spin.SpinOnce(-1);
+        return ref plan;
     }
 
     public override void OnSceneUnload()

@@ -47,7 +47,7 @@ public sealed class PathAgent : Component
     [NonSerialized] private Rigidbody? body;
     // The corners a crowd's shared pass found ahead of this agent's turn (see NavSystem.Step).
     [NonSerialized] private List<Vector3>? plannedPath;
-    private static readonly AgentPlan noPlan = default;
+    internal static readonly AgentPlan noPlan = default;
 
     /// <summary>Raised at the start of every path search this agent makes (listeners may still move the destination).</summary>
     [field: NonSerialized]
