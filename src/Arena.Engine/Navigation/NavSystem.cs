@@ -318,6 +318,8 @@ public sealed class NavSystem : EngineSystem
     {
         // The first chunk this thread takes is the turns (game code runs in them: only ever on the
         // stepping thread); by the time they are over, every search is made or taken by its turn.
+        // The search listeners thus run inside a shared job: they must not start one of their own
+        // (one job runs at a time; today only the physics step shares, and never from a listener).
         if (Environment.CurrentManagedThreadId == turnThread && !turnsDone)
         {
             turnsDone = true;
