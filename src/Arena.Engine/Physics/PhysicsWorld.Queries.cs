@@ -24,7 +24,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Colliders touching the shape, written into <paramref name="results"/>; returns how many (at most its length).</summary>
     internal int Overlap(in WorldShape shape, Collider[] results, int layerMask, QueryTriggerInteraction q)
     {
-        PrepareQuery(layerMask);
+        PrepareQuery();
         int count = 0;
         int n = grid.Query(shape.min, shape.max, ref buffer, (uint)layerMask);
         for (int i = 0; i < n && count < results.Length; i++)
@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
 
     internal int OverlapCount(in WorldShape shape, int layerMask, QueryTriggerInteraction q, List<Collider>? into)
     {
-        PrepareQuery(layerMask);
+        PrepareQuery();
         int count = 0;
         int n = grid.Query(shape.min, shape.max, ref buffer, (uint)layerMask);
         for (int i = 0; i < n; i++)
@@ -74,7 +74,7 @@ public sealed partial class PhysicsWorld
         float len = direction.Length();
         if (len < 1e-9f) return false;
         var dir = direction / len;
-        PrepareQuery(layerMask);
+        PrepareQuery();
         float best = maxDistance;
         bool found = false;
 

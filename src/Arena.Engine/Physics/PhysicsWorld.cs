@@ -40,10 +40,6 @@ public sealed partial class PhysicsWorld : EngineSystem
     // Colliders with no body, listed with the body slots.
     private int[] looseSlots = new int[64];
     private int looseCount;
-    // The layers of every collider that rides a body (all layers until the slots were first listed):
-    // a query for none of them needs only the loose colliders taken over (see PrepareQuery).
-    private int bodyLayers = ~0;
-    private int looseSyncedFrame = -1;
     // Per body slot: everything the step reads and writes of a body, so its passes never touch the body objects.
     internal BodyState[] bodyStates = new BodyState[64];
     internal BodySpan[] bodySpans = new BodySpan[64];
@@ -350,56 +346,26 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             seenLayerChanges = layers;
             for (int i = 0; i < colliders.Count; i++) meta[i].layer = objectsBySlot[i].layer & 31;
-            CountBodyLayers();
             // The grids keep each item's layer for the queries' masks.
             gridDirty = solidGridDirty = true;
         }
-        RebuildPendingShapes();
+        if (shapesPending)
+        {
+            shapesPending = false;
+            for (int i = 0; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                if (!c.shapeDirty) continue;
+                c.BuildShape(out shapes[i]);
+                c.shapeDirty = false;
+                gridDirty = true;
+                if (c.solidSlot >= 0) solidGridDirty = true;
+            }
+        }
         if (bindingDirty) ResolveBindings();
         if (membershipDirty) RebuildSolids();
         if (slotsDirty) RefreshBodySlots();
-        syncedFrame = looseSyncedFrame = GameTime.frameCount;
-    }
-
-    private void RebuildPendingShapes()
-    {
-        if (!shapesPending) return;
-        shapesPending = false;
-        for (int i = 0; i < colliders.Count; i++)
-        {
-            var c = colliders[i];
-            if (!c.shapeDirty) continue;
-            c.BuildShape(out shapes[i]);
-            c.shapeDirty = false;
-            gridDirty = true;
-            if (c.solidSlot >= 0) solidGridDirty = true;
-        }
-    }
-
-    /// <summary>
-    /// Takes over the moved transforms of the colliders that ride no body, and nothing else; false
-    /// (and nothing done) when the lists themselves may be stale and only a whole sync will do.
-    /// A query for layers no body's collider is on finds the same with this as after a whole sync:
-    /// the camera's view checks look for scenery through a crowd that has all moved since the step.
-    /// </summary>
-    private bool SyncLoose()
-    {
-        if (bindingDirty || slotsDirty || membershipDirty || shapesPending
-            || Volatile.Read(ref GameObject.layerChanges) != seenLayerChanges) return false;
-        for (int k = 0; k < looseCount; k++) TakeOverTransform(looseSlots[k]);
-        // One of them was re-parented under a body: the links (and so the lists) must be looked up again.
-        if (bindingDirty) return false;
-        RebuildPendingShapes();
-        looseSyncedFrame = GameTime.frameCount;
-        return true;
-    }
-
-    private void CountBodyLayers()
-    {
-        int layers = 0;
-        for (int i = 0; i < colliders.Count; i++)
-            if (meta[i].body >= 0) layers |= 1 << meta[i].layer;
-        bodyLayers = layers;
+        syncedFrame = GameTime.frameCount;
     }
 
     /// <summary>Takes over a pose set through the body's transform since the step last wrote it.</summary>
@@ -461,7 +427,6 @@ public sealed partial class PhysicsWorld : EngineSystem
             ref var st = ref bodySpans[bs];
             bodyColSlots[st.colStart + st.colCount++] = i;
         }
-        CountBodyLayers();
         slotsDirty = false;
     }
 
@@ -560,17 +525,10 @@ public sealed partial class PhysicsWorld : EngineSystem
         gridDirty = false;
     }
 
-    /// <summary>Makes the broad phase match the scene before a query for <paramref name="layerMask"/>.</summary>
-    internal void PrepareQuery(int layerMask)
+    /// <summary>Makes the broad phase match the scene before a query.</summary>
+    internal void PrepareQuery()
     {
-        bool whole = autoSyncTransforms || syncedFrame != GameTime.frameCount;
-        if (whole && (layerMask & bodyLayers) == 0)
-        {
-            // Scenery alone is asked for: the loose colliders are enough, once a frame as for a whole sync.
-            bool looseFresh = !autoSyncTransforms && looseSyncedFrame == GameTime.frameCount;
-            whole = !looseFresh && !SyncLoose();
-        }
-        if (whole) SyncAll();
+        if (autoSyncTransforms || syncedFrame != GameTime.frameCount) SyncAll();
         else
         {
             if (bindingDirty) ResolveBindings();
@@ -601,7 +559,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         DetectContacts();
         Dispatch();
         // What Update moves next must be seen by its queries: the first one of the frame syncs again.
-        syncedFrame = looseSyncedFrame = -1;
+        syncedFrame = -1;
     }
 
     public override void OnSceneUnload()

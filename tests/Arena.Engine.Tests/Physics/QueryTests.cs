@@ -63,8 +63,8 @@ public class QueryTests : PhysicsFixture
     [Fact]
     public void Queries_after_code_moved_things_see_them_whichever_layers_they_ask_for()
     {
-        // A scenery query may take over only what rides no body; every query must still see where
-        // things are now: scenery, bodies, and a body that was put on the scenery layer.
+        // Whichever layers a query asks for, it sees where things are now: scenery, bodies, and a
+        // body that was put on the scenery layer.
         var crowd = new List<GameObject>();
         for (int i = 0; i < 50; i++)
         {
