@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
     [ThreadStatic] private static int[]? searchBuffer;
 
     private readonly ChunkOutputs<ContactHit> contactHits = new();
-    private readonly ChunkOutputs<(int a, int b)> overlaps = new();
+    private readonly ChunkOutputs<OverlapHit> overlaps = new();
     private ChunkJob? contactJob, overlapJob, moveJob, settleJob;
     private float moveDt;
     // Per body slot, what the shared move did: 0 left it to the stepping thread, 1 swept it in place, 2 swept it somewhere.
@@ -59,8 +59,16 @@ public sealed partial class PhysicsWorld
         return contactHits;
     }
 
+    /// <summary>Two dynamic bodies' colliders that overlap, as the search found them (the distance is below 0).</summary>
+    private struct OverlapHit
+    {
+        public int a, b;
+        public float distance;
+        public Vector3 normal;
+    }
+
     /// <summary>Every pair of dynamic bodies that overlap, as collider slots, in body order.</summary>
-    private ChunkOutputs<(int a, int b)> SearchOverlaps()
+    private ChunkOutputs<OverlapHit> SearchOverlaps()
     {
         overlapJob ??= new ChunkJob(c => FindOverlaps(c, overlaps[c]));
         overlaps.Prepare(Chunks(bodies.Count));
@@ -183,7 +191,7 @@ public sealed partial class PhysicsWorld
         searchBuffer = buf;
     }
 
-    private void FindOverlaps(int chunk, ChunkOutput<(int a, int b)> into)
+    private void FindOverlaps(int chunk, ChunkOutput<OverlapHit> into)
     {
         var buf = searchBuffer ??= new int[256];
         var (from, to) = ChunkRange(chunk, bodies.Count);
@@ -203,8 +211,9 @@ public sealed partial class PhysicsWorld
                     ref readonly var m = ref meta[cb];
                     if (m.trigger || !m.dynamic || !m.detect || m.body <= i) continue;
                     if (IgnoredLayers(layer, m.layer)) continue;
-                    if (ShapeMath.Distance(shapes[ca], shapes[cb], out _, out _) >= 0f) continue;
-                    into.Add((ca, cb));
+                    float d = ShapeMath.Distance(shapes[ca], shapes[cb], out var normal, out _);
+                    if (d >= 0f) continue;
+                    into.Add(new OverlapHit { a = ca, b = cb, distance = d, normal = normal });
                 }
             }
         }
