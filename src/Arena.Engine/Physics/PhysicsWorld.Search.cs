@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arena.Engine.Jobs;
+using Arena.Engine.Scene;
 
 namespace Arena.Engine.Physics;
 
@@ -48,6 +49,10 @@ public sealed partial class PhysicsWorld
     private static int Chunks(int items) => StepWorkers.Chunks(items, BodiesPerChunk);
 
     private static (int from, int to) ChunkRange(int chunk, int items) => StepWorkers.ChunkRange(chunk, items, BodiesPerChunk);
+
+    // How far ahead the crowd's write-backs and syncs ask for a transform's memory, and how much of it.
+    private const int PrefetchAhead = 4;
+    private const int TransformBytes = 256;
 
     /// <summary>Every touching pair and every change of a ground contact, in body order.</summary>
     private ChunkOutputs<ContactHit> SearchContacts()
@@ -101,8 +106,11 @@ public sealed partial class PhysicsWorld
         moveJob ??= new ChunkJob(SweepWalkers);
         StepWorkers.Run(moveJob, Chunks(bodies.Count), ShareSearch);
         bool moved = false;
-        for (int i = 0; i < bodies.Count; i++)
+        int n = bodies.Count;
+        for (int i = 0; i < n; i++)
         {
+            // Every walker's transform is written: each is asked for a few bodies early (see MemoryPrefetch).
+            if (i + PrefetchAhead < n) MemoryPrefetch.Object(bodyTransforms[i + PrefetchAhead], TransformBytes);
             ref var s = ref bodyStates[i];
             byte mark = moveMarks[i];
             if (mark == 0)

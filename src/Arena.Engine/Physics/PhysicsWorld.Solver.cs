@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arena.Engine.Jobs;
+using Arena.Engine.Scene;
 
 namespace Arena.Engine.Physics;
 
@@ -301,8 +302,10 @@ public sealed partial class PhysicsWorld
         settleJob ??= new ChunkJob(SettleSeparated);
         StepWorkers.Run(settleJob, Chunks(separated.Count), Shares(separated.Count, ShareFrom / 2));
         var skin = new Vector3(Skin);
+        bool crowd = separated.Count >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < separated.Count; i++)
         {
+            if (crowd && i + PrefetchAhead < separated.Count) MemoryPrefetch.Object(bodyTransforms[separated[i + PrefetchAhead]], TransformBytes);
             int bs = separated[i];
             ref var b = ref bodyStates[bs];
             b.separationMark = false;
