@@ -3,6 +3,7 @@ using Arena.Engine.Jobs;
 using Arena.Engine.Mathematics;
 using Arena.Engine.Physics;
 using Arena.Engine.Scene;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Arena.Engine.Navigation;
 
@@ -355,9 +356,17 @@ public sealed class NavSystem : EngineSystem
         ref readonly var plan = ref plans[slot];
         int k = plan.job;
         if (Interlocked.CompareExchange(ref searchStates[k], SearchTaken, SearchFree) == SearchFree) return ref PathAgent.noPlan;
-        // Under way on a helper: one search, a few microseconds at most.
+        // Under way on a helper: one search, a few microseconds. A helper the system has put aside
+        // meanwhile could keep the turns waiting for a whole time slice: past a tenth of a
+        // millisecond the turn searches itself.
+        if (Volatile.Read(ref searchStates[k]) == SearchDone) return ref plan;
+        long until = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 10000;
         var spin = new SpinWait();
-        while (Volatile.Read(ref searchStates[k]) != SearchDone) spin.SpinOnce(-1);
+        while (Volatile.Read(ref searchStates[k]) != SearchDone)
+        {
+            if (Stopwatch.GetTimestamp() > until) return ref PathAgent.noPlan;
+            spin.SpinOnce(-1);
+        }
         return ref plan;
     }
 
