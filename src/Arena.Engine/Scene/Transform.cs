@@ -28,6 +28,10 @@ public class Transform : Component
     internal bool treeActive;
     /// <summary>The object's components the UI walk reads (canvas groups, masks, graphics) in component order; null when there are none.</summary>
     internal Component[]? uiParts;
+    /// <summary>Graphics on this object that are raycast targets (enabled or not).</summary>
+    internal int ownPointerTargets;
+    /// <summary>The same over the whole subtree: the pointer walk passes over branches with none, such as a crowd's overhead bars.</summary>
+    internal int pointerTargets;
 
     /// <summary>Grows on every change of this transform's world pose; systems compare it to spot moved objects.</summary>
     public int changeStamp { get; private set; }
@@ -219,9 +223,14 @@ public class Transform : Component
 
         var go = gameObject;
         bool wasRoot = parentTransform == null;
-        if (parentTransform is not null) ReferenceList.Remove(parentTransform.children, this);
+        if (parentTransform is not null)
+        {
+            ReferenceList.Remove(parentTransform.children, this);
+            parentTransform.AddPointerTargets(-pointerTargets);
+        }
         parentTransform = newParent;
         newParent?.children.Add(this);
+        newParent?.AddPointerTargets(pointerTargets);
 
         if (worldPositionStays)
         {
@@ -243,6 +252,34 @@ public class Transform : Component
         go?.OnParentChanged(wasRoot, newParent == null);
         OnParentAssigned(worldPositionStays);
         OnHierarchyChanged();
+    }
+
+    internal void AddPointerTargets(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t != null; t = t.parentTransform) t.pointerTargets += delta;
+    }
+
+    /// <summary>This object's own count changed (a graphic came, went or switched its raycast target).</summary>
+    internal void SetOwnPointerTargets(int count)
+    {
+        int delta = count - ownPointerTargets;
+        ownPointerTargets = count;
+        AddPointerTargets(delta);
+    }
+
+    /// <summary>Counts a copied tree afresh once its field values are in (the copy has no parent yet).</summary>
+    internal int RecountPointerTargets()
+    {
+        int own = 0;
+        var parts = uiParts;
+        for (int i = 0; parts != null && i < parts.Length; i++)
+            if (parts[i] is UI.Graphic { raycastTarget: true }) own++;
+        ownPointerTargets = own;
+        int total = own;
+        for (int i = 0; i < children.Count; i++) total += children[i].RecountPointerTargets();
+        pointerTargets = total;
+        return total;
     }
 
     /// <summary>Called after the parent changed; UI transforms use it to dirty layouts.</summary>

@@ -16,6 +16,9 @@ public sealed class UISystem : EngineSystem
     private readonly List<(LayoutGroup g, int depth)> layoutOrder = new();
     private UIDrawItem[] items = new UIDrawItem[256];
     private int itemCount;
+    private UIDrawItem[] pointerItems = new UIDrawItem[64];
+    private int pointerCount;
+    private int preparedFrame = -1;
     private int serial;
     private int screenW = -1, screenH = -1;
     private int builtFrame = -1;
@@ -28,6 +31,11 @@ public sealed class UISystem : EngineSystem
     public int ItemCount => itemCount;
 
     public ref readonly UIDrawItem this[int i] => ref items[i];
+
+    /// <summary>The graphics that caught the pointer at the last <see cref="RefreshForPointer"/>, in draw order.</summary>
+    public int PointerItemCount => pointerCount;
+
+    public ref readonly UIDrawItem PointerItem(int i) => ref pointerItems[i];
 
     internal void AddCanvas(Canvas c)
     {
@@ -61,6 +69,25 @@ public sealed class UISystem : EngineSystem
         CheckScreen();
         RebuildLayouts();
         BuildDrawList();
+    }
+
+    /// <summary>
+    /// Placement and layouts brought up to date, and the graphics that catch the pointer listed as
+    /// the draw list would hold them; branches without a raycast target are not walked.
+    /// </summary>
+    public void RefreshForPointer()
+    {
+        CheckScreen();
+        RebuildLayouts();
+        SortCanvases();
+        pointerCount = 0;
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            var cv = canvases[c];
+            if (!cv.isActiveAndEnabled || cv.transform.parent is RectTransform || cv.transform.pointerTargets == 0) continue;
+            Visit(cv.transform, 1f, true, true, false, default, c, true);
+        }
+        preparedFrame = Time.GameTime.frameCount;
     }
 
     private void CheckScreen()
@@ -107,7 +134,7 @@ public sealed class UISystem : EngineSystem
             var cv = canvases[c];
             // A canvas inside another canvas is drawn as part of its parent's tree.
             if (!cv.isActiveAndEnabled || cv.transform.parent is RectTransform) continue;
-            Visit(cv.transform, 1f, true, true, false, default, c);
+            Visit(cv.transform, 1f, true, true, false, default, c, false);
         }
         builtFrame = Time.GameTime.frameCount;
     }
@@ -115,7 +142,11 @@ public sealed class UISystem : EngineSystem
     /// <summary>The draw list, rebuilt if it was not built this frame.</summary>
     public void EnsureBuilt()
     {
-        if (builtFrame != Time.GameTime.frameCount) Refresh();
+        int frame = Time.GameTime.frameCount;
+        if (builtFrame == frame) return;
+        // The pointer pass has placed and laid out this frame already.
+        if (preparedFrame == frame) BuildDrawList();
+        else Refresh();
     }
 
     private void SortCanvases()
@@ -133,7 +164,7 @@ public sealed class UISystem : EngineSystem
         }
     }
 
-    private void Visit(Transform t, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
+    private void Visit(Transform t, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex, bool pointerOnly)
     {
         if (!t.treeActive) return;
         Graphic? graphic = null;
@@ -172,7 +203,11 @@ public sealed class UISystem : EngineSystem
                 graphic = Unsafe.As<Graphic>(comp);
             }
         }
-        if (graphic is not null) Add(graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
+        if (graphic is not null)
+        {
+            if (!pointerOnly) Add(ref items, ref itemCount, graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
+            else if (graphic.raycastTarget && blocks) Add(ref pointerItems, ref pointerCount, graphic, alpha, blocks, interactable, clipped, clip, canvasIndex);
+        }
 
         // A mask clips the children (not its own graphic); a second mask on the node clips to the same rect.
         if (masked && t is RectTransform mrt)
@@ -194,7 +229,8 @@ public sealed class UISystem : EngineSystem
                 MemoryPrefetch.Object(kids[i + 2].uiParts, 64);
                 PrefetchParts(kids[i + 1]);
             }
-            if (kids[i].treeActive) Visit(kids[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
+            var kid = kids[i];
+            if (kid.treeActive && (!pointerOnly || kid.pointerTargets != 0)) Visit(kid, alpha, blocks, interactable, clipped, clip, canvasIndex, pointerOnly);
         }
     }
 
@@ -205,7 +241,7 @@ public sealed class UISystem : EngineSystem
         for (int i = 0; i < parts.Length; i++) MemoryPrefetch.Object(parts[i], 64);
     }
 
-    private void Add(Graphic g, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
+    private static void Add(ref UIDrawItem[] items, ref int itemCount, Graphic g, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
     {
         if (itemCount == items.Length) Array.Resize(ref items, items.Length * 2);
         ref var it = ref items[itemCount++];
@@ -216,7 +252,6 @@ public sealed class UISystem : EngineSystem
         it.clipped = clipped;
         it.clip = clip;
         it.canvasIndex = canvasIndex;
-        it.catchesPointer = g.raycastTarget && blocks;
     }
 
     internal static UIRect Intersect(UIRect a, UIRect b)
@@ -229,6 +264,7 @@ public sealed class UISystem : EngineSystem
     public override void OnSceneUnload()
     {
         builtFrame = -1;
+        preparedFrame = -1;
         canvases.RemoveAll(static c => !c.IsAlive);
         layouts.RemoveAll(static l => !l.IsAlive);
     }
