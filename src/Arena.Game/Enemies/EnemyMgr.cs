@@ -217,7 +217,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         else enemy.Init();
         enemy.attackType = (int)type > 3000 ? EnemyAttackType.noneAttack : EnemyAttackType.attack;
         Enemys.Add(enemy);
-        index.Invalidate();
+        index.Added();
         return enemy;
     }
 
@@ -228,7 +228,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (agent != null) agent.Teleport(position);
         else enemy.transform.position = position;
         // A jump of several units within a frame is more than the buckets' slack covers.
-        Instance?.index.Invalidate();
+        Instance?.index.Moved(enemy);
     }
 
     /// <summary>A skill object with its Init run and <paramref name="id"/> (the releaser's kind) as owner; the caller places and launches it.</summary>
@@ -279,7 +279,12 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public void RemoveEnemy(BaseEnemy? enemy)
     {
         if (enemy is null) return;
-        if (Enemys.Remove(enemy)) index.Invalidate();
+        int at = Enemys.IndexOf(enemy);
+        if (at >= 0)
+        {
+            Enemys.RemoveAt(at);
+            index.Removed(at);
+        }
         Return(enemy.gameObject);
     }
 
