@@ -175,6 +175,7 @@ public sealed class GameObject : EngineObject
         {
             transform.uiParts = null;
             transform.SetOwnPointerTargets(0);
+            transform.TouchUi();
             return;
         }
         var parts = new Component[n];
@@ -183,6 +184,7 @@ public sealed class GameObject : EngineObject
             if (components[i].uiRole != UI.UiRole.None) parts[n++] = components[i];
         transform.uiParts = parts;
         RecountOwnPointerTargets();
+        transform.TouchUi();
     }
 
     /// <summary>A graphic here switched its raycast target.</summary>

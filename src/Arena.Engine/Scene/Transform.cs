@@ -32,6 +32,14 @@ public class Transform : Component
     internal int ownPointerTargets;
     /// <summary>The same over the whole subtree: the pointer walk passes over branches with none, such as a crowd's overhead bars.</summary>
     internal int pointerTargets;
+    /// <summary>
+    /// Grows whenever what the UI walk makes of this subtree may change: its UI parts, their switches
+    /// or its children. (Activity needs no count of its own: the UI parts of an object switched on or
+    /// off change their switches with it.)
+    /// </summary>
+    internal int uiStamp;
+    /// <summary>What the UI walk made of this subtree at some <see cref="uiStamp"/> (kept by the UI system).</summary>
+    internal object? uiBranch;
 
     /// <summary>Grows on every change of this transform's world pose; systems compare it to spot moved objects.</summary>
     public int changeStamp { get; private set; }
@@ -227,10 +235,12 @@ public class Transform : Component
         {
             ReferenceList.Remove(parentTransform.children, this);
             parentTransform.AddPointerTargets(-pointerTargets);
+            parentTransform.TouchUi();
         }
         parentTransform = newParent;
         newParent?.children.Add(this);
         newParent?.AddPointerTargets(pointerTargets);
+        newParent?.TouchUi();
 
         if (worldPositionStays)
         {
@@ -252,6 +262,12 @@ public class Transform : Component
         go?.OnParentChanged(wasRoot, newParent == null);
         OnParentAssigned(worldPositionStays);
         OnHierarchyChanged();
+    }
+
+    /// <summary>Something the UI walk reads changed here: this subtree and every one above it are stale.</summary>
+    internal void TouchUi()
+    {
+        for (var t = this; t != null; t = t.parentTransform) t.uiStamp++;
     }
 
     internal void AddPointerTargets(int delta)
@@ -300,6 +316,7 @@ public class Transform : Component
         var list = parentTransform.children;
         ReferenceList.Remove(list, this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        parentTransform.TouchUi();
         OnHierarchyChanged();
     }
 

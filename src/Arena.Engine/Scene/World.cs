@@ -229,6 +229,7 @@ public sealed class World
         {
             ReferenceList.Remove(p.children, go.transform);
             p.AddPointerTargets(-go.transform.pointerTargets);
+            p.TouchUi();
         }
         else if (go.world != null) go.world.RemoveRoot(go);
         go.transform.parentTransform = null;
@@ -242,6 +243,7 @@ public sealed class World
         if (wasLive)
         {
             c.live = false;
+            if (c.uiRole != UI.UiRole.None) c.owner?.transform.TouchUi();
             c.EngineSetLive(false);
         }
         c.destroyed = true;

@@ -19,6 +19,11 @@ public sealed class UISystem : EngineSystem
     private UIDrawItem[] pointerItems = new UIDrawItem[64];
     private int pointerCount;
     private int preparedFrame = -1;
+    /// <summary>The walk met a live group or mask since this was last cleared.</summary>
+    private bool sawGroupOrMask;
+
+    /// <summary>From this many children on, a node's children keep what they drew (a crowd's overhead bars).</summary>
+    internal const int BranchCacheFrom = 32;
     private int serial;
     private int screenW = -1, screenH = -1;
     private int builtFrame = -1;
@@ -181,6 +186,7 @@ public sealed class UISystem : EngineSystem
             {
                 var cg = Unsafe.As<CanvasGroup>(comp);
                 if (!cg.live) continue;
+                sawGroupOrMask = true;
                 if (cg.ignoreParentGroups)
                 {
                     alpha = cg.alpha;
@@ -196,7 +202,7 @@ public sealed class UISystem : EngineSystem
             }
             else if (role == UiRole.Mask)
             {
-                if (comp.live) masked = true;
+                if (comp.live) masked = sawGroupOrMask = true;
             }
             else if (graphic is null && comp.live)
             {
@@ -219,6 +225,7 @@ public sealed class UISystem : EngineSystem
         var kids = t.children;
         // Only a crowd's long lists are worth the hints.
         int ahead = kids.Count >= MemoryPrefetch.CrowdSize ? 4 : int.MaxValue;
+        bool cached = !pointerOnly && kids.Count >= BranchCacheFrom;
         for (int i = 0; i < kids.Count; i++)
         {
             // A canvas of overhead bars has a thousand children: the transforms a few places on
@@ -226,12 +233,52 @@ public sealed class UISystem : EngineSystem
             if (ahead < kids.Count - i)
             {
                 MemoryPrefetch.Object(kids[i + 4]);
-                MemoryPrefetch.Object(kids[i + 2].uiParts, 64);
-                PrefetchParts(kids[i + 1]);
+                if (cached)
+                {
+                    MemoryPrefetch.Object(kids[i + 2].uiBranch);
+                    if (kids[i + 1].uiBranch is UIBranchCache next) MemoryPrefetch.Object(next.graphics, 64);
+                }
+                else
+                {
+                    MemoryPrefetch.Object(kids[i + 2].uiParts, 64);
+                    PrefetchParts(kids[i + 1]);
+                }
             }
             var kid = kids[i];
-            if (kid.treeActive && (!pointerOnly || kid.pointerTargets != 0)) Visit(kid, alpha, blocks, interactable, clipped, clip, canvasIndex, pointerOnly);
+            if (!kid.treeActive || (pointerOnly && kid.pointerTargets == 0)) continue;
+            if (cached) VisitBranch(kid, alpha, blocks, interactable, clipped, clip, canvasIndex);
+            else Visit(kid, alpha, blocks, interactable, clipped, clip, canvasIndex, pointerOnly);
         }
+    }
+
+    // A branch that did not change since it was last walked adds the graphics it added then.
+    private void VisitBranch(Transform t, float alpha, bool blocks, bool interactable, bool clipped, UIRect clip, int canvasIndex)
+    {
+        var cache = t.uiBranch as UIBranchCache;
+        if (cache != null && cache.stamp == t.uiStamp && cache.reusable)
+        {
+            var gs = cache.graphics;
+            for (int i = 0; i < cache.count; i++) Add(ref items, ref itemCount, gs[i], alpha, blocks, interactable, clipped, clip, canvasIndex);
+            return;
+        }
+        bool outer = sawGroupOrMask;
+        sawGroupOrMask = false;
+        int first = itemCount;
+        int stamp = t.uiStamp;
+        Visit(t, alpha, blocks, interactable, clipped, clip, canvasIndex, false);
+        if (cache == null) t.uiBranch = cache = new UIBranchCache();
+        cache.stamp = stamp;
+        cache.reusable = !sawGroupOrMask;
+        int n = itemCount - first;
+        Array.Clear(cache.graphics, 0, cache.count);
+        cache.count = 0;
+        if (cache.reusable)
+        {
+            if (cache.graphics.Length < n) cache.graphics = new Graphic[Math.Max(n, cache.graphics.Length * 2)];
+            for (int i = 0; i < n; i++) cache.graphics[i] = items[first + i].graphic;
+            cache.count = n;
+        }
+        sawGroupOrMask |= outer;
     }
 
     private static void PrefetchParts(Transform t)
