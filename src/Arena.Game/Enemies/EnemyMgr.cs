@@ -374,6 +374,9 @@ public class EnemyMgr : Behaviour, IGuidePoint
 
     public void RefreshGrid() => index.Refresh();
 
+    /// <summary>The targetable enemies (chest included) within <paramref name="radius"/> plus their body radius of <paramref name="centre"/> on the floor, in registry order.</summary>
+    public void GetEnemys_Near(Vector3 centre, float radius, List<BaseEnemy> result) => index.Near(centre, radius, result);
+
     /// <summary>The HUD guide point: the nearest fighting enemy to the hero, never the chest.</summary>
     public GuidePointData? GetPoint()
     {

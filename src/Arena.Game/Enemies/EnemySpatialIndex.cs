@@ -158,6 +158,41 @@ public sealed class EnemySpatialIndex
         }
     }
 
+    /// <summary>
+    /// Enemies (chest included) whose floor distance to <paramref name="centre"/> is at most
+    /// <paramref name="radius"/> plus their body radius, in registry order, into a list the caller
+    /// keeps (cleared first).
+    /// </summary>
+    public void Near(Vector3 centre, float radius, List<BaseEnemy> result)
+    {
+        result.Clear();
+        if (enemies.Count < GridThreshold)
+        {
+            for (int i = 0; i < enemies.Count; i++)
+                if (IsNear(enemies[i], centre, radius)) result.Add(enemies[i]);
+            return;
+        }
+        EnsureGrid();
+        float reach = radius + gridMaxRadius + GridSlack;
+        scratch.Clear();
+        grid.Gather(centre.X - reach, centre.Z - reach, centre.X + reach, centre.Z + reach, scratch);
+        scratch.Sort();
+        for (int k = 0; k < scratch.Count; k++)
+        {
+            var e = enemies[scratch[k]];
+            if (IsNear(e, centre, radius)) result.Add(e);
+        }
+    }
+
+    private static bool IsNear(BaseEnemy e, Vector3 centre, float radius)
+    {
+        if (!Passes(e, null, true)) return false;
+        var p = e.transform.position;
+        float dx = p.X - centre.X, dz = p.Z - centre.Z;
+        float r = radius + e.radius;
+        return dx * dx + dz * dz <= r * r;
+    }
+
     private static bool InSector(BaseEnemy e, Vector3 pos, Vector3 dir, float dis, float angle, Vector3 hero, bool hasHero, List<BaseEnemy>? excludes)
     {
         if (!Passes(e, excludes, true)) return false;

@@ -155,7 +155,15 @@ public class EnemyQueryTests : EnemyFixture
             Both(() => Mgr.GetEnemy_Recently(pos));
             Both(() => Mgr.GetEnemys_Sector(pos, dir, 2f + q % 9, 30f + q * 8, null), SameList);
             Both(() => Mgr.GetEnemys_Rectangle(pos, dir, right, 3f + q % 7, 1f + q % 3, 1f), SameList);
+            Both(() => Near(pos, 1f + q % 6), SameList);
         }
+    }
+
+    private List<BaseEnemy> Near(Vector3 centre, float radius)
+    {
+        var found = new List<BaseEnemy>();
+        Mgr.GetEnemys_Near(centre, radius, found);
+        return found;
     }
 
     [Fact]
@@ -192,6 +200,7 @@ public class EnemyQueryTests : EnemyFixture
                 Both(() => Mgr.GetEnemy_Recently(pos));
                 Both(() => Mgr.GetEnemys_Sector(pos, dir, 3f + q, 40f + q * 30, null), SameList);
                 Both(() => Mgr.GetEnemys_Rectangle(pos, dir, right, 3f + q, 1f + q % 3, 1f), SameList);
+                Both(() => Near(pos, 2f + q), SameList);
             }
         }
         Assert.Equal(live.Count, Mgr.Enemys.Count);
