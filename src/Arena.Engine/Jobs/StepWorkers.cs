@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 
 namespace Arena.Engine.Jobs;
@@ -19,9 +20,11 @@ internal sealed class ChunkJob(Action<int> run) : IChunkJob
 /// pieces do not meet (who touches whom, the walkers' sweep, ...). A job is cut into fixed chunks
 /// that each write only their own output, and the caller applies the outputs in chunk order: the
 /// result is the same whichever thread ran which chunk, and the same with no helper at all. The
-/// threads are made at the first job big enough to share, sleep on a semaphore each between jobs
-/// and allocate nothing per job. One job runs at a time: a second caller on another thread
-/// meanwhile (tests step worlds side by side) runs its chunks itself.
+/// threads are made at the first job big enough to share and allocate nothing per job. After a job
+/// a helper watches a fifth of a millisecond for the next one (a step's passes come that close),
+/// then sleeps on its own semaphore; a job wakes sleeping helpers as a tree, two by each waker.
+/// One job runs at a time: a second caller on another thread meanwhile (tests step worlds side by
+/// side) runs its chunks itself.
 /// </summary>
 internal static class StepWorkers
 {
@@ -32,6 +35,11 @@ internal static class StepWorkers
     private static Thread[]? threads;
     // One wake-up per helper: a helper waking takes no lock that the others (or the stepping thread) need.
     private static SemaphoreSlim[]? wakeups;
+    // Per helper: 1 while it sleeps on its semaphore (or is about to). A waker takes the flag with an
+    // exchange and releases the semaphore only then: a helper still watching for work needs no call.
+    private static readonly int[] parked = new int[MostHelpers];
+    /// <summary>How long (in stopwatch ticks) a helper watches for the next job before it sleeps: a step's passes follow each other closely.</summary>
+    internal static long WatchTicks { get; set; } = Stopwatch.Frequency / 5000;
     // The last few jobs, by generation; a helper reads its job from here and checks that the slot
     // was not handed to a later job while it read (the slot's generation is the same before and after).
     private static readonly JobSlot[] slots = { new(), new(), new(), new() };
@@ -49,6 +57,7 @@ internal static class StepWorkers
         public int gen;
         public IChunkJob? job;
         public int chunks;
+        public int helpers;
     }
 
     /// <summary>Helper threads a job may use (0 runs every chunk on the calling thread).</summary>
@@ -98,11 +107,15 @@ internal static class StepWorkers
             Interlocked.Exchange(ref slot.gen, -1);
             slot.job = work;
             slot.chunks = chunks;
+            slot.helpers = helpers;
             Volatile.Write(ref chunksDone, 0);
             Volatile.Write(ref ticket, (long)gen << 32);
             Volatile.Write(ref slot.gen, gen);
             latest = gen;
-            for (int i = 0; i < helpers; i++) wakeups![i].Release();
+            // The stepping thread wakes the first two helpers only, and each helper the next two
+            // (see HelperLoop): a wake-up is a system call, and the stepping thread's are paid
+            // before it starts on the job's chunks.
+            WakeHelpers(-1, helpers);
             TakeChunks(gen, work, chunks);
             // The stepping thread does whatever no helper took; it waits only for chunks under way,
             // never for a helper still waking up (that one finds nothing left and goes back to sleep).
@@ -146,25 +159,55 @@ internal static class StepWorkers
         {
             wakeups[i] = new SemaphoreSlim(0);
             var wake = wakeups[i];
-            threads[i] = new Thread(() => HelperLoop(wake)) { IsBackground = true, Name = "Physics helper " + i };
+            int index = i;
+            threads[i] = new Thread(() => HelperLoop(index, wake)) { IsBackground = true, Name = "Step helper " + i };
             threads[i].Start();
         }
     }
 
-    private static void HelperLoop(SemaphoreSlim wake)
+    /// <summary>Wakes the helpers after <paramref name="waker"/> in the wake-up tree (-1: the stepping thread) among the first <paramref name="helpers"/>.</summary>
+    private static void WakeHelpers(int waker, int helpers)
     {
+        int first = 2 * waker + 2;
+        for (int k = first; k < first + 2 && k < helpers; k++)
+            if (Interlocked.Exchange(ref parked[k], 0) == 1) wakeups![k].Release();
+    }
+
+    /// <summary>Waits for a job later than <paramref name="seen"/>: watches a short while, then sleeps until woken.</summary>
+    private static int NextJob(int index, int seen, SemaphoreSlim wake)
+    {
+        int gen = latest;
+        if (gen != seen) return gen;
+        long until = Stopwatch.GetTimestamp() + WatchTicks;
+        // Yielding, not spinning hard: a thread of the window's software GL that wants the core gets it.
+        while ((gen = latest) == seen && Stopwatch.GetTimestamp() < until) Thread.Yield();
+        if (gen != seen) return gen;
+        Volatile.Write(ref parked[index], 1);
+        Interlocked.MemoryBarrier();
+        // A job published meanwhile: either this helper takes its flag back, or its waker took it
+        // and releases the semaphore, whose count must then be taken.
+        if (latest != seen && Interlocked.Exchange(ref parked[index], 0) == 1) return latest;
+        wake.Wait();
+        return latest;
+    }
+
+    private static void HelperLoop(int index, SemaphoreSlim wake)
+    {
+        int seen = 0;
         while (true)
         {
-            // No spinning while idle (beyond the semaphore's own short spin): between jobs the cores
-            // belong to the rest of the frame, and in the window to the software GL.
-            wake.Wait();
-            int gen = latest;
+            // Between steps the helpers sleep: the cores belong to the rest of the frame, and in the
+            // window to the software GL.
+            int gen = seen = NextJob(index, seen, wake);
             var slot = slots[gen & (slots.Length - 1)];
             int before = Volatile.Read(ref slot.gen);
             var j = slot.job;
             int n = slot.chunks;
+            int helpers = slot.helpers;
             Interlocked.MemoryBarrier();
-            if (before != gen || Volatile.Read(ref slot.gen) != gen || j == null) continue;
+            // A job for fewer helpers (the limit was lowered) is not this one's to join.
+            if (before != gen || Volatile.Read(ref slot.gen) != gen || j == null || index >= helpers) continue;
+            WakeHelpers(index, helpers);
             TakeChunks(gen, j, n);
         }
     }

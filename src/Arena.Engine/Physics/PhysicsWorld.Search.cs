@@ -133,6 +133,7 @@ public sealed partial class PhysicsWorld
     private void FindContacts(int chunk, ChunkOutput<ContactHit> into)
     {
         var buf = searchBuffer ??= new int[256];
+        var stamps = pairStamps;
         var (from, to) = ChunkRange(chunk, bodies.Count);
         for (int i = from; i < to; i++)
         {
@@ -163,6 +164,13 @@ public sealed partial class PhysicsWorld
                     if (hit.known >= 0)
                     {
                         ref readonly var e = ref pairTable.At(hit.known);
+                        // A collision that goes on reports nothing: it is only marked seen, here, before the
+                        // merge changes any pair (each pair is found once, so no two chunks write one stamp).
+                        if (!trigger && !e.trigger)
+                        {
+                            stamps[e.activeIndex] = stepStamp;
+                            continue;
+                        }
                         hit.activeIndex = e.activeIndex;
                         hit.knownTrigger = e.trigger;
                         hit.csFirst = ReferenceEquals(e.a, colliders[cs]);

@@ -17,10 +17,13 @@ public class StepWorkersTests
         }
     }
 
-    [Fact]
-    public void Back_to_back_jobs_of_any_size_run_each_chunk_exactly_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_to_back_jobs_of_any_size_run_each_chunk_exactly_once(bool sleepAfterEachJob)
     {
         int before = StepWorkers.HelperLimit;
+        long watch = StepWorkers.WatchTicks;
         string? fault = null;
         // Jobs follow each other faster than helpers wake: a late helper must neither run nor lose a chunk of the next.
         var runner = new Thread(() =>
@@ -31,6 +34,8 @@ public class StepWorkersTests
                 var job = jobs[k & 1];
                 Array.Clear(job.runs);
                 int chunks = 1 + (k * 7919) % 40;
+                // Fewer helpers now and then: one still watching must not join a job not meant for it.
+                StepWorkers.HelperLimit = 2 + (k / 500) % 3;
                 StepWorkers.Run(job, chunks);
                 for (int c = 0; c < job.runs.Length; c++)
                 {
@@ -41,13 +46,19 @@ public class StepWorkersTests
         }) { IsBackground = true };
         try
         {
+            // With no watching, every helper goes to sleep after every job and must be woken for the next.
+            if (sleepAfterEachJob) StepWorkers.WatchTicks = 0;
             StepWorkers.HelperLimit = 4;
             runner.Start();
             // Only a guard against a hang: the jobs take well under a second.
             Assert.True(runner.Join(TimeSpan.FromMinutes(2)), "the jobs never finished: a chunk was lost");
             Assert.Null(fault);
         }
-        finally { StepWorkers.HelperLimit = before; }
+        finally
+        {
+            StepWorkers.HelperLimit = before;
+            StepWorkers.WatchTicks = watch;
+        }
     }
 
     [Fact]

@@ -61,6 +61,42 @@ public class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void Queries_after_code_moved_things_see_them_whichever_layers_they_ask_for()
+    {
+        // Whichever layers a query asks for, it sees where things are now: scenery, bodies, and a
+        // body that was put on the scenery layer.
+        var crowd = new List<GameObject>();
+        for (int i = 0; i < 50; i++)
+        {
+            var e = Ball("e" + i, new Vector3(-12 + i % 10, 1, 6 + i / 10), 0.3f, gravity: false);
+            e.layer = LayerMask.Enemy;
+            crowd.Add(e);
+        }
+        var post = Box("post", new Vector3(0, 1, 20), Vector3.One);
+        post.layer = LayerMask.IgnoreRaycast;
+        FixedSteps(1);
+        int scenery = 1 << LayerMask.IgnoreRaycast, enemies = 1 << LayerMask.Enemy;
+        var from = new Vector3(0, 1, -10);
+
+        post.transform.position = new Vector3(0, 1, 10);
+        crowd[7].transform.position = new Vector3(0, 1, 5);
+        Assert.True(PhysicsApi.Raycast(from, Vector3.UnitZ, out var hit, 40f, scenery));
+        Assert.Same(post, hit.gameObject);
+        Assert.Equal(19.5f, hit.distance, 3);
+        Assert.True(PhysicsApi.Raycast(from, Vector3.UnitZ, out hit, 40f, enemies));
+        Assert.Same(crowd[7], hit.gameObject);
+        Assert.Equal(14.7f, hit.distance, 3);
+
+        FixedSteps(1);
+        crowd[3].layer = LayerMask.IgnoreRaycast;
+        FixedSteps(1);
+        crowd[3].transform.position = new Vector3(0, 1, 2);
+        Assert.True(PhysicsApi.Raycast(from, Vector3.UnitZ, out hit, 40f, scenery));
+        Assert.Same(crowd[3], hit.gameObject);
+        Assert.Equal(11.7f, hit.distance, 3);
+    }
+
+    [Fact]
     public void Long_and_diagonal_rays_cross_many_cells_and_still_hit()
     {
         var target = Ball("target", new Vector3(60, 1, 45), body: false);
