@@ -279,7 +279,15 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public void RemoveEnemy(BaseEnemy? enemy)
     {
         if (enemy is null) return;
-        int at = Enemys.IndexOf(enemy);
+        // An engine object equals only itself: the plain reference walk finds what IndexOf would,
+        // without a virtual Equals for each of a crowd's enemies.
+        int at = -1;
+        for (int i = 0; i < Enemys.Count; i++)
+        {
+            if (!ReferenceEquals(Enemys[i], enemy)) continue;
+            at = i;
+            break;
+        }
         if (at >= 0)
         {
             Enemys.RemoveAt(at);
