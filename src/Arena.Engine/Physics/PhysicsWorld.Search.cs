@@ -1,5 +1,6 @@
 using System.Numerics;
 using Arena.Engine.Jobs;
+using Arena.Engine.Scene;
 
 namespace Arena.Engine.Physics;
 
@@ -20,7 +21,7 @@ public sealed partial class PhysicsWorld
     [ThreadStatic] private static int[]? searchBuffer;
 
     private readonly ChunkOutputs<ContactHit> contactHits = new();
-    private readonly ChunkOutputs<(int a, int b)> overlaps = new();
+    private readonly ChunkOutputs<OverlapHit> overlaps = new();
     private ChunkJob? contactJob, overlapJob, moveJob, settleJob;
     private float moveDt;
     // Per body slot, what the shared move did: 0 left it to the stepping thread, 1 swept it in place, 2 swept it somewhere.
@@ -49,6 +50,10 @@ public sealed partial class PhysicsWorld
 
     private static (int from, int to) ChunkRange(int chunk, int items) => StepWorkers.ChunkRange(chunk, items, BodiesPerChunk);
 
+    // How far ahead the crowd's write-backs and syncs ask for a transform's memory, and how much of it.
+    private const int PrefetchAhead = 4;
+    private const int TransformBytes = 256;
+
     /// <summary>Every touching pair and every change of a ground contact, in body order.</summary>
     private ChunkOutputs<ContactHit> SearchContacts()
     {
@@ -59,8 +64,16 @@ public sealed partial class PhysicsWorld
         return contactHits;
     }
 
+    /// <summary>Two dynamic bodies' colliders that overlap, as the search found them (the distance is below 0).</summary>
+    private struct OverlapHit
+    {
+        public int a, b;
+        public float distance;
+        public Vector3 normal;
+    }
+
     /// <summary>Every pair of dynamic bodies that overlap, as collider slots, in body order.</summary>
-    private ChunkOutputs<(int a, int b)> SearchOverlaps()
+    private ChunkOutputs<OverlapHit> SearchOverlaps()
     {
         overlapJob ??= new ChunkJob(c => FindOverlaps(c, overlaps[c]));
         overlaps.Prepare(Chunks(bodies.Count));
@@ -93,8 +106,11 @@ public sealed partial class PhysicsWorld
         moveJob ??= new ChunkJob(SweepWalkers);
         StepWorkers.Run(moveJob, Chunks(bodies.Count), ShareSearch);
         bool moved = false;
-        for (int i = 0; i < bodies.Count; i++)
+        int n = bodies.Count;
+        for (int i = 0; i < n; i++)
         {
+            // Every walker's transform is written: each is asked for a few bodies early (see MemoryPrefetch).
+            if (i + PrefetchAhead < n) MemoryPrefetch.Object(bodyTransforms[i + PrefetchAhead], TransformBytes);
             ref var s = ref bodyStates[i];
             byte mark = moveMarks[i];
             if (mark == 0)
@@ -183,7 +199,7 @@ public sealed partial class PhysicsWorld
         searchBuffer = buf;
     }
 
-    private void FindOverlaps(int chunk, ChunkOutput<(int a, int b)> into)
+    private void FindOverlaps(int chunk, ChunkOutput<OverlapHit> into)
     {
         var buf = searchBuffer ??= new int[256];
         var (from, to) = ChunkRange(chunk, bodies.Count);
@@ -203,8 +219,9 @@ public sealed partial class PhysicsWorld
                     ref readonly var m = ref meta[cb];
                     if (m.trigger || !m.dynamic || !m.detect || m.body <= i) continue;
                     if (IgnoredLayers(layer, m.layer)) continue;
-                    if (ShapeMath.Distance(shapes[ca], shapes[cb], out _, out _) >= 0f) continue;
-                    into.Add((ca, cb));
+                    float d = ShapeMath.Distance(shapes[ca], shapes[cb], out var normal, out _);
+                    if (d >= 0f) continue;
+                    into.Add(new OverlapHit { a = ca, b = cb, distance = d, normal = normal });
                 }
             }
         }

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Arena.Engine.Jobs;
+using Arena.Engine.Scene;
 
 namespace Arena.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
     private const int MaxSubsteps = 64;
-    private readonly List<(int a, int b)> bodyPairs = new(PairsAhead);
     private readonly List<int> separated = new();
 
     private void MoveBodies(float dt)
@@ -285,39 +285,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Pushes overlapping dynamic bodies apart, by their masses; true when any moved.</summary>
     private bool SeparateBodies()
     {
-        bodyPairs.Clear();
         var found = SearchOverlaps();
-        for (int c = 0; c < found.Count; c++)
-        {
-            var chunk = found[c];
-            for (int h = 0; h < chunk.Count; h++) bodyPairs.Add(chunk[h]);
-        }
-        if (bodyPairs.Count == 0) return false;
-
         separated.Clear();
         for (int iter = 0; iter < 2; iter++)
         {
-            for (int p = 0; p < bodyPairs.Count; p++)
+            for (int c = 0; c < found.Count; c++)
             {
-                var (ca, cb) = bodyPairs[p];
-                if (!shapes[ca].AabbOverlaps(shapes[cb].min, shapes[cb].max)) continue;
-                float d = ShapeMath.Distance(shapes[ca], shapes[cb], out var n, out _);
-                if (d >= 0f) continue;
-                int ia = meta[ca].body, ib = meta[cb].body;
-                ref var a = ref bodyStates[ia];
-                ref var b = ref bodyStates[ib];
-                float wa = 1f / a.mass, wb = 1f / b.mass, w = wa + wb;
-                TranslateBody(ia, ref a, a.Constrain(n * (-d * wa / w)));
-                TranslateBody(ib, ref b, b.Constrain(n * (d * wb / w)));
-                float rel = Vector3.Dot(a.vel - b.vel, n);
-                if (rel < 0f)
-                {
-                    float j = -rel / w;
-                    a.vel = a.Constrain(a.vel + n * (j * wa));
-                    b.vel = b.Constrain(b.vel - n * (j * wb));
-                }
-                Flag(ia);
-                Flag(ib);
+                var chunk = found[c];
+                for (int h = 0; h < chunk.Count; h++) Separate(ref chunk[h], iter == 0);
             }
         }
         if (separated.Count == 0) return false;
@@ -327,8 +302,10 @@ public sealed partial class PhysicsWorld
         settleJob ??= new ChunkJob(SettleSeparated);
         StepWorkers.Run(settleJob, Chunks(separated.Count), Shares(separated.Count, ShareFrom / 2));
         var skin = new Vector3(Skin);
+        bool crowd = separated.Count >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < separated.Count; i++)
         {
+            if (crowd && i + PrefetchAhead < separated.Count) MemoryPrefetch.Object(bodyTransforms[separated[i + PrefetchAhead]], TransformBytes);
             int bs = separated[i];
             ref var b = ref bodyStates[bs];
             b.separationMark = false;
@@ -343,6 +320,41 @@ public sealed partial class PhysicsWorld
             }
         }
         return true;
+    }
+
+    /// <summary>Pushes one pair apart (a Gauss-Seidel pass: each pair sees the shoves of the pairs before it).</summary>
+    private void Separate(ref OverlapHit pair, bool firstPass)
+    {
+        int ca = pair.a, cb = pair.b;
+        if (!shapes[ca].AabbOverlaps(shapes[cb].min, shapes[cb].max)) return;
+        int ia = meta[ca].body, ib = meta[cb].body;
+        ref var a = ref bodyStates[ia];
+        ref var b = ref bodyStates[ib];
+        float d;
+        Vector3 n;
+        // Neither body shoved yet in this step: the pair stands as the search measured it.
+        if (firstPass && !a.separationMark && !b.separationMark)
+        {
+            d = pair.distance;
+            n = pair.normal;
+        }
+        else
+        {
+            d = ShapeMath.Distance(shapes[ca], shapes[cb], out n, out _);
+            if (d >= 0f) return;
+        }
+        float wa = 1f / a.mass, wb = 1f / b.mass, w = wa + wb;
+        TranslateBody(ia, ref a, a.Constrain(n * (-d * wa / w)));
+        TranslateBody(ib, ref b, b.Constrain(n * (d * wb / w)));
+        float rel = Vector3.Dot(a.vel - b.vel, n);
+        if (rel < 0f)
+        {
+            float j = -rel / w;
+            a.vel = a.Constrain(a.vel + n * (j * wa));
+            b.vel = b.Constrain(b.vel - n * (j * wb));
+        }
+        Flag(ia);
+        Flag(ib);
     }
 
     /// <summary>Settles one chunk of the separated bodies against the solids.</summary>

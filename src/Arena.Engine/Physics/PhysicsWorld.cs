@@ -331,9 +331,13 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
         else
         {
-            // Body by body, so each object is read while its transform is still in the cache.
-            for (int i = 0; i < bodies.Count; i++)
+            // Body by body, so each object is read while its transform is still in the cache; a
+            // crowd's transforms are asked for a few bodies early.
+            int n = bodies.Count;
+            bool crowd = n >= MemoryPrefetch.CrowdSize;
+            for (int i = 0; i < n; i++)
             {
+                if (crowd && i + PrefetchAhead < n) MemoryPrefetch.Object(bodyTransforms[i + PrefetchAhead], TransformBytes);
                 SyncBody(i);
                 ref readonly var info = ref bodySpans[i];
                 for (int k = info.colStart, end = info.colStart + info.colCount; k < end; k++) TakeOverTransform(bodyColSlots[k]);
