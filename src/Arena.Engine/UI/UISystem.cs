@@ -7,7 +7,9 @@ namespace Arena.Engine.UI;
 /// <summary>
 /// Keeps the live canvases placed for the window, rebuilds layout groups, and lists every
 /// visible graphic in draw order (canvases by sorting order, then depth-first sibling order)
-/// for the window and for pointer raycasts.
+/// for the window and for pointer raycasts. The pointer pass lists only the graphics that catch
+/// the pointer and walks only the branches that hold one; the children of a long list (a crowd's
+/// overhead bars) add what they drew last time while nothing in them changed.
 /// </summary>
 public sealed class UISystem : EngineSystem
 {
@@ -175,8 +177,8 @@ public sealed class UISystem : EngineSystem
         Graphic? graphic = null;
         bool masked = false;
         // One pass over the object's UI parts: a crowd's overhead bars put thousands of nodes in this
-        // walk, twice a frame, so the parts are listed on the object and each one's kind is read
-        // from its role rather than tested.
+        // walk, so the parts are listed on the object and each one's kind is read from its role
+        // rather than tested.
         var parts = t.uiParts;
         for (int i = 0; parts != null && i < parts.Length; i++)
         {
