@@ -268,8 +268,11 @@ public sealed class ParticleSystem : Component
         if (paused) return;
         float dt = (useUnscaledTime ? unscaledDt : scaledDt) * simulationSpeed;
         if (dt <= 0f) return;
-        EnsurePool();
         if (rng == 0) rng = 1;
+        // Most of a crowd's systems have played out and wait to be played again: nothing to emit
+        // or move, and their particle slots are not reached.
+        if (!emitting && count == 0) return;
+        EnsurePool();
 
         if (emitting) EmitFor(dt);
         StepParticles(dt);

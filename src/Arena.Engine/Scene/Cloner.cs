@@ -37,6 +37,8 @@ internal static class Cloner
             // Field values are copied once every copy exists, so references can be remapped.
             foreach (var (src, dst) in pairs) CopyFields(src, dst, map);
             foreach (var (_, dst) in pairs) dst.EngineAfterClone();
+            // The copies' raycast switches came in with the field values, past their setters.
+            copy.transform.RecountPointerTargets();
             if (parent != null)
             {
                 copy.transform.SetParent(parent, worldPositionStays);

@@ -71,6 +71,7 @@ public abstract class Component : EngineObject
             if (destroyed || !go.activeInHierarchy || !SelfEnabled) return;
         }
         live = shouldBeLive;
+        if (uiRole != UI.UiRole.None) go?.transform.TouchUi();
         EngineSetLive(shouldBeLive);
     }
 }

@@ -28,6 +28,18 @@ public class Transform : Component
     internal bool treeActive;
     /// <summary>The object's components the UI walk reads (canvas groups, masks, graphics) in component order; null when there are none.</summary>
     internal Component[]? uiParts;
+    /// <summary>Graphics on this object that are raycast targets (enabled or not).</summary>
+    internal int ownPointerTargets;
+    /// <summary>The same over the whole subtree: the pointer walk passes over branches with none, such as a crowd's overhead bars.</summary>
+    internal int pointerTargets;
+    /// <summary>
+    /// Grows whenever what the UI walk makes of this subtree may change: its UI parts, their switches
+    /// or its children. (Activity needs no count of its own: the UI parts of an object switched on or
+    /// off change their switches with it.)
+    /// </summary>
+    internal int uiStamp;
+    /// <summary>What the UI walk made of this subtree at some <see cref="uiStamp"/> (kept by the UI system).</summary>
+    internal object? uiBranch;
 
     /// <summary>Grows on every change of this transform's world pose; systems compare it to spot moved objects.</summary>
     public int changeStamp { get; private set; }
@@ -219,9 +231,16 @@ public class Transform : Component
 
         var go = gameObject;
         bool wasRoot = parentTransform == null;
-        if (parentTransform is not null) ReferenceList.Remove(parentTransform.children, this);
+        if (parentTransform is not null)
+        {
+            ReferenceList.Remove(parentTransform.children, this);
+            parentTransform.AddPointerTargets(-pointerTargets);
+            parentTransform.TouchUi();
+        }
         parentTransform = newParent;
         newParent?.children.Add(this);
+        newParent?.AddPointerTargets(pointerTargets);
+        newParent?.TouchUi();
 
         if (worldPositionStays)
         {
@@ -245,6 +264,40 @@ public class Transform : Component
         OnHierarchyChanged();
     }
 
+    /// <summary>Something the UI walk reads changed here: this subtree and every one above it are stale.</summary>
+    internal void TouchUi()
+    {
+        for (var t = this; t != null; t = t.parentTransform) t.uiStamp++;
+    }
+
+    internal void AddPointerTargets(int delta)
+    {
+        if (delta == 0) return;
+        for (var t = this; t != null; t = t.parentTransform) t.pointerTargets += delta;
+    }
+
+    /// <summary>This object's own count changed (a graphic came, went or switched its raycast target).</summary>
+    internal void SetOwnPointerTargets(int count)
+    {
+        int delta = count - ownPointerTargets;
+        ownPointerTargets = count;
+        AddPointerTargets(delta);
+    }
+
+    /// <summary>Counts a copied tree afresh once its field values are in (the copy has no parent yet).</summary>
+    internal int RecountPointerTargets()
+    {
+        int own = 0;
+        var parts = uiParts;
+        for (int i = 0; parts != null && i < parts.Length; i++)
+            if (parts[i] is UI.Graphic { raycastTarget: true }) own++;
+        ownPointerTargets = own;
+        int total = own;
+        for (int i = 0; i < children.Count; i++) total += children[i].RecountPointerTargets();
+        pointerTargets = total;
+        return total;
+    }
+
     /// <summary>Called after the parent changed; UI transforms use it to dirty layouts.</summary>
     protected virtual void OnHierarchyChanged() { }
 
@@ -263,6 +316,7 @@ public class Transform : Component
         var list = parentTransform.children;
         ReferenceList.Remove(list, this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        parentTransform.TouchUi();
         OnHierarchyChanged();
     }
 

@@ -225,7 +225,12 @@ public sealed class World
         for (int i = comps.Count - 1; i >= 0; i--) DestroyComponent(comps[i]);
         go.destroyed = true;
         var p = go.transform.parentTransform;
-        if (p != null) ReferenceList.Remove(p.children, go.transform);
+        if (p != null)
+        {
+            ReferenceList.Remove(p.children, go.transform);
+            p.AddPointerTargets(-go.transform.pointerTargets);
+            p.TouchUi();
+        }
         else if (go.world != null) go.world.RemoveRoot(go);
         go.transform.parentTransform = null;
     }
@@ -238,6 +243,7 @@ public sealed class World
         if (wasLive)
         {
             c.live = false;
+            if (c.uiRole != UI.UiRole.None) c.owner?.transform.TouchUi();
             c.EngineSetLive(false);
         }
         c.destroyed = true;

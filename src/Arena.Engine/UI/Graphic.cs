@@ -9,7 +9,18 @@ public abstract class Graphic : Behaviour
 {
     public Color color = Color.White;
     /// <summary>When false, pointer presses pass through to what lies below.</summary>
-    public bool raycastTarget = true;
+    public bool raycastTarget
+    {
+        get => isRaycastTarget;
+        set
+        {
+            if (value == isRaycastTarget) return;
+            isRaycastTarget = value;
+            owner?.RecountOwnPointerTargets();
+        }
+    }
+
+    private bool isRaycastTarget = true;
     /// <summary>State tint set by a selectable (pressed, disabled); multiplies <see cref="color"/> when drawn.</summary>
     [NonSerialized] public Color tint = Color.White;
 

@@ -13,6 +13,4 @@ public struct UIDrawItem
     public bool interactable;
     /// <summary>Which canvas (index among live canvases in draw order) it belongs to.</summary>
     public int canvasIndex;
-    /// <summary>The graphic caught the pointer when the list was built (a raycast target under groups that block).</summary>
-    internal bool catchesPointer;
 }

@@ -97,19 +97,17 @@ public sealed class UIEventSystem : EngineSystem
     public override void Step(float dt)
     {
         var ui = World.Current.GetSystem<UISystem>();
-        ui.Refresh();
+        ui.RefreshForPointer();
         var pos = InputState.pointerPosition;
         data.delta = pos - lastPos;
         data.position = pos;
         lastPos = pos;
 
         Graphic? top = null;
-        for (int i = ui.ItemCount - 1; i >= 0; i--)
+        for (int i = ui.PointerItemCount - 1; i >= 0; i--)
         {
-            ref readonly var it = ref ui[i];
-            // The list was built just above, so what it noted of each graphic still holds: most of
-            // a crowd's overhead bars are passed over without reaching the graphic itself.
-            if (it.catchesPointer && Hits(in it, pos)) { top = it.graphic; break; }
+            ref readonly var it = ref ui.PointerItem(i);
+            if (Hits(in it, pos)) { top = it.graphic; break; }
         }
         currentHit = top?.gameObject;
         data.pointerCurrentRaycast = currentHit;

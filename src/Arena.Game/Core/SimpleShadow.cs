@@ -19,17 +19,39 @@ public class SimpleShadow : Behaviour
     public Vector3 scale = Vector3.One;
 
     [NonSerialized] private MeshRenderer? disc;
+    [NonSerialized] private Transform? own;
 
-    protected override void Awake() => disc = GetComponentInChildren<MeshRenderer>(true);
+    // What the last placement was made from: a crowd's idle enemies stand still for many frames,
+    // and their shadows are left where they are until the target, its state or the shadow moves.
+    [NonSerialized] private GameObject? placedFor;
+    [NonSerialized] private int targetStamp, ownStamp;
+    [NonSerialized] private bool placedActive;
+    [NonSerialized] private float placedScale = float.NaN;
+
+    protected override void Awake()
+    {
+        disc = GetComponentInChildren<MeshRenderer>(true);
+        own = transform;
+    }
 
     protected override void LateUpdate()
     {
         if (target == null) return;
         if (disc != null) disc.enabled = RenderSettings.shadowMode == ShadowMode.None;
-        var p = target.transform.position;
-        transform.position = target.activeInHierarchy ? new Vector3(p.X, 0f, p.Z) : ParkPosition;
+        var tt = target.transform;
+        bool active = target.activeInHierarchy;
+        var own = this.own ??= transform;
+        if (ReferenceEquals(placedFor, target) && tt.changeStamp == targetStamp && own.changeStamp == ownStamp
+            && active == placedActive && scale.X == placedScale) return;
+        var p = tt.position;
+        own.position = active ? new Vector3(p.X, 0f, p.Z) : ParkPosition;
         float s = scale.X;
         if (p.Y > 2f) s = s * 2f / p.Y;
-        transform.localScale = new Vector3(s, s, s);
+        own.localScale = new Vector3(s, s, s);
+        placedFor = target;
+        targetStamp = tt.changeStamp;
+        ownStamp = own.changeStamp;
+        placedActive = active;
+        placedScale = scale.X;
     }
 }

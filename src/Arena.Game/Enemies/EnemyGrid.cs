@@ -20,6 +20,8 @@ internal sealed class EnemyGrid
     private readonly Dictionary<long, List<int>> buckets = new();
     private readonly List<List<int>> used = new();
     private readonly Stack<List<int>> spare = new();
+    /// <summary>The bucket key of every index added since the last clear (for removal and moves).</summary>
+    private long[] keyOf = new long[1024];
 
     public int MinX { get; private set; }
     public int MaxX { get; private set; }
@@ -55,6 +57,8 @@ internal sealed class EnemyGrid
     {
         int x = Cell(position.X), z = Cell(position.Z);
         long key = Key(x, z);
+        if (index >= keyOf.Length) Array.Resize(ref keyOf, Math.Max(index + 1, keyOf.Length * 2));
+        keyOf[index] = key;
         if (!buckets.TryGetValue(key, out var list))
         {
             list = spare.Count > 0 ? spare.Pop() : new List<int>(BucketRoom);
@@ -73,6 +77,30 @@ internal sealed class EnemyGrid
         if (x > MaxX) MaxX = x;
         if (z < MinZ) MinZ = z;
         if (z > MaxZ) MaxZ = z;
+    }
+
+    /// <summary>
+    /// The registry dropped the entry at <paramref name="index"/> of its <paramref name="count"/>: it
+    /// leaves its bucket and every later index moves down by one, as in the list. The filled-cell
+    /// bounds are kept (they only ever cover more than is filled).
+    /// </summary>
+    public void RemoveAt(int index, int count)
+    {
+        if (buckets.TryGetValue(keyOf[index], out var own)) own.Remove(index);
+        for (int b = 0; b < used.Count; b++)
+        {
+            var list = used[b];
+            for (int k = 0; k < list.Count; k++)
+                if (list[k] > index) list[k]--;
+        }
+        Array.Copy(keyOf, index + 1, keyOf, index, count - index - 1);
+    }
+
+    /// <summary>The entry at <paramref name="index"/> now stands at <paramref name="position"/>.</summary>
+    public void Move(int index, Vector3 position)
+    {
+        if (buckets.TryGetValue(keyOf[index], out var own)) own.Remove(index);
+        Add(index, position);
     }
 
     /// <summary>Adds the indices in every cell overlapping the (x, z) box to <paramref name="into"/>.</summary>

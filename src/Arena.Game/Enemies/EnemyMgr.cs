@@ -217,7 +217,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         else enemy.Init();
         enemy.attackType = (int)type > 3000 ? EnemyAttackType.noneAttack : EnemyAttackType.attack;
         Enemys.Add(enemy);
-        index.Invalidate();
+        index.Added();
         return enemy;
     }
 
@@ -228,7 +228,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
         if (agent != null) agent.Teleport(position);
         else enemy.transform.position = position;
         // A jump of several units within a frame is more than the buckets' slack covers.
-        Instance?.index.Invalidate();
+        Instance?.index.Moved(enemy);
     }
 
     /// <summary>A skill object with its Init run and <paramref name="id"/> (the releaser's kind) as owner; the caller places and launches it.</summary>
@@ -279,7 +279,20 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public void RemoveEnemy(BaseEnemy? enemy)
     {
         if (enemy is null) return;
-        if (Enemys.Remove(enemy)) index.Invalidate();
+        // An engine object equals only itself: the plain reference walk finds what IndexOf would,
+        // without a virtual Equals for each of a crowd's enemies.
+        int at = -1;
+        for (int i = 0; i < Enemys.Count; i++)
+        {
+            if (!ReferenceEquals(Enemys[i], enemy)) continue;
+            at = i;
+            break;
+        }
+        if (at >= 0)
+        {
+            Enemys.RemoveAt(at);
+            index.Removed(at);
+        }
         Return(enemy.gameObject);
     }
 
@@ -368,6 +381,9 @@ public class EnemyMgr : Behaviour, IGuidePoint
         => index.Rectangle(startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes, result);
 
     public void RefreshGrid() => index.Refresh();
+
+    /// <summary>The targetable enemies (chest included) within <paramref name="radius"/> plus their body radius of <paramref name="centre"/> on the floor, in registry order.</summary>
+    public void GetEnemys_Near(Vector3 centre, float radius, List<BaseEnemy> result) => index.Near(centre, radius, result);
 
     /// <summary>The HUD guide point: the nearest fighting enemy to the hero, never the chest.</summary>
     public GuidePointData? GetPoint()

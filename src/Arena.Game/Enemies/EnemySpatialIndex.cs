@@ -25,12 +25,47 @@ public sealed class EnemySpatialIndex
     private int version;
     private int gridVersion = -1;
     private int gridFrame = -1;
+    /// <summary>How many of the list's first entries the buckets hold.</summary>
+    private int gridCount;
+    private readonly List<BaseEnemy> placed = new();
     private float gridMaxRadius;
 
     public EnemySpatialIndex(List<BaseEnemy> enemies) => this.enemies = enemies;
 
     /// <summary>The list changed or an enemy jumped further than the buckets' slack covers.</summary>
     public void Invalidate() => version++;
+
+    // A crowd loses, gains and places enemies many times a frame between the hero's queries: the
+    // buckets built this frame are mended for each change rather than built again from every
+    // enemy's transform. Enemies appended to the list and enemies placed anew are put in their
+    // buckets at the next query, from where they stand then (a new enemy is often placed by hand
+    // right after it is made).
+    private bool GridOfThisFrame => gridVersion == version && gridFrame == GameTime.frameCount;
+
+    /// <summary>The registry appended an enemy to its list.</summary>
+    public void Added()
+    {
+        if (!GridOfThisFrame) version++;
+    }
+
+    /// <summary>The registry removed the enemy that stood at <paramref name="at"/> in its list.</summary>
+    public void Removed(int at)
+    {
+        if (!GridOfThisFrame || enemies.Count + 1 < gridCount)
+        {
+            version++;
+            return;
+        }
+        if (at >= gridCount) return; // not in the buckets yet
+        grid.RemoveAt(at, gridCount);
+        gridCount--;
+    }
+
+    /// <summary>An enemy was put somewhere else at once (a jump the buckets' slack does not cover).</summary>
+    public void Moved(BaseEnemy enemy)
+    {
+        if (GridOfThisFrame) placed.Add(enemy);
+    }
 
     private static bool Passes(BaseEnemy e, List<BaseEnemy>? excludes, bool getItem)
     {
@@ -123,6 +158,41 @@ public sealed class EnemySpatialIndex
         }
     }
 
+    /// <summary>
+    /// Enemies (chest included) whose floor distance to <paramref name="centre"/> is at most
+    /// <paramref name="radius"/> plus their body radius, in registry order, into a list the caller
+    /// keeps (cleared first).
+    /// </summary>
+    public void Near(Vector3 centre, float radius, List<BaseEnemy> result)
+    {
+        result.Clear();
+        if (enemies.Count < GridThreshold)
+        {
+            for (int i = 0; i < enemies.Count; i++)
+                if (IsNear(enemies[i], centre, radius)) result.Add(enemies[i]);
+            return;
+        }
+        EnsureGrid();
+        float reach = radius + gridMaxRadius + GridSlack;
+        scratch.Clear();
+        grid.Gather(centre.X - reach, centre.Z - reach, centre.X + reach, centre.Z + reach, scratch);
+        scratch.Sort();
+        for (int k = 0; k < scratch.Count; k++)
+        {
+            var e = enemies[scratch[k]];
+            if (IsNear(e, centre, radius)) result.Add(e);
+        }
+    }
+
+    private static bool IsNear(BaseEnemy e, Vector3 centre, float radius)
+    {
+        if (!Passes(e, null, true)) return false;
+        var p = e.transform.position;
+        float dx = p.X - centre.X, dz = p.Z - centre.Z;
+        float r = radius + e.radius;
+        return dx * dx + dz * dz <= r * r;
+    }
+
     private static bool InSector(BaseEnemy e, Vector3 pos, Vector3 dir, float dis, float angle, Vector3 hero, bool hasHero, List<BaseEnemy>? excludes)
     {
         if (!Passes(e, excludes, true)) return false;
@@ -191,12 +261,18 @@ public sealed class EnemySpatialIndex
 
     private void EnsureGrid()
     {
-        if (gridVersion == version && gridFrame == GameTime.frameCount) return;
+        if (GridOfThisFrame && enemies.Count >= gridCount)
+        {
+            CatchUp();
+            return;
+        }
+        placed.Clear();
         gridVersion = version;
         gridFrame = GameTime.frameCount;
         grid.Clear();
         gridMaxRadius = 0f;
         int n = enemies.Count;
+        gridCount = n;
         bool crowd = n >= MemoryPrefetch.CrowdSize;
         for (int i = 0; i < n; i++)
         {
@@ -212,6 +288,30 @@ public sealed class EnemySpatialIndex
             grid.Add(i, e.transform.position);
             if (e.radius > gridMaxRadius) gridMaxRadius = e.radius;
         }
+    }
+
+    // The enemies placed anew and those appended since the buckets were built go in now.
+    private void CatchUp()
+    {
+        for (int p = 0; p < placed.Count; p++)
+        {
+            var e = placed[p];
+            for (int i = 0; i < gridCount; i++)
+            {
+                if (!ReferenceEquals(enemies[i], e)) continue;
+                grid.Move(i, e.transform.position);
+                break;
+            }
+        }
+        placed.Clear();
+        int n = enemies.Count;
+        for (int i = gridCount; i < n; i++)
+        {
+            var e = enemies[i];
+            grid.Add(i, e.transform.position);
+            if (e.radius > gridMaxRadius) gridMaxRadius = e.radius;
+        }
+        gridCount = n;
     }
 
     /// <summary>Rebuilds the floor buckets now, for callers that moved enemies within the frame.</summary>

@@ -152,10 +152,11 @@ public class AdvancedFiring : PropBase
             var start = new Vector3(at.X, 0f, at.Z);
             for (int k = hits.Count - 1; k >= 0; k--)
             {
-                if (!TrapHits.InBox(hits[k], start, f, s, reach, FireHalfWidth, FireTopHeight)) continue;
-                // An enemy caught by two fires at once still burns once.
+                // An enemy caught by two fires at once still burns once: taken ones are blanked
+                // (not removed, which would shift the rest of a crowd's list for each of them).
+                if (hits[k] is null || !TrapHits.InBox(hits[k], start, f, s, reach, FireHalfWidth, FireTopHeight)) continue;
                 burning.Add(hits[k]);
-                hits.RemoveAt(k);
+                hits[k] = null!;
             }
             if (!heroBurnt && TrapHits.HeroInBox(start, f, s, reach, FireHalfWidth, out var hero))
             {

@@ -78,17 +78,7 @@ public static class TrapHits
     public static void EnemiesNear(Vector3 centre, float radius, List<BaseEnemy> into)
     {
         into.Clear();
-        var list = EnemyMgr.Instance?.Enemys;
-        if (list == null) return;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var e = list[i];
-            if (e == null || e.IsDead || !(e.HP > 0f) || e.isStealth) continue;
-            var p = e.transform.position;
-            float dx = p.X - centre.X, dz = p.Z - centre.Z;
-            float r = radius + e.radius;
-            if (dx * dx + dz * dz <= r * r) into.Add(e);
-        }
+        EnemyMgr.Instance?.GetEnemys_Near(centre, radius, into);
     }
 
     /// <summary>

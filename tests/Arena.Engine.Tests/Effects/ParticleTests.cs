@@ -98,9 +98,18 @@ public class ParticleTests : EngineFixture
     [Fact]
     public void The_pool_caps_live_particles()
     {
-        var ps = Make(p => { p.maxParticles = 50; p.bursts = new[] { new ParticleBurst(0f, 500) }; p.startLifetime = 5f; });
+        var ps = Make(p => { p.maxParticles = 50; p.bursts = new[] { new ParticleBurst(0f, 500) }; p.startLifetime = 5f; p.duration = 0.2f; p.loop = false; });
         Seconds(0.1f);
         Assert.Equal(50, ps.particleCount);
+
+        // Played out and idle for a while, it takes a new cap with it when it plays again.
+        Seconds(6f);
+        Assert.Equal(0, ps.particleCount);
+        ps.maxParticles = 80;
+        Seconds(0.5f);
+        ps.Play();
+        Seconds(0.1f);
+        Assert.Equal(80, ps.particleCount);
     }
 
     [Fact]

@@ -126,6 +126,36 @@ public sealed class ObjectMgrTests : HeroFixture
         Assert.Equal(size, shadow.transform.localScale.X, 4);
     }
 
+    [Fact]
+    public void A_shadow_left_alone_while_its_target_stands_still_follows_every_later_change()
+    {
+        var target = new GameObject("Target");
+        target.transform.position = new Vector3(3f, 1f, 4f);
+        var shadow = Pool.CreateShadow(target, new Vector3(0.1f))!;
+        game.Step();
+        game.Step();
+        Assert.Equal(new Vector3(3f, 0f, 4f), shadow.transform.position);
+
+        // Each change of what the shadow is made from, or of the shadow itself, shows the next frame.
+        var changes = new (string what, Action change, Vector3 at, float size)[]
+        {
+            ("target moved", () => target.transform.position = new Vector3(-2f, 1f, 1f), new Vector3(-2f, 0f, 1f), 0.1f),
+            ("target risen", () => target.transform.position = new Vector3(-2f, 4f, 1f), new Vector3(-2f, 0f, 1f), 0.05f),
+            ("shadow moved by hand", () => shadow.transform.position = new Vector3(9f, 9f, 9f), new Vector3(-2f, 0f, 1f), 0.05f),
+            ("target switched off", () => target.SetActive(false), SimpleShadow.ParkPosition, 0.05f),
+            ("target back", () => target.SetActive(true), new Vector3(-2f, 0f, 1f), 0.05f),
+            ("size changed", () => shadow.scale = new Vector3(0.2f), new Vector3(-2f, 0f, 1f), 0.1f),
+            ("target's parent moved", () => { var p = new GameObject("Carrier"); target.transform.SetParent(p.transform, true); p.transform.position = new Vector3(1f, 0f, 0f); }, new Vector3(-1f, 0f, 1f), 0.1f),
+        };
+        foreach (var (what, change, at, size) in changes)
+        {
+            change();
+            game.Step();
+            Assert.True(at == shadow.transform.position, $"{what}: at {shadow.transform.position}");
+            Assert.Equal(size, shadow.transform.localScale.X, 4);
+        }
+    }
+
     [Theory]
     [InlineData(ShadowMode.Planar, false)]
     [InlineData(ShadowMode.Blob, false)]

@@ -155,7 +155,55 @@ public class EnemyQueryTests : EnemyFixture
             Both(() => Mgr.GetEnemy_Recently(pos));
             Both(() => Mgr.GetEnemys_Sector(pos, dir, 2f + q % 9, 30f + q * 8, null), SameList);
             Both(() => Mgr.GetEnemys_Rectangle(pos, dir, right, 3f + q % 7, 1f + q % 3, 1f), SameList);
+            Both(() => Near(pos, 1f + q % 6), SameList);
         }
+    }
+
+    private List<BaseEnemy> Near(Vector3 centre, float radius)
+    {
+        var found = new List<BaseEnemy>();
+        Mgr.GetEnemys_Near(centre, radius, found);
+        return found;
+    }
+
+    [Fact]
+    public void Buckets_mended_within_the_frame_answer_as_the_plain_walk()
+    {
+        // Kills, newcomers placed by hand right after they are made, and jumps, between queries of
+        // one frame: the buckets built at the first query are mended, not built again.
+        Arena.Engine.Mathematics.Rand.Seed(3);
+        var rng = new Random(5);
+        Vector3 Anywhere() => new((float)rng.NextDouble() * 50f - 25f, 0f, (float)rng.NextDouble() * 40f - 20f);
+        var live = new List<BaseEnemy>();
+        for (int i = 0; i < 60; i++) live.Add(At(Anywhere()));
+        EnemyMgr.GridThreshold = 0;
+        Mgr.GetEnemy_Recently(Vector3.Zero);
+        for (int round = 0; round < 6; round++)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                var gone = live[rng.Next(live.Count)];
+                live.Remove(gone);
+                if (k == 0) gone.Damage(1e6f);
+                else Mgr.RemoveEnemy(gone);
+            }
+            var newcomer = Spawn(EnemyType.Zombie, Vector3.Zero);
+            newcomer.transform.position = Anywhere();
+            live.Add(newcomer);
+            EnemyMgr.Place(live[rng.Next(live.Count)], Anywhere());
+            for (int q = 0; q < 8; q++)
+            {
+                var pos = Anywhere();
+                float a = (float)(rng.NextDouble() * Math.PI * 2);
+                var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
+                var right = new Vector3(dir.Z, 0f, -dir.X);
+                Both(() => Mgr.GetEnemy_Recently(pos));
+                Both(() => Mgr.GetEnemys_Sector(pos, dir, 3f + q, 40f + q * 30, null), SameList);
+                Both(() => Mgr.GetEnemys_Rectangle(pos, dir, right, 3f + q, 1f + q % 3, 1f), SameList);
+                Both(() => Near(pos, 2f + q), SameList);
+            }
+        }
+        Assert.Equal(live.Count, Mgr.Enemys.Count);
     }
 
     [Fact]

@@ -182,4 +182,51 @@ public sealed class TimedTrapTests : TrapFixture
         Assert.False(tower.highFires[0].isPlaying);
         Assert.True(tower.lowFires[0].isPlaying);
     }
+
+    [Fact]
+    public void An_enemy_in_several_flames_at_once_burns_once_and_every_enemy_in_one_burns()
+    {
+        var tower = Make<AdvancedFiring>(PropID.AdvancedFiring, Spot);
+        var rng = new Random(9);
+        var enemies = new List<Arena.Game.Enemies.BaseEnemy>();
+        for (int i = 0; i < 60; i++)
+        {
+            float a = (float)(rng.NextDouble() * Math.PI * 2), r = (float)rng.NextDouble() * 2.2f;
+            var e = Dummy(Spot + new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r));
+            e.radius = 0.2f;
+            enemies.Add(e);
+        }
+        int Boxes(Arena.Game.Enemies.BaseEnemy e)
+        {
+            int n = 0;
+            foreach (var fire in tower.lowFires)
+            {
+                var t = fire.transform;
+                var f = TrapHits.Flat(t.forward);
+                var side = new Vector3(f.Z, 0f, -f.X);
+                if (TrapHits.InBox(e, t.position with { Y = 0f }, f, side, AdvancedFiring.LowReach, AdvancedFiring.FireHalfWidth, AdvancedFiring.FireTopHeight)) n++;
+            }
+            return n;
+        }
+        // Between two neighbouring flames, where both boxes reach once the body radius is taken off.
+        foreach (var (dx, dz) in new[] { (1f, 1f), (1f, -1f), (-1f, 1f), (-1f, -1f) })
+        {
+            var e = Dummy(Spot + new Vector3(0.65f * dx, 0f, 0.65f * dz));
+            e.radius = 0.2f;
+            enemies.Add(e);
+        }
+        var caught = enemies.ConvertAll(Boxes);
+        var before = enemies.ConvertAll(e => e.HP);
+        tower.Burn(AdvancedFiring.BurnTick);
+
+        Assert.Contains(caught, n => n >= 2);
+        float once = -1f;
+        for (int i = 0; i < enemies.Count; i++)
+        {
+            float lost = before[i] - enemies[i].HP;
+            if (caught[i] == 0) { Assert.Equal(0f, lost); continue; }
+            if (once < 0f) once = lost;
+            Assert.True(lost > 0f && MathF.Abs(lost - once) < 1e-3f, $"enemy {i} in {caught[i]} flames lost {lost}, one flame takes {once}");
+        }
+    }
 }

@@ -15,6 +15,8 @@ public abstract class OverheadMark : Behaviour
 
     [NonSerialized] public BaseEntity? entity;
     [NonSerialized] public float offset;
+    /// <summary>This mark's transform, kept so a crowd's marks reach it without going through their objects.</summary>
+    [NonSerialized] private Transform? own;
 
     public virtual void SetTarget(BaseEntity entity, float h)
     {
@@ -27,15 +29,16 @@ public abstract class OverheadMark : Behaviour
     protected void Follow()
     {
         if (entity == null) return;
+        var t = own ??= transform;
         var cam = Camera.main;
         if (!entity.gameObject.activeInHierarchy || cam == null)
         {
-            transform.position = OffScreen;
+            t.position = OffScreen;
             return;
         }
         var world = entity.transform.position + new Vector3(0f, offset, 0f);
         var s = cam.WorldToScreenPoint(world);
         // Behind the camera there is nothing to point at.
-        transform.position = s.Z > 0f ? new Vector3(s.X, s.Y, 0f) : OffScreen;
+        t.position = s.Z > 0f ? new Vector3(s.X, s.Y, 0f) : OffScreen;
     }
 }
