@@ -18,17 +18,10 @@ public sealed class NavGrid
     private readonly int stride;
     private readonly bool[] walkable;
     private readonly int[] offsets;
-    private readonly float[] g;
-    private readonly int[] parent;
-    private readonly int[] state;
     private const int BucketsPerCell = 8;
-    private const int RingSize = 64;
-    private readonly int[] bucketHead = new int[RingSize];
-    private int[] entryNode;
-    private int[] entryNext;
-    private int entryCount;
-    private int stamp;
-    private readonly List<int> cellPath = new();
+    private const int RingSize = NavSearch.RingSize;
+    // The search memory of callers on the thread that owns the grid; crowds planned on several threads bring their own.
+    private readonly NavSearch own;
 
     /// <summary>Corner of cell (0, 0) with the lowest X and Z; Y is the floor height.</summary>
     public Vector3 origin { get; }
@@ -37,7 +30,13 @@ public sealed class NavGrid
     public int depth { get; }
 
     /// <summary>Nodes expanded by the last search (for tuning and tests).</summary>
-    public int lastExpanded { get; private set; }
+    public int lastExpanded { get; internal set; }
+
+    /// <summary>Grows on every change of a cell: a path found earlier over the same version still holds.</summary>
+    internal int version { get; private set; }
+
+    /// <summary>Cells of the search arrays, the blocked border included.</summary>
+    internal int nodeCount => walkable.Length;
 
     public NavGrid(Vector3 origin, int width, int depth, float cellSize)
     {
@@ -54,11 +53,7 @@ public sealed class NavGrid
             for (int x = 0; x < width; x++) walkable[Index(x, z)] = true;
         offsets = new int[8];
         for (int d = 0; d < 8; d++) offsets[d] = Dz[d] * stride + Dx[d];
-        g = new float[n];
-        parent = new int[n];
-        state = new int[n];
-        entryNode = new int[Math.Max(64, width * depth * 2)];
-        entryNext = new int[entryNode.Length];
+        own = new NavSearch(n);
     }
 
     private int Index(int x, int z) => (z + 1) * stride + x + 1;
@@ -69,7 +64,9 @@ public sealed class NavGrid
 
     public void SetWalkable(int x, int z, bool value)
     {
-        if (InGrid(x, z)) walkable[Index(x, z)] = value;
+        if (!InGrid(x, z)) return;
+        walkable[Index(x, z)] = value;
+        version++;
     }
 
     /// <summary>The walkable state at a world point; false outside the grid.</summary>
@@ -152,22 +149,37 @@ public sealed class NavGrid
     /// </summary>
     public bool FindPath(Vector3 start, Vector3 end, List<Vector3> path)
     {
+        bool found = FindPath(start, end, path, own);
+        if (own.expanded >= 0) lastExpanded = own.expanded;
+        return found;
+    }
+
+    /// <summary>
+    /// <see cref="FindPath(Vector3, Vector3, List{Vector3})"/> with the search memory <paramref name="s"/>:
+    /// only reads the grid, so searches with memories of their own may run side by side.
+    /// </summary>
+    internal bool FindPath(Vector3 start, Vector3 end, List<Vector3> path, NavSearch s)
+    {
         path.Clear();
-        if (!NearestWalkable(start, out var s) || !NearestWalkable(end, out var e)) return false;
-        CellOf(s, out int sx, out int sz);
+        // Below 0 until a search runs (a grid with nowhere to walk makes none).
+        s.expanded = -1;
+        if (!NearestWalkable(start, out var from) || !NearestWalkable(end, out var e)) return false;
+        CellOf(from, out int sx, out int sz);
         CellOf(e, out int ex, out int ez);
         int goal = Index(ex, ez);
-        int reached = Search(Index(sx, sz), goal);
+        int reached = Search(Index(sx, sz), goal, s);
         if (reached != goal) e = CellCenter(reached % stride - 1, reached / stride - 1) with { Y = e.Y };
 
+        var cellPath = s.cellPath;
+        var parent = s.parent;
         cellPath.Clear();
         for (int n = reached; n >= 0; n = parent[n]) cellPath.Add(n);
         cellPath.Reverse();
-        KeepTurns();
+        KeepTurns(cellPath);
 
         // String pulling: from each corner, go straight to the farthest cell still in plain sight.
-        path.Add(new Vector3(s.X, start.Y, s.Z));
-        var anchor = s;
+        path.Add(new Vector3(from.X, start.Y, from.Z));
+        var anchor = from;
         int last = cellPath.Count - 1;
         int i = 1;
         while (i <= last)
@@ -187,7 +199,7 @@ public sealed class NavGrid
     }
 
     /// <summary>Drops the cells in the middle of straight runs: only where the path turns can a corner be needed.</summary>
-    private void KeepTurns()
+    private static void KeepTurns(List<int> cellPath)
     {
         int count = cellPath.Count;
         if (count < 3) return;
@@ -207,32 +219,35 @@ public sealed class NavGrid
     /// The open list is a ring of buckets an eighth of a cell wide: a step raises the estimate by at most
     /// about three cells, so pushes and pops cost the same whatever the size of the search.
     /// </summary>
-    private int Search(int startNode, int goalNode)
+    private int Search(int startNode, int goalNode, NavSearch s)
     {
         // state[n] == open: g and parent are valid; == done: expanded. Fresh stamps avoid clearing.
-        stamp += 2;
-        if (stamp >= int.MaxValue - 2)
+        s.stamp += 2;
+        if (s.stamp >= int.MaxValue - 2)
         {
-            Array.Clear(state);
-            stamp = 2;
+            Array.Clear(s.state);
+            s.stamp = 2;
         }
-        int open = stamp, done = stamp + 1;
+        int open = s.stamp, done = s.stamp + 1;
         int gx = goalNode % stride, gz = goalNode / stride;
+        var bucketHead = s.bucketHead;
+        var parent = s.parent;
+        var g = s.g;
         Array.Fill(bucketHead, -1);
-        entryCount = 0;
+        s.entryCount = 0;
         int pending = 0;
         int current = 0;
         g[startNode] = 0f;
         parent[startNode] = -1;
-        state[startNode] = open;
-        PushEntry(startNode, 0);
+        s.state[startNode] = open;
+        s.PushEntry(startNode, 0);
         pending++;
         int best = startNode;
         float bestH = float.PositiveInfinity;
         int expanded = 0;
         int w = stride;
         var walk = walkable;
-        var st = state;
+        var st = s.state;
         var gs = g;
         var off = offsets;
         while (pending > 0)
@@ -240,9 +255,9 @@ public sealed class NavGrid
             int slot;
             while (bucketHead[slot = current & (RingSize - 1)] < 0) current++;
             int e = bucketHead[slot];
-            bucketHead[slot] = entryNext[e];
+            bucketHead[slot] = s.entryNext[e];
             pending--;
-            int n = entryNode[e];
+            int n = s.entryNode[e];
             if (st[n] == done) continue;
             st[n] = done;
             expanded++;
@@ -273,26 +288,12 @@ public sealed class NavGrid
                 int bucket = (int)(key * BucketsPerCell);
                 if (bucket < current) bucket = current;
                 else if (bucket >= current + RingSize) bucket = current + RingSize - 1;
-                PushEntry(m, bucket);
+                s.PushEntry(m, bucket);
                 pending++;
             }
         }
-        lastExpanded = expanded;
+        s.expanded = expanded;
         return best;
-    }
-
-    private void PushEntry(int node, int bucket)
-    {
-        if (entryCount == entryNode.Length)
-        {
-            Array.Resize(ref entryNode, entryNode.Length * 2);
-            Array.Resize(ref entryNext, entryNext.Length * 2);
-        }
-        int e = entryCount++;
-        int slot = bucket & (RingSize - 1);
-        entryNode[e] = node;
-        entryNext[e] = bucketHead[slot];
-        bucketHead[slot] = e;
     }
 
     private static float Octile(int dx, int dz)

@@ -45,6 +45,9 @@ public sealed class PathAgent : Component
     [NonSerialized] private bool reachedEnd;
     [NonSerialized] private float remaining = float.PositiveInfinity;
     [NonSerialized] private Rigidbody? body;
+    // The corners a crowd's shared pass found ahead of this agent's turn (see NavSystem.Step).
+    [NonSerialized] private List<Vector3>? plannedPath;
+    internal static readonly AgentPlan noPlan = default;
 
     /// <summary>Raised at the start of every path search this agent makes (listeners may still move the destination).</summary>
     [field: NonSerialized]
@@ -115,7 +118,10 @@ public sealed class PathAgent : Component
     private Vector3 Position => body != null && body.live ? body.PlannedPosition : transform.position;
 
     /// <summary>Searches a path to the destination now.</summary>
-    public void SearchPath()
+    public void SearchPath() => SearchPath(in noPlan);
+
+    /// <summary>The search; takes the corners <paramref name="plan"/> found when they were found from the same start, to the same end, over the same floor.</summary>
+    private void SearchPath(in AgentPlan plan)
     {
         needsSearch = false;
         repathTimer = repathRate;
@@ -126,7 +132,13 @@ public sealed class PathAgent : Component
         searchedFor = dest;
         var graph = gameObject.world?.FindSystem<NavSystem>()?.graph;
         path.Clear();
-        if (graph == null || !graph.FindPath(from, dest, path))
+        if (PlannedSearchHolds(in plan, from, graph))
+        {
+            var found = plannedPath!;
+            for (int i = 0; i < found.Count; i++) path.Add(found[i]);
+            if (graph != null && plan.expanded >= 0) graph.lastExpanded = plan.expanded;
+        }
+        else if (graph == null || !graph.FindPath(from, dest, path))
         {
             path.Clear();
             path.Add(from);
@@ -136,6 +148,59 @@ public sealed class PathAgent : Component
         hasPathNow = true;
         UpdateProgress(from);
     }
+
+    private bool PlannedSearchHolds(in AgentPlan plan, Vector3 from, NavGrid? graph)
+        => plan.searched && SameBits(plan.from, from) && SameBits(plan.to, dest)
+            && ReferenceEquals(plan.graph, graph) && (graph is null || graph.version == plan.graphVersion);
+
+    /// <summary>
+    /// On the stepping thread, before a crowd's shared searches: whether this agent's turn is
+    /// likely to search (exactly when nothing changes it before then), and if so what from and to.
+    /// Reads what the turn reads anyway: the position here may bring the body's pose up to date,
+    /// as the turn's own reading would.
+    /// </summary>
+    internal bool PlanSearch(ref AgentPlan plan, int pass, float dt, NavGrid? graph)
+    {
+        if (!canSearch || !dest.IsFiniteNav() || !(needsSearch || !hasPathNow || repathTimer - dt <= 0f)) return false;
+        // The turn looks the body up the same way, and again if it is gone by then.
+        if (body == null) body = GetComponent<Rigidbody>();
+        plan.pass = pass;
+        plan.searched = false;
+        plan.from = Position;
+        plan.to = dest;
+        plan.graph = graph;
+        plan.graphVersion = graph?.version ?? 0;
+        plan.expanded = -1;
+        return true;
+    }
+
+    /// <summary>
+    /// On any thread: the planned search, into the planned corners. Reads only the plan and the
+    /// floor (nobody changes either meanwhile) and writes only the plan and the planned corners;
+    /// <paramref name="search"/> is the calling thread's own search memory.
+    /// </summary>
+    internal void SearchAhead(ref AgentPlan plan, NavSearch? search)
+    {
+        var found = plannedPath ??= new List<Vector3>();
+        found.Clear();
+        var graph = plan.graph;
+        if (graph != null)
+        {
+            bool ok = graph.FindPath(plan.from, plan.to, found, search!);
+            plan.expanded = search!.expanded;
+            if (!ok) found.Clear();
+        }
+        if (found.Count == 0)
+        {
+            found.Add(plan.from);
+            found.Add(plan.to);
+        }
+        plan.searched = true;
+    }
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
 
     /// <summary>Puts the agent at <paramref name="newPosition"/> at once; its path is searched again.</summary>
     public void Teleport(Vector3 newPosition, bool clearPath = true)
@@ -182,7 +247,10 @@ public sealed class PathAgent : Component
         MemoryPrefetch.Object(gameObject, 64);
     }
 
-    internal void Tick(float dt)
+    internal void Tick(float dt) => Tick(dt, in noPlan);
+
+    /// <summary>One step; a search it makes takes the corners <paramref name="plan"/> found ahead wherever they still hold.</summary>
+    internal void Tick(float dt, in AgentPlan plan)
     {
         // Builders may add the body after the agent, and a body may be destroyed: looked up again
         // only while there is none (a destroyed body compares equal to null).
@@ -190,7 +258,7 @@ public sealed class PathAgent : Component
         if (canSearch && dest.IsFiniteNav())
         {
             repathTimer -= dt;
-            if (needsSearch || !hasPathNow || repathTimer <= 0f) SearchPath();
+            if (needsSearch || !hasPathNow || repathTimer <= 0f) SearchPath(in plan);
         }
         if (!hasPathNow)
         {
