@@ -92,7 +92,9 @@ internal static class StepWorkers
     public static void Run(IChunkJob work, int chunks, bool share = true)
     {
         int helpers = share ? Math.Min(helperLimit, chunks - 1) : 0;
-        if (helpers <= 0 || !Monitor.TryEnter(runGate))
+        // A job asked for from inside a chunk of another (game code runs in the path agents' turns)
+        // runs on its own: the gate lets its holder in again, and the job under way must stay as it is.
+        if (helpers <= 0 || Monitor.IsEntered(runGate) || !Monitor.TryEnter(runGate))
         {
             for (int c = 0; c < chunks; c++) work.RunChunk(c);
             return;

@@ -61,6 +61,37 @@ public class StepWorkersTests
         }
     }
 
+    private sealed class NestingJob : IChunkJob
+    {
+        public readonly CountingJob inner = new();
+        public int[] runs = new int[64];
+
+        public void RunChunk(int chunk)
+        {
+            Interlocked.Increment(ref runs[chunk]);
+            // A job asked for from inside a chunk (as game code run in a chunk might).
+            if (chunk == 3) StepWorkers.Run(inner, 30);
+        }
+    }
+
+    [Fact]
+    public void A_job_started_inside_a_chunk_runs_whole_and_leaves_the_outer_job_whole()
+    {
+        int before = StepWorkers.HelperLimit;
+        try
+        {
+            StepWorkers.HelperLimit = 4;
+            for (int k = 0; k < 200; k++)
+            {
+                var job = new NestingJob();
+                StepWorkers.Run(job, 20);
+                Assert.All(job.runs.Take(20), n => Assert.Equal(1, n));
+                Assert.All(job.inner.runs.Take(30), n => Assert.Equal(1, n));
+            }
+        }
+        finally { StepWorkers.HelperLimit = before; }
+    }
+
     [Fact]
     public void A_chunk_that_throws_fails_the_run_after_the_other_chunks_ran()
     {
