@@ -146,14 +146,10 @@ public sealed class EnemySpatialIndex
                 if (InSector(enemies[i], pos, dir, dis, angle, hero, hasHero, excludes)) result.Add(enemies[i]);
             return;
         }
-        EnsureGrid();
-        float reach = dis + gridMaxRadius + GridSlack;
-        scratch.Clear();
-        grid.Gather(pos.X - reach, pos.Z - reach, pos.X + reach, pos.Z + reach, scratch);
-        scratch.Sort();
-        for (int k = 0; k < scratch.Count; k++)
+        var found = CandidatesIn(pos.X - dis, pos.Z - dis, pos.X + dis, pos.Z + dis);
+        for (int k = 0; k < found.Count; k++)
         {
-            var e = enemies[scratch[k]];
+            var e = enemies[found[k]];
             if (InSector(e, pos, dir, dis, angle, hero, hasHero, excludes)) result.Add(e);
         }
     }
@@ -172,14 +168,10 @@ public sealed class EnemySpatialIndex
                 if (IsNear(enemies[i], centre, radius)) result.Add(enemies[i]);
             return;
         }
-        EnsureGrid();
-        float reach = radius + gridMaxRadius + GridSlack;
-        scratch.Clear();
-        grid.Gather(centre.X - reach, centre.Z - reach, centre.X + reach, centre.Z + reach, scratch);
-        scratch.Sort();
-        for (int k = 0; k < scratch.Count; k++)
+        var found = CandidatesIn(centre.X - radius, centre.Z - radius, centre.X + radius, centre.Z + radius);
+        for (int k = 0; k < found.Count; k++)
         {
-            var e = enemies[scratch[k]];
+            var e = enemies[found[k]];
             if (IsNear(e, centre, radius)) result.Add(e);
         }
     }
@@ -227,7 +219,6 @@ public sealed class EnemySpatialIndex
                 if (InRectangle(enemies[i], startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes)) result.Add(enemies[i]);
             return;
         }
-        EnsureGrid();
         float minX = float.PositiveInfinity, minZ = float.PositiveInfinity, maxX = float.NegativeInfinity, maxZ = float.NegativeInfinity;
         for (int c = 0; c < 4; c++)
         {
@@ -237,15 +228,26 @@ public sealed class EnemySpatialIndex
             minZ = MathF.Min(minZ, corner.Z);
             maxZ = MathF.Max(maxZ, corner.Z);
         }
+        var found = CandidatesIn(minX, minZ, maxX, maxZ);
+        for (int k = found.Count - 1; k >= 0; k--)
+        {
+            var e = enemies[found[k]];
+            if (InRectangle(e, startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes)) result.Add(e);
+        }
+    }
+
+    /// <summary>
+    /// The registry slots of every enemy that may stand in the floor rectangle (grown by the largest
+    /// body and the grid's slack), in registry order; the caller tests each exactly.
+    /// </summary>
+    private List<int> CandidatesIn(float minX, float minZ, float maxX, float maxZ)
+    {
+        EnsureGrid();
         float pad = gridMaxRadius + GridSlack;
         scratch.Clear();
         grid.Gather(minX - pad, minZ - pad, maxX + pad, maxZ + pad, scratch);
         scratch.Sort();
-        for (int k = scratch.Count - 1; k >= 0; k--)
-        {
-            var e = enemies[scratch[k]];
-            if (InRectangle(e, startPoint, forward, right, forwardDis, rightDis, toGroundHeight, excludes)) result.Add(e);
-        }
+        return scratch;
     }
 
     private static bool InRectangle(BaseEnemy e, Vector3 start, Vector3 forward, Vector3 right, float forwardDis, float rightDis, float toGroundHeight, List<BaseEnemy>? excludes)
