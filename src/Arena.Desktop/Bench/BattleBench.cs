@@ -56,6 +56,9 @@ public sealed class BattleBench : IBenchmark
             samplerSteady?.End("battle72.steady");
             bytes.Report(report, "battle.alloc.cap4x");
 
+            // The big crowd's pools grown first as well, so both figures are of a battle past its first half minute.
+            BusyBattle.Crowd(Crowd);
+            for (int i = 0; i < PoolWarmup; i++) BusyBattle.Frame(1f / 45f);
             var atCrowd = new FrameStats();
             var sampler = AllocationSampler.Begin();
             live = BusyBattle.Measure(Crowd, Warmup, FrameStats.MinFrames, atCrowd);
