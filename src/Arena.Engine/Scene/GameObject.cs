@@ -174,7 +174,7 @@ public sealed class GameObject : EngineObject
         if (n == 0)
         {
             transform.uiParts = null;
-            transform.SetOwnPointerTargets(0);
+            transform.RecountOwnPointerTargets();
             transform.TouchUi();
             return;
         }
@@ -183,18 +183,8 @@ public sealed class GameObject : EngineObject
         for (int i = 0; i < components.Count; i++)
             if (components[i].uiRole != UI.UiRole.None) parts[n++] = components[i];
         transform.uiParts = parts;
-        RecountOwnPointerTargets();
+        transform.RecountOwnPointerTargets();
         transform.TouchUi();
-    }
-
-    /// <summary>A graphic here switched its raycast target.</summary>
-    internal void RecountOwnPointerTargets()
-    {
-        int own = 0;
-        var parts = transform.uiParts;
-        for (int i = 0; parts != null && i < parts.Length; i++)
-            if (parts[i] is UI.Graphic { raycastTarget: true }) own++;
-        transform.SetOwnPointerTargets(own);
     }
 
     public T? GetComponent<T>() where T : class

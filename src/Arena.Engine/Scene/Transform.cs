@@ -22,7 +22,7 @@ public class Transform : Component
     internal readonly List<Transform> children = new();
 
     // Copies of the object's state that walks over whole trees read (the UI walk visits thousands
-    // of overhead-bar nodes twice a frame): kept by the object, so such a walk reaches only the
+    // of overhead-bar nodes a frame): kept by the object, so such a walk reaches only the
     // transforms and not every object hanging on them.
     /// <summary>The object's <see cref="GameObject.activeInHierarchy"/>.</summary>
     internal bool treeActive;
@@ -231,12 +231,7 @@ public class Transform : Component
 
         var go = gameObject;
         bool wasRoot = parentTransform == null;
-        if (parentTransform is not null)
-        {
-            ReferenceList.Remove(parentTransform.children, this);
-            parentTransform.AddPointerTargets(-pointerTargets);
-            parentTransform.TouchUi();
-        }
+        LeaveParentList();
         parentTransform = newParent;
         newParent?.children.Add(this);
         newParent?.AddPointerTargets(pointerTargets);
@@ -276,21 +271,38 @@ public class Transform : Component
         for (var t = this; t != null; t = t.parentTransform) t.pointerTargets += delta;
     }
 
-    /// <summary>This object's own count changed (a graphic came, went or switched its raycast target).</summary>
-    internal void SetOwnPointerTargets(int count)
+    /// <summary>Leaves the parent's list of children: the parent's branch no longer holds this one.</summary>
+    internal void LeaveParentList()
     {
-        int delta = count - ownPointerTargets;
-        ownPointerTargets = count;
+        var p = parentTransform;
+        if (p is null) return;
+        ReferenceList.Remove(p.children, this);
+        p.AddPointerTargets(-pointerTargets);
+        p.TouchUi();
+    }
+
+    /// <summary>This object's own count may have changed (a graphic came, went or switched its raycast target).</summary>
+    internal void RecountOwnPointerTargets()
+    {
+        int own = CountOwnPointerTargets();
+        int delta = own - ownPointerTargets;
+        ownPointerTargets = own;
         AddPointerTargets(delta);
     }
 
-    /// <summary>Counts a copied tree afresh once its field values are in (the copy has no parent yet).</summary>
-    internal int RecountPointerTargets()
+    private int CountOwnPointerTargets()
     {
         int own = 0;
         var parts = uiParts;
         for (int i = 0; parts != null && i < parts.Length; i++)
             if (parts[i] is UI.Graphic { raycastTarget: true }) own++;
+        return own;
+    }
+
+    /// <summary>Counts a copied tree afresh once its field values are in (the copy has no parent yet).</summary>
+    internal int RecountPointerTargets()
+    {
+        int own = CountOwnPointerTargets();
         ownPointerTargets = own;
         int total = own;
         for (int i = 0; i < children.Count; i++) total += children[i].RecountPointerTargets();

@@ -225,12 +225,7 @@ public sealed class World
         for (int i = comps.Count - 1; i >= 0; i--) DestroyComponent(comps[i]);
         go.destroyed = true;
         var p = go.transform.parentTransform;
-        if (p != null)
-        {
-            ReferenceList.Remove(p.children, go.transform);
-            p.AddPointerTargets(-go.transform.pointerTargets);
-            p.TouchUi();
-        }
+        if (p != null) go.transform.LeaveParentList();
         else if (go.world != null) go.world.RemoveRoot(go);
         go.transform.parentTransform = null;
     }

@@ -16,7 +16,7 @@ public abstract class Graphic : Behaviour
         {
             if (value == isRaycastTarget) return;
             isRaycastTarget = value;
-            owner?.RecountOwnPointerTargets();
+            owner?.transform.RecountOwnPointerTargets();
         }
     }
 
