@@ -8,18 +8,10 @@ public abstract class Component : EngineObject
     public GameObject gameObject
     {
         get => owner!;
-        internal set
-        {
-            owner = value;
-            ownTransform = null;
-        }
+        internal set => owner = value;
     }
 
-    // Kept at first use: a crowd's behaviours reach their transform every frame, and going through
-    // the object each time costs a trip to its memory.
-    private Transform? ownTransform;
-
-    public Transform transform => ownTransform ??= owner!.transform;
+    public Transform transform => owner!.transform;
 
     public string tag
     {

@@ -19,6 +19,7 @@ public class SimpleShadow : Behaviour
     public Vector3 scale = Vector3.One;
 
     [NonSerialized] private MeshRenderer? disc;
+    [NonSerialized] private Transform? own;
 
     // What the last placement was made from: a crowd's idle enemies stand still for many frames,
     // and their shadows are left where they are until the target, its state or the shadow moves.
@@ -27,7 +28,11 @@ public class SimpleShadow : Behaviour
     [NonSerialized] private bool placedActive;
     [NonSerialized] private float placedScale = float.NaN;
 
-    protected override void Awake() => disc = GetComponentInChildren<MeshRenderer>(true);
+    protected override void Awake()
+    {
+        disc = GetComponentInChildren<MeshRenderer>(true);
+        own = transform;
+    }
 
     protected override void LateUpdate()
     {
@@ -35,7 +40,7 @@ public class SimpleShadow : Behaviour
         if (disc != null) disc.enabled = RenderSettings.shadowMode == ShadowMode.None;
         var tt = target.transform;
         bool active = target.activeInHierarchy;
-        var own = transform;
+        var own = this.own ??= transform;
         if (ReferenceEquals(placedFor, target) && tt.changeStamp == targetStamp && own.changeStamp == ownStamp
             && active == placedActive && scale.X == placedScale) return;
         var p = tt.position;

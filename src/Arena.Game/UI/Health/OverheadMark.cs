@@ -15,6 +15,8 @@ public abstract class OverheadMark : Behaviour
 
     [NonSerialized] public BaseEntity? entity;
     [NonSerialized] public float offset;
+    /// <summary>This mark's transform, kept so a crowd's marks reach it without going through their objects.</summary>
+    [NonSerialized] private Transform? own;
 
     public virtual void SetTarget(BaseEntity entity, float h)
     {
@@ -27,7 +29,7 @@ public abstract class OverheadMark : Behaviour
     protected void Follow()
     {
         if (entity == null) return;
-        var t = transform;
+        var t = own ??= transform;
         var cam = Camera.main;
         if (!entity.gameObject.activeInHierarchy || cam == null)
         {
