@@ -61,6 +61,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private int nextId = 1;
     private int syncedFrame = -1;
     private int seenLayerChanges = -1;
+    // Transform.parentChanges when the last sync checked moved colliders' bodies; while it stands,
+    // a collider moved by code is still on the body it was on.
+    private int seenParentChanges = -1;
+    private bool parentsChanged;
     private int[] buffer = new int[256];
     private int[] candidates = new int[256];
 
@@ -324,6 +328,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     private void SyncAll()
     {
         if (bindingDirty) ResolveBindings();
+        int parents = Volatile.Read(ref Transform.parentChanges);
+        parentsChanged = parents != seenParentChanges;
         if (slotsDirty)
         {
             for (int i = 0; i < bodies.Count; i++) SyncBody(i);
@@ -369,6 +375,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (bindingDirty) ResolveBindings();
         if (membershipDirty) RebuildSolids();
         if (slotsDirty) RefreshBodySlots();
+        seenParentChanges = parents;
         syncedFrame = GameTime.frameCount;
     }
 
@@ -384,7 +391,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (st == syncedStamps[slot]) return;
         var c = colliders[slot];
         // Moved by code rather than by its body: it may have been re-parented under another body.
-        if (c.FindBody() != c.body) bindingDirty = fullRebind = true;
+        if (parentsChanged && c.FindBody() != c.body) bindingDirty = fullRebind = true;
         c.shapeDirty = true;
         shapesPending = true;
         syncedStamps[slot] = st;

@@ -213,6 +213,13 @@ public class Transform : Component
 
     public void LookAt(Transform target) => LookAt(target.position, Vec3.Up);
 
+    /// <summary>
+    /// Grows whenever a live object changes parents: the physics checks which body each moved
+    /// collider belongs to only then, not at every move of a crowd. (Copies and destroyed objects
+    /// get their parents otherwise, but their colliders join or leave the world anew anyway.)
+    /// </summary>
+    internal static int parentChanges;
+
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == this) return;
@@ -233,6 +240,7 @@ public class Transform : Component
         bool wasRoot = parentTransform == null;
         LeaveParentList();
         parentTransform = newParent;
+        Interlocked.Increment(ref parentChanges);
         newParent?.children.Add(this);
         newParent?.AddPointerTargets(pointerTargets);
         newParent?.TouchUi();

@@ -10,7 +10,10 @@ namespace Arena.Engine.Tests.Physics;
 /// </summary>
 public class BodyLinkTests : PhysicsFixture
 {
-    public static TheoryData<string> LinkChanges => new() { "body added after its collider", "child body removed", "body removed" };
+    public static TheoryData<string> LinkChanges => new()
+    {
+        "body added after its collider", "child body removed", "body removed", "moved under a body", "moved to another body",
+    };
 
     [Theory]
     [MemberData(nameof(LinkChanges))]
@@ -39,6 +42,18 @@ public class BodyLinkTests : PhysicsFixture
                 holder.AddComponent<Rigidbody>();
                 FixedSteps(1);
                 EngineObject.Destroy(holder.GetComponent<Rigidbody>());
+                break;
+            // Moves of a crowd do not look up bodies again; a change of parents must.
+            case "moved under a body":
+                FixedSteps(1);
+                expected = Carrier();
+                part.transform.SetParent(expected.transform, false);
+                break;
+            case "moved to another body":
+                holder.AddComponent<Rigidbody>();
+                FixedSteps(1);
+                expected = Carrier();
+                part.transform.SetParent(expected.transform, false);
                 break;
         }
         FixedSteps(1);
@@ -105,5 +120,12 @@ public class BodyLinkTests : PhysicsFixture
         go.AddComponent<Rigidbody>().useGravity = false;
         go.AddComponent<SphereCollider>().radius = 0.3f;
         return go;
+    }
+
+    private static Rigidbody Carrier()
+    {
+        var carrier = new GameObject("carrier");
+        carrier.transform.position = new Vector3(0, 3, 0);
+        return carrier.AddComponent<Rigidbody>();
     }
 }
