@@ -52,4 +52,6 @@ internal struct BodySpan
     public int colCount;
     public bool dynamic;
     public bool detect;
+    /// <summary>A helper may write this body's pose back (see PhysicsWorld.LoneBodies).</summary>
+    public bool writesAlone;
 }

@@ -26,6 +26,8 @@ public sealed partial class PhysicsWorld
     private float moveDt;
     // Per body slot, what the shared move did: 0 left it to the stepping thread, 1 swept it in place, 2 swept it somewhere.
     private byte[] moveMarks = new byte[64];
+    // Added to a move mark when the helper that swept the body wrote it back as well.
+    private const byte Written = 4;
 
     /// <summary>A touch found by the contact search; <see cref="other"/> below 0 marks a change of <see cref="cs"/>'s ground contact.</summary>
     private struct ContactHit
@@ -96,13 +98,15 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// The move of a crowd. Dynamic bodies are swept against the solids only, never against each
     /// other, so with every kinematic body standing still they can be swept in any order: the
-    /// helpers sweep the walkers, and the stepping thread then writes the poses back in slot order
-    /// and moves the rest (kinematic bodies, and any body that turns, which reads its transform).
+    /// helpers sweep the walkers and write back those that stand alone (see LoneBodies), and the
+    /// stepping thread then writes the other poses back in slot order and moves the rest (kinematic
+    /// bodies, and any body that turns, which reads its transform).
     /// </summary>
     private void MoveBodiesShared(float dt)
     {
         if (moveMarks.Length < bodies.Count) moveMarks = new byte[Math.Max(bodies.Count, moveMarks.Length * 2)];
         moveDt = dt;
+        ReadyLoneBodies();
         moveJob ??= new ChunkJob(SweepWalkers);
         StepWorkers.Run(moveJob, Chunks(bodies.Count), ShareSearch);
         bool moved = false;
@@ -110,7 +114,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < n; i++)
         {
             // Every walker's transform is written: each is asked for a few bodies early (see MemoryPrefetch).
-            if (i + PrefetchAhead < n) MemoryPrefetch.Object(bodyTransforms[i + PrefetchAhead], TransformBytes);
+            if (i + PrefetchAhead < n && (moveMarks[i + PrefetchAhead] & Written) == 0) MemoryPrefetch.Object(bodyTransforms[i + PrefetchAhead], TransformBytes);
             ref var s = ref bodyStates[i];
             byte mark = moveMarks[i];
             if (mark == 0)
@@ -119,8 +123,8 @@ public sealed partial class PhysicsWorld
                 moved |= bodySpans[i].dynamic ? MoveDynamic(i, ref s, dt) : MoveKinematic(i, ref s, dt);
                 continue;
             }
-            FinishDynamic(i, ref s);
-            moved |= mark == 2;
+            if ((mark & Written) == 0) FinishDynamic(i, ref s);
+            moved |= (mark & ~Written) == 2;
         }
         if (moved) gridDirty = true;
     }
@@ -141,7 +145,13 @@ public sealed partial class PhysicsWorld
             var start = s.pos;
             var disp = Integrate(ref s, moveDt);
             Sweep(i, ref s, disp, moveDt, ref buf);
-            moveMarks[i] = s.pos != start ? (byte)2 : (byte)1;
+            byte mark = s.pos != start ? (byte)2 : (byte)1;
+            if (bodySpans[i].writesAlone)
+            {
+                FinishDynamic(i, ref s);
+                mark |= Written;
+            }
+            moveMarks[i] = mark;
         }
         searchBuffer = buf;
     }

@@ -300,18 +300,24 @@ public sealed partial class PhysicsWorld
         // against the solids alone, so the crowd's are shared out, and the poses written in order.
         // Settling is dearer than a search, so fewer bodies are worth sharing out.
         settleJob ??= new ChunkJob(SettleSeparated);
-        StepWorkers.Run(settleJob, Chunks(separated.Count), Shares(separated.Count, ShareFrom / 2));
+        sharedSettle = Shares(separated.Count, ShareFrom / 2);
+        if (sharedSettle) ReadyLoneBodies();
+        StepWorkers.Run(settleJob, Chunks(separated.Count), sharedSettle);
         var skin = new Vector3(Skin);
-        bool crowd = separated.Count >= MemoryPrefetch.CrowdSize;
+        // The helpers wrote back the lone bodies they settled; the rest are asked for early in a crowd.
+        bool crowd = separated.Count >= MemoryPrefetch.CrowdSize && !sharedSettle;
         for (int i = 0; i < separated.Count; i++)
         {
             if (crowd && i + PrefetchAhead < separated.Count) MemoryPrefetch.Object(bodyTransforms[separated[i + PrefetchAhead]], TransformBytes);
             int bs = separated[i];
             ref var b = ref bodyStates[bs];
             b.separationMark = false;
-            WriteBack(bs, ref b, false);
             ref readonly var sp = ref bodySpans[bs];
-            KeepBodyShapes(sp);
+            if (!(sharedSettle && sp.writesAlone))
+            {
+                WriteBack(bs, ref b, false);
+                KeepBodyShapes(sp);
+            }
             // Shoves are short: most bodies stay in their cells, and the grid follows them in place.
             for (int k = sp.colStart, end = sp.colStart + sp.colCount; k < end && !gridDirty; k++)
             {
@@ -357,6 +363,9 @@ public sealed partial class PhysicsWorld
         Flag(ib);
     }
 
+    // Whether the settling is shared out: its helpers then write back the lone bodies they settled.
+    private bool sharedSettle;
+
     /// <summary>Settles one chunk of the separated bodies against the solids.</summary>
     private void SettleSeparated(int chunk)
     {
@@ -377,6 +386,11 @@ public sealed partial class PhysicsWorld
             int nc = solidGrid.Query(lo - skin, hi + skin, ref buf);
             var none = Vector3.Zero;
             ResolveAgainstSolids(bs, ref b, buf, nc, ref none);
+            if (sharedSettle && sp.writesAlone)
+            {
+                WriteBack(bs, ref b, false);
+                KeepBodyShapes(sp);
+            }
         }
         searchBuffer = buf;
     }

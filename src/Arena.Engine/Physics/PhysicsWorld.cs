@@ -251,6 +251,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         b.registeredIn = this;
         bodies.Add(b);
         b.Sync();
+        CheckNewLoneBody(s);
         // Colliders already live below it may move with it from now on.
         QueueSubtree(b.transform);
         slotsDirty = true;
@@ -330,6 +331,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (bindingDirty) ResolveBindings();
         int parents = Volatile.Read(ref Transform.parentChanges);
         parentsChanged = parents != seenParentChanges;
+        if (parentsChanged) lonesDirty = true;
         if (slotsDirty)
         {
             for (int i = 0; i < bodies.Count; i++) SyncBody(i);

@@ -412,6 +412,9 @@ public class Transform : Component
         for (int i = 0; i < children.Count; i++) children[i].MarkDirtyFromParent();
     }
 
+    /// <summary>Brings the cached world pose up to date (after which reading it writes nothing).</summary>
+    internal void RefreshWorld() => Refresh();
+
     private void Refresh()
     {
         if (!dirty) return;

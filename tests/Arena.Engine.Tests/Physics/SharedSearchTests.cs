@@ -61,10 +61,26 @@ public class SharedSearchTests : PhysicsFixture
         for (int i = 0; i < 30; i++)
             Box("wall" + i, new Vector3(rng.Next(-20, 20), 1, rng.Next(-20, 20)), new Vector3(1 + rng.Next(3), 2, 1));
         var movers = new List<Rigidbody>();
+        // Helpers write back the walkers that stand alone: some of the crowd stands under a group
+        // that code moves, some carry a body of their own or ride on another walker.
+        var group = new GameObject("group");
         for (int i = 0; i < 600; i++)
         {
             var go = Ball("b" + i, new Vector3(rng.Next(-200, 200) * 0.1f, 0.5f + rng.Next(20) * 0.1f, rng.Next(-200, 200) * 0.1f),
                 radius: 0.3f + rng.Next(3) * 0.1f, trigger: i % 9 == 0);
+            if (i % 3 == 1) go.transform.SetParent(group.transform, true);
+            else if (i % 101 == 3) go.transform.SetParent(movers[^1].transform, true);
+            if (i % 97 == 5)
+            {
+                var rider = new GameObject("rider" + i);
+                rider.transform.SetParent(go.transform, false);
+                rider.transform.localPosition = new Vector3(0, 1f, 0);
+                rider.AddComponent<SphereCollider>().radius = 0.1f;
+                var ride = rider.AddComponent<Rigidbody>();
+                ride.useGravity = false;
+                ride.freezeRotation = true;
+                ride.velocity = new Vector3(0.2f, 0, 0.1f);
+            }
             if (i % 4 == 0) go.AddComponent<SharedLog>().log = log;
             var rb = go.GetComponent<Rigidbody>()!;
             // A few spin (their turn reads the transform), the rest walk upright.
@@ -84,6 +100,11 @@ public class SharedSearchTests : PhysicsFixture
             // Now and then the kinematic pushers sweep through the crowd: those steps move everyone in slot order.
             if (s % 10 < 3)
                 foreach (var k in pushers) k.MovePosition(k.position + new Vector3(0.3f, 0, 0));
+            if (s % 15 == 4) group.transform.position += new Vector3(0.02f, 0, 0);
+            // Parents change: every body is checked again.
+            if (s == 30)
+                for (int i = 0; i < movers.Count; i += 7)
+                    movers[i].transform.SetParent(movers[i].transform.parentTransform == null ? group.transform : null, true);
             for (int i = 0; i < movers.Count; i++)
             {
                 var p = movers[i].position;
@@ -92,7 +113,7 @@ public class SharedSearchTests : PhysicsFixture
             }
             FixedSteps(1);
         }
-        return (log, movers.Select(m => m.position).ToList());
+        return (log, movers.Select(m => m.position).Concat(movers.Select(m => m.transform.position)).ToList());
     }
 
     private sealed class SharedLog : Behaviour

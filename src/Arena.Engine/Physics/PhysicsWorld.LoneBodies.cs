@@ -1,0 +1,83 @@
+using Arena.Engine.Scene;
+
+namespace Arena.Engine.Physics;
+
+/// <summary>
+/// Which bodies a step helper may write back by itself: a body on a plain transform, alone on its
+/// object, with no other body above it or below it. Writing its pose then changes nothing but its
+/// own branch and only reads the transforms above it, which the stepping thread brings up to date
+/// first; so a crowd's walkers are written by whichever helper swept them, instead of one after
+/// another on the stepping thread.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    // Every body is checked again after some object changed parents (any branch may have gained
+    // or lost a body); a body that leaves the world may leave others marked not alone, which is safe.
+    private bool lonesDirty = true;
+    // The distinct parents of the lone bodies (a battle's crowd shares one or two): brought up to
+    // date before a shared write-back, so the helpers only read them.
+    private readonly List<Transform> loneParents = new();
+    private readonly HashSet<Transform> loneParentSet = new(ReferenceEqualityComparer.Instance);
+
+    private void RefreshLoneBodies()
+    {
+        loneParents.Clear();
+        loneParentSet.Clear();
+        for (int i = 0; i < bodies.Count; i++) bodySpans[i].writesAlone = StandsAlone(i);
+        lonesDirty = false;
+    }
+
+    /// <summary>A body just joined: its own flag, and the flags of bodies whose branch it joined.</summary>
+    private void CheckNewLoneBody(int slot)
+    {
+        if (lonesDirty) return;
+        bodySpans[slot].writesAlone = StandsAlone(slot);
+        for (var a = bodyTransforms[slot].parentTransform; a != null; a = a.parentTransform)
+        {
+            var comps = a.gameObject.components;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Rigidbody rb && ReferenceEquals(rb.registeredIn, this) && rb.slot >= 0) bodySpans[rb.slot].writesAlone = false;
+        }
+    }
+
+    /// <summary>
+    /// Before a pass whose helpers write back lone bodies: the flags are current, and the lone
+    /// bodies' parents are brought up to date, so that writing a pose below them only reads them.
+    /// </summary>
+    private void ReadyLoneBodies()
+    {
+        if (lonesDirty) RefreshLoneBodies();
+        for (int i = 0; i < loneParents.Count; i++) loneParents[i].RefreshWorld();
+    }
+
+    private bool StandsAlone(int slot)
+    {
+        var t = bodyTransforms[slot];
+        if (t.GetType() != typeof(Transform) || HasBody(t.gameObject, bodies[slot])) return false;
+        for (var a = t.parentTransform; a != null; a = a.parentTransform)
+            if (a.GetType() != typeof(Transform) || HasBody(a.gameObject, null)) return false;
+        if (AnyBodyBelow(t)) return false;
+        var p = t.parentTransform;
+        if (p != null && loneParentSet.Add(p)) loneParents.Add(p);
+        return true;
+    }
+
+    /// <summary>Whether a body of this world other than <paramref name="except"/> sits on the object.</summary>
+    private bool HasBody(GameObject go, Rigidbody? except)
+    {
+        var comps = go.components;
+        for (int k = 0; k < comps.Count; k++)
+            if (comps[k] is Rigidbody rb && !ReferenceEquals(rb, except) && ReferenceEquals(rb.registeredIn, this)) return true;
+        return false;
+    }
+
+    private bool AnyBodyBelow(Transform t)
+    {
+        for (int c = 0; c < t.children.Count; c++)
+        {
+            var child = t.children[c];
+            if (HasBody(child.gameObject, null) || AnyBodyBelow(child)) return true;
+        }
+        return false;
+    }
+}
