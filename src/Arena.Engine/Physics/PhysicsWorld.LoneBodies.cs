@@ -19,11 +19,50 @@ public sealed partial class PhysicsWorld
     private readonly List<Transform> loneParents = new();
     private readonly HashSet<Transform> loneParentSet = new(ReferenceEqualityComparer.Instance);
 
+    // Each body's transform and slot, for the full check: ancestors are looked up here.
+    private readonly Dictionary<Transform, int> bodyOfTransform = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Checks every body again, walking up from each (a crowd's branches are shallow; walking down
+    /// every body's branch would read each enemy's whole model). A body that has a body or a UI rect
+    /// above it is not alone, nor is that body above, nor two bodies on one object.
+    /// </summary>
     private void RefreshLoneBodies()
     {
         loneParents.Clear();
         loneParentSet.Clear();
-        for (int i = 0; i < bodies.Count; i++) bodySpans[i].writesAlone = StandsAlone(i);
+        bodyOfTransform.Clear();
+        int n = bodies.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var t = bodyTransforms[i];
+            bool alone = t.GetType() == typeof(Transform);
+            if (!bodyOfTransform.TryAdd(t, i))
+            {
+                alone = false;
+                bodySpans[bodyOfTransform[t]].writesAlone = false;
+            }
+            bodySpans[i].writesAlone = alone;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var t = bodyTransforms[i];
+            for (var a = t.parentTransform; a != null; a = a.parentTransform)
+            {
+                if (a.GetType() != typeof(Transform)) bodySpans[i].writesAlone = false;
+                if (bodyOfTransform.TryGetValue(a, out int above))
+                {
+                    bodySpans[i].writesAlone = false;
+                    bodySpans[above].writesAlone = false;
+                }
+            }
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var p = bodyTransforms[i].parentTransform;
+            if (bodySpans[i].writesAlone && p != null && loneParentSet.Add(p)) loneParents.Add(p);
+        }
+        bodyOfTransform.Clear();
         lonesDirty = false;
     }
 

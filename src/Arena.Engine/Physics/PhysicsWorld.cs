@@ -157,6 +157,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             trigger = c.isTrigger,
             dynamic = b != null && b.IsDynamic,
             detect = b == null || b.detectCollisions,
+            onBodyObject = b != null && ReferenceEquals(b.gameObject, c.gameObject),
             id = c.id,
         };
     }
@@ -393,7 +394,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         if (st == syncedStamps[slot]) return;
         var c = colliders[slot];
         // Moved by code rather than by its body: it may have been re-parented under another body.
-        if (parentsChanged && c.FindBody() != c.body) bindingDirty = fullRebind = true;
+        if (parentsChanged && !meta[slot].onBodyObject && c.FindBody() != c.body) bindingDirty = fullRebind = true;
         c.shapeDirty = true;
         shapesPending = true;
         syncedStamps[slot] = st;
@@ -590,6 +591,8 @@ internal struct ColliderMeta
     public bool trigger;
     public bool dynamic;
     public bool detect;
+    /// <summary>The body sits on the collider's own object: no change of parents can take the collider to another.</summary>
+    public bool onBodyObject;
 
     /// <summary>Walls, props and kinematic bodies that detect: what dynamic bodies are swept against.</summary>
     public readonly bool Solid => !trigger && (body < 0 || (!dynamic && detect));
