@@ -66,17 +66,24 @@ public sealed partial class PhysicsWorld
         lonesDirty = false;
     }
 
-    /// <summary>A body just joined: its own flag, and the flags of bodies whose branch it joined.</summary>
+    /// <summary>
+    /// A body just joined: its own flag, and the flags of the bodies whose branch it joined, that
+    /// share its object, or that stand in its branch (each of those is then not alone either).
+    /// </summary>
     private void CheckNewLoneBody(int slot)
     {
         if (lonesDirty) return;
-        bodySpans[slot].writesAlone = StandsAlone(slot);
-        for (var a = bodyTransforms[slot].parentTransform; a != null; a = a.parentTransform)
+        var t = bodyTransforms[slot];
+        bool alone = t.GetType() == typeof(Transform);
+        for (var a = t; a != null; a = a.parentTransform)
         {
-            var comps = a.gameObject.components;
-            for (int k = 0; k < comps.Count; k++)
-                if (comps[k] is Rigidbody rb && ReferenceEquals(rb.registeredIn, this) && rb.slot >= 0) bodySpans[rb.slot].writesAlone = false;
+            if (!ReferenceEquals(a, t) && a.GetType() != typeof(Transform)) alone = false;
+            if (ClearBodiesOn(a.gameObject, bodies[slot])) alone = false;
         }
+        if (ClearBodiesBelow(t)) alone = false;
+        bodySpans[slot].writesAlone = alone;
+        var p = t.parentTransform;
+        if (alone && p != null && loneParentSet.Add(p)) loneParents.Add(p);
     }
 
     /// <summary>
@@ -89,34 +96,29 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < loneParents.Count; i++) loneParents[i].RefreshWorld();
     }
 
-    private bool StandsAlone(int slot)
+    /// <summary>Marks the other bodies of this world on the object not alone; true when there were any.</summary>
+    private bool ClearBodiesOn(GameObject go, Rigidbody? except)
     {
-        var t = bodyTransforms[slot];
-        if (t.GetType() != typeof(Transform) || HasBody(t.gameObject, bodies[slot])) return false;
-        for (var a = t.parentTransform; a != null; a = a.parentTransform)
-            if (a.GetType() != typeof(Transform) || HasBody(a.gameObject, null)) return false;
-        if (AnyBodyBelow(t)) return false;
-        var p = t.parentTransform;
-        if (p != null && loneParentSet.Add(p)) loneParents.Add(p);
-        return true;
-    }
-
-    /// <summary>Whether a body of this world other than <paramref name="except"/> sits on the object.</summary>
-    private bool HasBody(GameObject go, Rigidbody? except)
-    {
+        bool any = false;
         var comps = go.components;
         for (int k = 0; k < comps.Count; k++)
-            if (comps[k] is Rigidbody rb && !ReferenceEquals(rb, except) && ReferenceEquals(rb.registeredIn, this)) return true;
-        return false;
+        {
+            if (comps[k] is not Rigidbody rb || ReferenceEquals(rb, except) || !ReferenceEquals(rb.registeredIn, this) || rb.slot < 0) continue;
+            bodySpans[rb.slot].writesAlone = false;
+            any = true;
+        }
+        return any;
     }
 
-    private bool AnyBodyBelow(Transform t)
+    private bool ClearBodiesBelow(Transform t)
     {
+        bool any = false;
         for (int c = 0; c < t.children.Count; c++)
         {
             var child = t.children[c];
-            if (HasBody(child.gameObject, null) || AnyBodyBelow(child)) return true;
+            any |= ClearBodiesOn(child.gameObject, null);
+            any |= ClearBodiesBelow(child);
         }
-        return false;
+        return any;
     }
 }
