@@ -111,15 +111,37 @@ public sealed partial class PhysicsWorld
         else Queue(ContactKind.TriggerStay, b, a, point, -normal, separation, default);
     }
 
-    /// <summary>Whether a behaviour on the collider's object or its body's would hear a report of this kind.</summary>
-    private static bool Hears(Collider c, ContactKind kind)
+    /// <summary>Whether a behaviour on the collider's object or its body's would hear a report of this kind with <paramref name="other"/>.</summary>
+    private static bool Hears(Collider c, Collider other, ContactKind kind)
     {
         var rb = c.body;
-        return Hears(c.gameObject, kind) || (rb != null && Hears(rb.gameObject, kind));
+        return Hears(c.gameObject, other, kind) || (rb != null && Hears(rb.gameObject, other, kind));
     }
 
-    private static bool Hears(GameObject? go, ContactKind kind)
-        => go != null && (kind == ContactKind.TriggerStay ? go.stayHandlers : (go.contactHandlers?.Count ?? 0)) > 0;
+    private static bool Hears(GameObject? go, Collider other, ContactKind kind)
+    {
+        if (go == null) return false;
+        if (kind == ContactKind.TriggerStay) return go.stayHandlers > 0;
+        var handlers = go.contactHandlers;
+        if (handlers == null || handlers.Count == 0) return false;
+        if (go.collisionFilters == 0 || !IsCollision(kind)) return true;
+        for (int i = 0; i < handlers.Count; i++)
+            if (!handlers[i].hooks.HasCollisionFilter || WantsCollision(handlers[i], other)) return true;
+        return false;
+    }
+
+    /// <summary>A behaviour's own choice; one that fails to answer hears the report, as without a choice.</summary>
+    private static bool WantsCollision(Behaviour b, Collider other)
+    {
+        try { return b.HearsCollisionWith(other); }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            return true;
+        }
+    }
+
+    private static bool IsCollision(ContactKind kind) => kind is ContactKind.CollisionEnter or ContactKind.CollisionExit;
 
     /// <summary>The contact is over: its exit is queued and the pair goes back to the pool.</summary>
     private void EndPair(ContactPair p)
@@ -175,7 +197,7 @@ public sealed partial class PhysicsWorld
     private void Queue(ContactKind kind, Collider a, Collider b, Vector3 point, Vector3 normal, float separation, Vector3 rel)
     {
         // A report nobody on either side listens to is not worth queuing: in a crowd most are such.
-        if (!Hears(a, kind) && !Hears(b, kind)) return;
+        if (!Hears(a, b, kind) && !Hears(b, a, kind)) return;
         events.Add(new ContactEvent { kind = kind, a = a, b = b, point = point, normal = normal, separation = separation, relativeVelocity = rel });
     }
 
@@ -256,6 +278,7 @@ public sealed partial class PhysicsWorld
             };
             if (!has) continue;
             if (needAlive && (!Alive(self) || !Alive(other))) return false;
+            if (h.HasCollisionFilter && IsCollision(kind) && !WantsCollision(b, other)) continue;
             try
             {
                 switch (kind)

@@ -9,6 +9,8 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new(4);
     /// <summary>Behaviours among <see cref="components"/> with a trigger or collision hook, in the same order: contacts are told only to these.</summary>
     internal List<Behaviour>? contactHandlers;
+    // Contact handlers that pick whose collisions they hear: only then are the handlers asked before a report is queued.
+    internal int collisionFilters;
     // Of those, the ones that hear a trigger overlap going on: the physics reports it only to them.
     internal int stayHandlers;
     private bool selfActive = true;
@@ -153,6 +155,7 @@ public sealed class GameObject : EngineObject
         {
             (contactHandlers ??= new List<Behaviour>(2)).Add(b);
             if (b.hooks.HasTriggerStay) stayHandlers++;
+            if (b.hooks.HasCollisionFilter) collisionFilters++;
         }
         if (c.uiRole != UI.UiRole.None) CollectUiParts();
     }
@@ -164,6 +167,7 @@ public sealed class GameObject : EngineObject
         if (c is not Behaviour { hooks.HasContactHook: true } b) return;
         ReferenceList.Remove(contactHandlers!, b);
         if (b.hooks.HasTriggerStay) stayHandlers--;
+        if (b.hooks.HasCollisionFilter) collisionFilters--;
     }
 
     private void CollectUiParts()

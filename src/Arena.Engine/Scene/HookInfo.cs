@@ -10,6 +10,8 @@ internal sealed class HookInfo
 
     public bool HasStart, HasUpdate, HasLateUpdate, HasFixedUpdate;
     public bool HasTriggerEnter, HasTriggerStay, HasTriggerExit, HasCollisionEnter, HasCollisionExit, HasParticleCollision;
+    /// <summary>The type picks whose collisions it hears (see Behaviour.HearsCollisionWith).</summary>
+    public bool HasCollisionFilter;
     public bool HasAppPause, HasAppFocus, HasAppQuit;
 
     public bool HasContactHook => HasTriggerEnter || HasTriggerStay || HasTriggerExit || HasCollisionEnter || HasCollisionExit;
@@ -42,6 +44,7 @@ internal sealed class HookInfo
             HasCollisionEnter = Has("OnCollisionEnter"),
             HasCollisionExit = Has("OnCollisionExit"),
             HasParticleCollision = Has("OnParticleCollision"),
+            HasCollisionFilter = Has("HearsCollisionWith"),
             HasAppPause = Has("OnApplicationPause"),
             HasAppFocus = Has("OnApplicationFocus"),
             HasAppQuit = Has("OnApplicationQuit"),

@@ -44,6 +44,50 @@ public class ContactRulesTests : PhysicsFixture
         Assert.Equal(1, probe.Count("TriggerExit:hero"));
     }
 
+    /// <summary>Hears no collisions with objects tagged "crowd" (or fails to answer, when told to).</summary>
+    private sealed class CrowdDeaf : Behaviour
+    {
+        public readonly List<string> log = new();
+        public bool fails;
+
+        protected internal override bool HearsCollisionWith(Collider other)
+            => fails ? throw new InvalidOperationException("no answer") : !other.CompareTag("crowd");
+
+        protected internal override void OnCollisionEnter(Collision c) => log.Add("CollisionEnter:" + c.collider.name());
+        protected internal override void OnCollisionExit(Collision c) => log.Add("CollisionExit:" + c.collider.name());
+        protected internal override void OnTriggerEnter(Collider other) => log.Add("TriggerEnter:" + other.name());
+    }
+
+    [Fact]
+    public void A_behaviour_that_picks_its_collisions_misses_only_those_and_nobody_else_misses_anything()
+    {
+        var walker = Ball("walker", new Vector3(0, 0.5f, 0));
+        var deaf = walker.AddComponent<CrowdDeaf>();
+        var beside = Probe(walker);
+        var mate = Ball("mate", new Vector3(0.995f, 0.5f, 0));
+        mate.tag = "crowd";
+        var mateProbe = Probe(mate);
+        Box("wall", new Vector3(-0.6f, 0.5f, 0), new Vector3(0.2f, 1, 1));
+        var zone = Box("zone", new Vector3(0, 0.5f, 0.6f), new Vector3(1, 1, 0.5f), trigger: true);
+        zone.tag = "crowd";
+        FixedSteps(3);
+        Assert.Equal(new[] { "CollisionEnter:Ground", "CollisionEnter:wall", "TriggerEnter:zone" }, deaf.log.Order().ToArray());
+        Assert.Equal(1, beside.Count("CollisionEnter:mate"));
+        Assert.Equal(1, mateProbe.Count("CollisionEnter:walker"));
+
+        mate.transform.position = new Vector3(10, 0.5f, 0);
+        FixedSteps(1);
+        Assert.Equal(1, beside.Count("CollisionExit:mate"));
+        Assert.Equal(1, mateProbe.Count("CollisionExit:walker"));
+        Assert.DoesNotContain(deaf.log, e => e.EndsWith(":mate"));
+
+        // A choice that fails counts as hearing: the report is not lost.
+        deaf.fails = true;
+        mate.transform.position = new Vector3(0.995f, 0.5f, 0);
+        FixedSteps(1);
+        Assert.Contains("CollisionEnter:mate", deaf.log);
+    }
+
     [Fact]
     public void Pairs_without_any_body_never_report()
     {
