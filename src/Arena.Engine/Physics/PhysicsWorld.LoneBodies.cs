@@ -31,12 +31,11 @@ public sealed partial class PhysicsWorld
     {
         loneParents.Clear();
         loneParentSet.Clear();
-        bodyOfTransform.Clear();
         int n = bodies.Count;
         for (int i = 0; i < n; i++)
         {
             var t = bodyTransforms[i];
-            bool alone = t.GetType() == typeof(Transform);
+            bool alone = IsPlain(t);
             if (!bodyOfTransform.TryAdd(t, i))
             {
                 alone = false;
@@ -49,7 +48,7 @@ public sealed partial class PhysicsWorld
             var t = bodyTransforms[i];
             for (var a = t.parentTransform; a != null; a = a.parentTransform)
             {
-                if (a.GetType() != typeof(Transform)) bodySpans[i].writesAlone = false;
+                if (!IsPlain(a)) bodySpans[i].writesAlone = false;
                 if (bodyOfTransform.TryGetValue(a, out int above))
                 {
                     bodySpans[i].writesAlone = false;
@@ -58,10 +57,8 @@ public sealed partial class PhysicsWorld
             }
         }
         for (int i = 0; i < n; i++)
-        {
-            var p = bodyTransforms[i].parentTransform;
-            if (bodySpans[i].writesAlone && p != null && loneParentSet.Add(p)) loneParents.Add(p);
-        }
+            if (bodySpans[i].writesAlone) NoteLoneParent(bodyTransforms[i]);
+        // Not kept between checks: it would hold on to the transforms of bodies long gone.
         bodyOfTransform.Clear();
         lonesDirty = false;
     }
@@ -73,17 +70,26 @@ public sealed partial class PhysicsWorld
     private void CheckNewLoneBody(int slot)
     {
         if (lonesDirty) return;
+        // The same rule as the full check, read from the objects' components instead of a table of all bodies.
         var t = bodyTransforms[slot];
-        bool alone = t.GetType() == typeof(Transform);
+        bool alone = IsPlain(t);
         for (var a = t; a != null; a = a.parentTransform)
         {
-            if (!ReferenceEquals(a, t) && a.GetType() != typeof(Transform)) alone = false;
+            if (!IsPlain(a)) alone = false;
             if (ClearBodiesOn(a.gameObject, bodies[slot])) alone = false;
         }
         if (ClearBodiesBelow(t)) alone = false;
         bodySpans[slot].writesAlone = alone;
+        if (alone) NoteLoneParent(t);
+    }
+
+    /// <summary>A plain transform: no UI rect, whose pose setters do more than set the pose.</summary>
+    private static bool IsPlain(Transform t) => t.GetType() == typeof(Transform);
+
+    private void NoteLoneParent(Transform t)
+    {
         var p = t.parentTransform;
-        if (alone && p != null && loneParentSet.Add(p)) loneParents.Add(p);
+        if (p != null && loneParentSet.Add(p)) loneParents.Add(p);
     }
 
     /// <summary>
@@ -93,7 +99,7 @@ public sealed partial class PhysicsWorld
     private void ReadyLoneBodies()
     {
         if (lonesDirty) RefreshLoneBodies();
-        for (int i = 0; i < loneParents.Count; i++) loneParents[i].RefreshWorld();
+        for (int i = 0; i < loneParents.Count; i++) loneParents[i].Refresh();
     }
 
     /// <summary>Marks the other bodies of this world on the object not alone; true when there were any.</summary>

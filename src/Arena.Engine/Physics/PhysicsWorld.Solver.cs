@@ -313,7 +313,7 @@ public sealed partial class PhysicsWorld
             ref var b = ref bodyStates[bs];
             b.separationMark = false;
             ref readonly var sp = ref bodySpans[bs];
-            if (!(sharedSettle && sp.writesAlone))
+            if (!SettleWritesBack(sp))
             {
                 WriteBack(bs, ref b, false);
                 KeepBodyShapes(sp);
@@ -366,6 +366,8 @@ public sealed partial class PhysicsWorld
     // Whether the settling is shared out: its helpers then write back the lone bodies they settled.
     private bool sharedSettle;
 
+    private bool SettleWritesBack(in BodySpan sp) => sharedSettle && sp.writesAlone;
+
     /// <summary>Settles one chunk of the separated bodies against the solids.</summary>
     private void SettleSeparated(int chunk)
     {
@@ -386,7 +388,7 @@ public sealed partial class PhysicsWorld
             int nc = solidGrid.Query(lo - skin, hi + skin, ref buf);
             var none = Vector3.Zero;
             ResolveAgainstSolids(bs, ref b, buf, nc, ref none);
-            if (sharedSettle && sp.writesAlone)
+            if (SettleWritesBack(sp))
             {
                 WriteBack(bs, ref b, false);
                 KeepBodyShapes(sp);

@@ -413,9 +413,7 @@ public class Transform : Component
     }
 
     /// <summary>Brings the cached world pose up to date (after which reading it writes nothing).</summary>
-    internal void RefreshWorld() => Refresh();
-
-    private void Refresh()
+    internal void Refresh()
     {
         if (!dirty) return;
         var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
