@@ -10,15 +10,6 @@ namespace Arena.Engine.Tests.UI;
 /// </summary>
 public class BranchCacheTests : UiFixture
 {
-    private static List<UIDrawItem> Drawn()
-    {
-        var ui = World.Current.GetSystem<UISystem>();
-        ui.Refresh();
-        var list = new List<UIDrawItem>();
-        for (int i = 0; i < ui.ItemCount; i++) list.Add(ui[i]);
-        return list;
-    }
-
     private static void Forget(Transform t)
     {
         t.uiBranch = null;
@@ -27,9 +18,9 @@ public class BranchCacheTests : UiFixture
 
     private void AssertSameAsFreshWalk(string step)
     {
-        var reused = Drawn();
+        var reused = DrawnItems();
         Forget(canvas.transform);
-        var fresh = Drawn();
+        var fresh = DrawnItems();
         Assert.True(fresh.Count == reused.Count, $"{step}: {reused.Count} drawn, a fresh walk draws {fresh.Count}");
         for (int i = 0; i < fresh.Count; i++)
         {
@@ -91,12 +82,12 @@ public class BranchCacheTests : UiFixture
         for (int i = 0; i < UISystem.BranchCacheFrom; i++)
             Rect("Fill", Rect($"bar{i}", holder, new Vector2(60, 10)), new Vector2(60, 10), components: typeof(Image));
         var group = holder.gameObject.AddComponent<CanvasGroup>();
-        Assert.Equal(UISystem.BranchCacheFrom, Drawn().Count);
+        Assert.Equal(UISystem.BranchCacheFrom, DrawnItems().Count);
         group.alpha = 0.25f;
-        Assert.All(Drawn(), it => Assert.Equal(0.25f, it.groupAlpha));
+        Assert.All(DrawnItems(), it => Assert.Equal(0.25f, it.groupAlpha));
         holder.gameObject.SetActive(false);
-        Assert.Empty(Drawn());
+        Assert.Empty(DrawnItems());
         holder.gameObject.SetActive(true);
-        Assert.Equal(UISystem.BranchCacheFrom, Drawn().Count);
+        Assert.Equal(UISystem.BranchCacheFrom, DrawnItems().Count);
     }
 }

@@ -6,14 +6,7 @@ namespace Arena.Engine.Tests.UI;
 
 public class DrawListTests : UiFixture
 {
-    private static List<string> Drawn()
-    {
-        var ui = World.Current.GetSystem<UISystem>();
-        ui.Refresh();
-        var names = new List<string>();
-        for (int i = 0; i < ui.ItemCount; i++) names.Add(ui[i].graphic.gameObject.name);
-        return names;
-    }
+    private static List<string> Drawn() => DrawnItems().Select(d => d.graphic.gameObject.name).ToList();
 
     [Fact]
     public void Graphics_draw_parent_first_then_children_in_sibling_order_canvases_by_sorting_order()

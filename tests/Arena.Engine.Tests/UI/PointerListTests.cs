@@ -14,11 +14,8 @@ public class PointerListTests : UiFixture
 
     private static void AssertPointerListMatchesDrawList()
     {
+        var expected = DrawnItems().Where(d => d.graphic.raycastTarget && d.blocksRaycasts).Select(d => d.graphic).ToList();
         var ui = World.Current.GetSystem<UISystem>();
-        ui.Refresh();
-        var expected = new List<Graphic>();
-        for (int i = 0; i < ui.ItemCount; i++)
-            if (ui[i].graphic.raycastTarget && ui[i].blocksRaycasts) expected.Add(ui[i].graphic);
         ui.RefreshForPointer();
         var got = new List<Graphic>();
         for (int i = 0; i < ui.PointerItemCount; i++)

@@ -31,6 +31,16 @@ public abstract class UiFixture : EngineFixture
 
     protected RectTransform canvasRect => (RectTransform)canvas.transform;
 
+    /// <summary>The draw list as the UI system makes it now.</summary>
+    protected static List<UIDrawItem> DrawnItems()
+    {
+        var ui = World.Current.GetSystem<UISystem>();
+        ui.Refresh();
+        var list = new List<UIDrawItem>(ui.ItemCount);
+        for (int i = 0; i < ui.ItemCount; i++) list.Add(ui[i]);
+        return list;
+    }
+
     /// <summary>A UI element under <paramref name="parent"/> (the canvas by default).</summary>
     protected static RectTransform Rect(string name, Transform parent, Vector2 size, Vector2? anchor = null, Vector2? pivot = null, Vector2? pos = null, params Type[] components)
     {
