@@ -279,15 +279,7 @@ public class EnemyMgr : Behaviour, IGuidePoint
     public void RemoveEnemy(BaseEnemy? enemy)
     {
         if (enemy is null) return;
-        // An engine object equals only itself: the plain reference walk finds what IndexOf would,
-        // without a virtual Equals for each of a crowd's enemies.
-        int at = -1;
-        for (int i = 0; i < Enemys.Count; i++)
-        {
-            if (!ReferenceEquals(Enemys[i], enemy)) continue;
-            at = i;
-            break;
-        }
+        int at = ReferenceList.IndexOf(Enemys, enemy);
         if (at >= 0)
         {
             Enemys.RemoveAt(at);

@@ -298,12 +298,8 @@ public sealed class EnemySpatialIndex
         for (int p = 0; p < placed.Count; p++)
         {
             var e = placed[p];
-            for (int i = 0; i < gridCount; i++)
-            {
-                if (!ReferenceEquals(enemies[i], e)) continue;
-                grid.Move(i, e.transform.position);
-                break;
-            }
+            int i = ReferenceList.IndexOf(enemies, e, gridCount);
+            if (i >= 0) grid.Move(i, e.transform.position);
         }
         placed.Clear();
         int n = enemies.Count;
