@@ -79,7 +79,7 @@ public partial class AIEnemy
     /// (<see cref="OnCollider"/>), look for the hero, the ground, walls and props. A packed crowd
     /// touches itself hundreds of times a step, and those reports are not made at all.
     /// </summary>
-    protected override bool HearsCollisionWith(Collider other) => !other.CompareTag(PropBase.EnemyTag);
+    protected override bool HearsCollisionWith(Collider other) => !other.CompareTag(BaseEnemy.EnemyTag);
 
     protected override void OnCollisionExit(Collision collision)
     {

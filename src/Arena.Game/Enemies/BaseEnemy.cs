@@ -22,6 +22,9 @@ namespace Arena.Game.Enemies;
 /// </summary>
 public class BaseEnemy : BaseEntity
 {
+    /// <summary>The tag of every enemy's root object (the enemy kit sets it), by which weapons, traps and props know an enemy.</summary>
+    public const string EnemyTag = "Enemy";
+
     public const string IllumProperty = "_Illum";
     public const float IllumNormal = 1f;
     public const float IllumLit = 2f;

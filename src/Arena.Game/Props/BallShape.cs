@@ -1,6 +1,7 @@
 using Arena.Engine.Scene;
 using Arena.Game.Battle;
 using Arena.Game.Core;
+using Arena.Game.Enemies;
 
 namespace Arena.Game.Props;
 
@@ -11,7 +12,7 @@ public class BallShape : PropBarrierBase
 
     protected override void Awake()
     {
-        if (!tagNameList.Contains(EnemyTag)) tagNameList.Add(EnemyTag);
+        if (!tagNameList.Contains(BaseEnemy.EnemyTag)) tagNameList.Add(BaseEnemy.EnemyTag);
     }
 
     public override void OnTrigger(GameObject obj)

@@ -56,7 +56,7 @@ public class BigArrow : PropBase
 
     public override void OnCollide(GameObject obj)
     {
-        if (!isFire || obj == null || !obj.CompareTag(EnemyTag)) return;
+        if (!isFire || obj == null || !obj.CompareTag(BaseEnemy.EnemyTag)) return;
         var enemy = obj.GetComponent<BaseEnemy>();
         isFire = false;
         var at = transform.position;

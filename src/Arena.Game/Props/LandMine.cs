@@ -20,7 +20,7 @@ public class LandMine : PropBarrierBase
 
     protected override void Awake()
     {
-        if (!tagNameList.Contains(EnemyTag)) tagNameList.Add(EnemyTag);
+        if (!tagNameList.Contains(BaseEnemy.EnemyTag)) tagNameList.Add(BaseEnemy.EnemyTag);
     }
 
     public override void OnEnter(object[] arg) => spent = false;

@@ -16,7 +16,7 @@ public class PowerGrid : PropBarrierBase
 
     protected override void Awake()
     {
-        if (!tagNameList.Contains(EnemyTag)) tagNameList.Add(EnemyTag);
+        if (!tagNameList.Contains(BaseEnemy.EnemyTag)) tagNameList.Add(BaseEnemy.EnemyTag);
         effects.Clear();
         for (int i = 0; i < transform.childCount; i++)
         {

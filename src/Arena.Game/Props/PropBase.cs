@@ -11,7 +11,6 @@ public class PropBase : Behaviour
 {
     public const string PropTag = "Prop";
     public const string PlayerTag = "Player";
-    public const string EnemyTag = "Enemy";
 
     /// <summary>The prop was placed and starts its life; what the arguments mean is each prop's own.</summary>
     public virtual void OnEnter(object[] arg) { }

@@ -18,7 +18,7 @@ public class Riot : PropBarrierBase
 
     protected override void Awake()
     {
-        if (!tagNameList.Contains(EnemyTag)) tagNameList.Add(EnemyTag);
+        if (!tagNameList.Contains(BaseEnemy.EnemyTag)) tagNameList.Add(BaseEnemy.EnemyTag);
     }
 
     private static Data.RiotConfig Config => BuffConfigMgr.Instance.Data?.riotConfig ?? new();

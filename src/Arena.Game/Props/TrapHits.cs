@@ -31,7 +31,7 @@ public static class TrapHits
         => obj != null && obj.CompareTag(PropBase.PlayerTag) ? obj.GetComponentInParent<BasePlayer>() : null;
 
     public static BaseEnemy? EnemyOf(GameObject? obj)
-        => obj != null && obj.CompareTag(PropBase.EnemyTag) ? obj.GetComponent<BaseEnemy>() : null;
+        => obj != null && obj.CompareTag(BaseEnemy.EnemyTag) ? obj.GetComponent<BaseEnemy>() : null;
 
     public static void HurtHero(BasePlayer? hero)
     {

@@ -28,7 +28,7 @@ public abstract class TurretShell : PropBase
 
     public override void OnCollide(GameObject obj)
     {
-        if (spent || obj == null || !obj.CompareTag(EnemyTag)) return;
+        if (spent || obj == null || !obj.CompareTag(BaseEnemy.EnemyTag)) return;
         Blast();
     }
 

@@ -14,7 +14,6 @@ namespace Arena.Game.Weapons;
 /// </summary>
 public class Baseball : Behaviour
 {
-    public const string EnemyTag = "Enemy";
     public const string BurstEffect = "EFFRocketPunch_003";
     public const string BurstSound = "Baseball_Explode";
     public const float BlastRadius = 5f;
@@ -50,7 +49,7 @@ public class Baseball : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other == null || !other.CompareTag(EnemyTag)) return;
+        if (other == null || !other.CompareTag(BaseEnemy.EnemyTag)) return;
         var enemy = other.GetComponentInParent<BaseEnemy>();
         if (enemy == null) return;
         exclude = enemy;

@@ -8,7 +8,6 @@ namespace Arena.Game.Weapons;
 /// <summary>A squirt of milk: passes through every enemy it touches, hitting each, and splashes on a wall or after its life.</summary>
 public class MilkBottleAttack : Behaviour
 {
-    public const string EnemyTag = "Enemy";
     public const string WallTag = "Wall";
     public const string SplashEffect = "EFFMilkBottle_002";
     public const string SplashSound = "WaterExplosion";
@@ -31,7 +30,7 @@ public class MilkBottleAttack : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other == null) return;
-        if (other.CompareTag(EnemyTag))
+        if (other.CompareTag(BaseEnemy.EnemyTag))
         {
             var enemy = other.GetComponentInParent<BaseEnemy>();
             if (enemy == null) return;

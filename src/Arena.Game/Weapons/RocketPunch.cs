@@ -28,7 +28,6 @@ public class RocketPunch : Behaviour
         Uppercut = 6,
     }
 
-    public const string EnemyTag = "Enemy";
     public const float CrossSpeed = 100f;
     public const float CurveSpeed = 5f;
     public const float CurveBulge = 16f;
@@ -269,7 +268,7 @@ public class RocketPunch : Behaviour
         // Only a punch in its outward flight hurts; a resting fist brushing past does nothing.
         if (mode != PunchMode.Attack && mode != PunchMode.Cross) return;
         if (m_boxCollider == null || !m_boxCollider.enabled) return;
-        if (other == null || !other.CompareTag(EnemyTag)) return;
+        if (other == null || !other.CompareTag(BaseEnemy.EnemyTag)) return;
         var enemy = other.GetComponentInParent<BaseEnemy>();
         if (enemy == null) return;
         WeaponHits.Sound(ID == 0 ? "Punch_Right" : "Punch_Thump");

@@ -13,7 +13,6 @@ namespace Arena.Game.Weapons;
 /// </summary>
 public class SaltedFishSwordAttack : Behaviour
 {
-    public const string EnemyTag = "Enemy";
     public const float SpinDegreesPerStep = 20f;
     public static readonly string[] HitSounds = { "fish_hit_1", "fish_hit_2", "fish_hit_3" };
 
@@ -70,7 +69,7 @@ public class SaltedFishSwordAttack : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other == null || !other.CompareTag(EnemyTag)) return;
+        if (other == null || !other.CompareTag(BaseEnemy.EnemyTag)) return;
         var enemy = other.GetComponentInParent<BaseEnemy>();
         if (enemy == null) return;
         var fxAt = isBig ? enemy.transform.position + WeaponHits.HitEffectLift : transform.position;

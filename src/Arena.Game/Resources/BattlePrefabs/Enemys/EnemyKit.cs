@@ -17,7 +17,6 @@ namespace Arena.Game.Resources.BattlePrefabs.Enemys;
 /// </summary>
 public static class EnemyKit
 {
-    public const string EnemyTag = "Enemy";
     public const string BodyName = "Body";
     public const string FirePoint = "firePoint";
     public const string WarnName = "Warn";
@@ -29,7 +28,7 @@ public static class EnemyKit
     public static (GameObject root, T enemy, Transform model) Build<T>(string name, float radius, float height, AnimatorController controller, Action<Transform> buildModel, bool walks = true)
         where T : BaseEnemy, new()
     {
-        var root = new GameObject(name) { tag = EnemyTag };
+        var root = new GameObject(name) { tag = BaseEnemy.EnemyTag };
 
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = 1f;
