@@ -19,7 +19,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Finds every touching pair with a body on at least one side. Triggers need an overlap;
-    /// solids count when within <see cref="Skin"/> and at least one side is a dynamic body.
+    /// solids count when within <see cref="Skin"/>, at least one side is a dynamic body and someone
+    /// on either side would hear the collision (a pair that becomes heard while touching enters then).
     /// </summary>
     private void DetectContacts()
     {
@@ -124,22 +125,51 @@ public sealed partial class PhysicsWorld
         if (kind == ContactKind.TriggerStay) return go.stayHandlers > 0;
         var handlers = go.contactHandlers;
         if (handlers == null || handlers.Count == 0) return false;
-        if (go.collisionFilters == 0 || !IsCollision(kind)) return true;
+        if (!IsCollision(kind)) return true;
+        int tag = other.gameObject.tagId;
         for (int i = 0; i < handlers.Count; i++)
-            if (!handlers[i].hooks.HasCollisionFilter || WantsCollision(handlers[i], other)) return true;
+            if (handlers[i].hooks.HearsCollisionFrom(tag)) return true;
         return false;
     }
 
-    /// <summary>A behaviour's own choice; one that fails to answer hears the report, as without a choice.</summary>
-    private static bool WantsCollision(Behaviour b, Collider other)
+    /// <summary>In <see cref="ColliderMeta.deafTo"/>: nobody on that side hears any collision.</summary>
+    internal const int DeafToAll = -1;
+
+    /// <summary>
+    /// Whose collisions the behaviours a collider reports to would not hear (see <see cref="Hears(GameObject, Collider, ContactKind)"/>):
+    /// anyone's when none has a collision hook, those of one tag when every one that has leaves that tag out, else nobody's.
+    /// </summary>
+    private static int CollisionDeafness(Collider c, Rigidbody? body)
     {
-        try { return b.HearsCollisionWith(other); }
-        catch (Exception e)
+        int deaf = DeafToAll;
+        FoldDeafness(c.gameObject, ref deaf);
+        var bodyObject = body?.gameObject;
+        if (deaf != 0 && bodyObject != null && !ReferenceEquals(bodyObject, c.gameObject)) FoldDeafness(bodyObject, ref deaf);
+        return deaf;
+    }
+
+    private static void FoldDeafness(GameObject go, ref int deaf)
+    {
+        var handlers = go.contactHandlers;
+        if (handlers == null) return;
+        for (int i = 0; i < handlers.Count; i++)
         {
-            Debug.LogException(e);
-            return true;
+            var h = handlers[i].hooks;
+            if (!h.HasCollisionHook) continue;
+            int ignored = h.IgnoredCollisionTagId;
+            if (ignored == 0 || (deaf > 0 && deaf != ignored))
+            {
+                deaf = 0;
+                return;
+            }
+            deaf = ignored;
         }
     }
+
+    private static bool DeafTo(int deaf, int tagId) => deaf == DeafToAll || (deaf > 0 && deaf == tagId);
+
+    /// <summary>A collision between the two that neither side would hear: not worth measuring or keeping as a pair.</summary>
+    private static bool Unheard(in ColliderMeta a, in ColliderMeta b) => DeafTo(a.deafTo, b.tagId) && DeafTo(b.deafTo, a.tagId);
 
     private static bool IsCollision(ContactKind kind) => kind is ContactKind.CollisionEnter or ContactKind.CollisionExit;
 
@@ -278,7 +308,7 @@ public sealed partial class PhysicsWorld
             };
             if (!has) continue;
             if (needAlive && (!Alive(self) || !Alive(other))) return false;
-            if (h.HasCollisionFilter && IsCollision(kind) && !WantsCollision(b, other)) continue;
+            if (h.IgnoredCollisionTagId != 0 && IsCollision(kind) && !h.HearsCollisionFrom(other.gameObject.tagId)) continue;
             try
             {
                 switch (kind)

@@ -179,7 +179,7 @@ public sealed partial class PhysicsWorld
                     if (om.body >= 0 && (om.body < i || !om.detect)) continue;
                     if (IgnoredLayers(cm.layer, om.layer)) continue;
                     bool trigger = cm.trigger || om.trigger;
-                    if (!trigger && !cm.dynamic && !om.dynamic) continue;
+                    if (!trigger && ((!cm.dynamic && !om.dynamic) || Unheard(cm, om))) continue;
                     // The grid holds every box grown by the skin, so the query already did the box test.
                     float d = ShapeMath.Distance(shapes[cs], shapes[slot], out var normal, out var point);
                     if (trigger ? d > 0f : d > Skin) continue;

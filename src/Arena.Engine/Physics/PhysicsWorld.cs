@@ -159,7 +159,17 @@ public sealed partial class PhysicsWorld : EngineSystem
             detect = b == null || b.detectCollisions,
             onBodyObject = b != null && ReferenceEquals(b.gameObject, c.gameObject),
             id = c.id,
+            tagId = c.gameObject.tagId,
+            deafTo = CollisionDeafness(c, b),
         };
+    }
+
+    /// <summary>The collider's tag or the collision handlers it reports to changed.</summary>
+    internal void RefreshHearing(Collider c)
+    {
+        ref var m = ref meta[c.slot];
+        m.tagId = c.gameObject.tagId;
+        m.deafTo = CollisionDeafness(c, c.body);
     }
 
     // ---- registration -------------------------------------------------------------------
@@ -593,6 +603,10 @@ internal struct ColliderMeta
     public bool detect;
     /// <summary>The body sits on the collider's own object: no change of parents can take the collider to another.</summary>
     public bool onBodyObject;
+    /// <summary>The tag id of the collider's object.</summary>
+    public int tagId;
+    /// <summary>Whose collisions nobody on this collider's side hears: <see cref="PhysicsWorld.DeafToAll"/>, none (0), or those of one tag id.</summary>
+    public int deafTo;
 
     /// <summary>Walls, props and kinematic bodies that detect: what dynamic bodies are swept against.</summary>
     public readonly bool Solid => !trigger && (body < 0 || (!dynamic && detect));

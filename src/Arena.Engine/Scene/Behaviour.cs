@@ -48,13 +48,6 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit(Collider other) { }
     protected internal virtual void OnCollisionEnter(Collision collision) { }
     protected internal virtual void OnCollisionExit(Collision collision) { }
-    /// <summary>
-    /// Whether this behaviour wants the collision enter and exit reports with <paramref name="other"/>
-    /// (asked when a report would be queued, and again before it is handed over). A crowd whose
-    /// members mean nothing to each other says so here: its hundreds of touches a step then cost
-    /// no report at all.
-    /// </summary>
-    protected internal virtual bool HearsCollisionWith(Collider other) => true;
     protected internal virtual void OnParticleCollision(GameObject other) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationFocus(bool focused) { }

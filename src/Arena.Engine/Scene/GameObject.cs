@@ -9,8 +9,6 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new(4);
     /// <summary>Behaviours among <see cref="components"/> with a trigger or collision hook, in the same order: contacts are told only to these.</summary>
     internal List<Behaviour>? contactHandlers;
-    // Contact handlers that pick whose collisions they hear: only then are the handlers asked before a report is queued.
-    internal int collisionFilters;
     // Of those, the ones that hear a trigger overlap going on: the physics reports it only to them.
     internal int stayHandlers;
     private bool selfActive = true;
@@ -18,7 +16,21 @@ public sealed class GameObject : EngineObject
     internal World? world;
     internal bool keptAcrossScenes;
 
-    public string tag = "Untagged";
+    private string tagValue = "Untagged";
+    /// <summary>The tag's number (see <see cref="TagIds"/>), kept with the name.</summary>
+    internal int tagId = TagIds.Of("Untagged");
+
+    public string tag
+    {
+        get => tagValue;
+        set
+        {
+            if (tagValue == value) return;
+            tagValue = value;
+            tagId = TagIds.Of(value);
+            ContactRulesChanged(bodyToo: false);
+        }
+    }
     private int layerValue;
 
     /// <summary>Grows whenever any object's layer changes, so a system that copies layers checks this instead of every object.</summary>
@@ -155,7 +167,7 @@ public sealed class GameObject : EngineObject
         {
             (contactHandlers ??= new List<Behaviour>(2)).Add(b);
             if (b.hooks.HasTriggerStay) stayHandlers++;
-            if (b.hooks.HasCollisionFilter) collisionFilters++;
+            if (b.hooks.HasCollisionHook) ContactRulesChanged(bodyToo: true);
         }
         if (c.uiRole != UI.UiRole.None) CollectUiParts();
     }
@@ -167,7 +179,28 @@ public sealed class GameObject : EngineObject
         if (c is not Behaviour { hooks.HasContactHook: true } b) return;
         ReferenceList.Remove(contactHandlers!, b);
         if (b.hooks.HasTriggerStay) stayHandlers--;
-        if (b.hooks.HasCollisionFilter) collisionFilters--;
+        if (b.hooks.HasCollisionHook) ContactRulesChanged(bodyToo: true);
+    }
+
+    /// <summary>
+    /// The tag or the collision handlers changed: the physics keeps, per collider, whose collisions
+    /// anyone would hear. A collider hears through its own object and, with a body elsewhere, the body's.
+    /// </summary>
+    private void ContactRulesChanged(bool bodyToo)
+    {
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Physics.Collider { registeredIn: { } w } c:
+                    w.RefreshHearing(c);
+                    break;
+                case Physics.Rigidbody { registeredIn: { } w } rb when bodyToo:
+                    for (int k = 0; k < rb.colliders.Count; k++)
+                        if (ReferenceEquals(rb.colliders[k].registeredIn, w)) w.RefreshHearing(rb.colliders[k]);
+                    break;
+            }
+        }
     }
 
     private void CollectUiParts()

@@ -10,11 +10,17 @@ internal sealed class HookInfo
 
     public bool HasStart, HasUpdate, HasLateUpdate, HasFixedUpdate;
     public bool HasTriggerEnter, HasTriggerStay, HasTriggerExit, HasCollisionEnter, HasCollisionExit, HasParticleCollision;
-    /// <summary>The type picks whose collisions it hears (see Behaviour.HearsCollisionWith).</summary>
-    public bool HasCollisionFilter;
+    /// <summary>The tag whose collisions the type does not hear (see <see cref="IgnoreCollisionsFromAttribute"/>), and its id; 0 when it hears all.</summary>
+    public string? IgnoredCollisionTag;
+    public int IgnoredCollisionTagId;
     public bool HasAppPause, HasAppFocus, HasAppQuit;
 
     public bool HasContactHook => HasTriggerEnter || HasTriggerStay || HasTriggerExit || HasCollisionEnter || HasCollisionExit;
+
+    public bool HasCollisionHook => HasCollisionEnter || HasCollisionExit;
+
+    /// <summary>Whether a collision enter or exit with a collider on an object of tag id <paramref name="tagId"/> reaches this type.</summary>
+    public bool HearsCollisionFrom(int tagId) => HasCollisionHook && (IgnoredCollisionTagId == 0 || IgnoredCollisionTagId != tagId);
 
     public static HookInfo For(Type t) => Cache.GetOrAdd(t, Build);
 
@@ -32,6 +38,7 @@ internal sealed class HookInfo
             return false;
         }
 
+        string? ignored = t.GetCustomAttributes(typeof(IgnoreCollisionsFromAttribute), inherit: true) is [IgnoreCollisionsFromAttribute a, ..] ? a.Tag : null;
         return new HookInfo
         {
             HasStart = Has("Start"),
@@ -44,7 +51,8 @@ internal sealed class HookInfo
             HasCollisionEnter = Has("OnCollisionEnter"),
             HasCollisionExit = Has("OnCollisionExit"),
             HasParticleCollision = Has("OnParticleCollision"),
-            HasCollisionFilter = Has("HearsCollisionWith"),
+            IgnoredCollisionTag = ignored,
+            IgnoredCollisionTagId = ignored == null ? 0 : TagIds.Of(ignored),
             HasAppPause = Has("OnApplicationPause"),
             HasAppFocus = Has("OnApplicationFocus"),
             HasAppQuit = Has("OnApplicationQuit"),

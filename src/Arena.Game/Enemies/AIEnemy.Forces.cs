@@ -74,13 +74,6 @@ public partial class AIEnemy
         if (other.CompareTag(PropBase.PropTag)) other.GetComponent<PropBase>()?.OnCollide(gameObject, other);
     }
 
-    /// <summary>
-    /// Another enemy's touch means nothing to an enemy: its contact handlers, and its kinds' own
-    /// (<see cref="OnCollider"/>), look for the hero, the ground, walls and props. A packed crowd
-    /// touches itself hundreds of times a step, and those reports are not made at all.
-    /// </summary>
-    protected override bool HearsCollisionWith(Collider other) => !other.CompareTag(BaseEnemy.EnemyTag);
-
     protected override void OnCollisionExit(Collision collision)
     {
         var other = collision.collider;

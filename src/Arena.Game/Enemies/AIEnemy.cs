@@ -15,7 +15,11 @@ namespace Arena.Game.Enemies;
 /// shared states, each of which calls the operations of its name here, so a kind changes a state by
 /// overriding them. Walking goes through the path agent, whose destination <see cref="AISetter"/>
 /// keeps up to date; hits stagger, pushes land their damage at the next ground or wall contact.
+/// Another enemy's touch means nothing to it: its contact handlers, and its kinds' own
+/// (<see cref="OnCollider"/>), look for the hero, the ground, walls and props, so a packed crowd's
+/// touches among itself are not even measured.
 /// </summary>
+[IgnoreCollisionsFrom(EnemyTag)]
 public partial class AIEnemy : BaseEnemy
 {
     public const string BodyName = "Body";

@@ -44,14 +44,11 @@ public class ContactRulesTests : PhysicsFixture
         Assert.Equal(1, probe.Count("TriggerExit:hero"));
     }
 
-    /// <summary>Hears no collisions with objects tagged "crowd" (or fails to answer, when told to).</summary>
+    /// <summary>Hears no collisions with objects tagged "crowd".</summary>
+    [IgnoreCollisionsFrom("crowd")]
     private sealed class CrowdDeaf : Behaviour
     {
         public readonly List<string> log = new();
-        public bool fails;
-
-        protected internal override bool HearsCollisionWith(Collider other)
-            => fails ? throw new InvalidOperationException("no answer") : !other.CompareTag("crowd");
 
         protected internal override void OnCollisionEnter(Collision c) => log.Add("CollisionEnter:" + c.collider.name());
         protected internal override void OnCollisionExit(Collision c) => log.Add("CollisionExit:" + c.collider.name());
@@ -59,7 +56,7 @@ public class ContactRulesTests : PhysicsFixture
     }
 
     [Fact]
-    public void A_behaviour_that_picks_its_collisions_misses_only_those_and_nobody_else_misses_anything()
+    public void A_behaviour_that_ignores_a_tag_misses_only_those_collisions_and_nobody_else_misses_anything()
     {
         var walker = Ball("walker", new Vector3(0, 0.5f, 0));
         var deaf = walker.AddComponent<CrowdDeaf>();
@@ -80,12 +77,40 @@ public class ContactRulesTests : PhysicsFixture
         Assert.Equal(1, beside.Count("CollisionExit:mate"));
         Assert.Equal(1, mateProbe.Count("CollisionExit:walker"));
         Assert.DoesNotContain(deaf.log, e => e.EndsWith(":mate"));
+    }
 
-        // A choice that fails counts as hearing: the report is not lost.
-        deaf.fails = true;
-        mate.transform.position = new Vector3(0.995f, 0.5f, 0);
+    [Fact]
+    public void A_touch_nobody_hears_begins_for_whoever_comes_to_hear_it()
+    {
+        // Two crowd members off the ground: one deaf to the crowd, one with no handler at all.
+        var walker = Ball("walker", new Vector3(0, 1.5f, 0), gravity: false);
+        var deaf = walker.AddComponent<CrowdDeaf>();
+        var mate = Ball("mate", new Vector3(0.995f, 1.5f, 0), gravity: false);
+        mate.tag = "crowd";
+        FixedSteps(2);
+        Assert.Empty(deaf.log);
+
+        // The mate leaves the crowd while touching: the walker hears the touch begin now.
+        mate.tag = "guest";
         FixedSteps(1);
-        Assert.Contains("CollisionEnter:mate", deaf.log);
+        Assert.Equal(new[] { "CollisionEnter:mate" }, deaf.log);
+
+        // A body whose shape hangs on a child, touching a ball; neither hears anything yet.
+        var hero = new GameObject("hero");
+        hero.transform.position = new Vector3(0, 1.5f, 5);
+        hero.AddComponent<Rigidbody>().useGravity = false;
+        var shape = new GameObject("shape");
+        shape.transform.SetParent(hero.transform, false);
+        shape.AddComponent<SphereCollider>().radius = 0.5f;
+        var ball = Ball("ball", new Vector3(0.995f, 1.5f, 5), gravity: false);
+        FixedSteps(2);
+        // A handler joins the body's object mid-touch: it hears the enter, then the exit.
+        var heroProbe = Probe(hero);
+        FixedSteps(1);
+        Assert.Equal(1, heroProbe.Count("CollisionEnter:ball"));
+        ball.transform.position = new Vector3(10, 1.5f, 5);
+        FixedSteps(1);
+        Assert.Equal(1, heroProbe.Count("CollisionExit:ball"));
     }
 
     [Fact]
