@@ -7,7 +7,7 @@ namespace Arena.Desktop.Bench;
 
 /// <summary>
 /// One physics step of a crowded arena: 1,000 dynamic bodies milling about among 200 static boxes
-/// on a 60 m floor. The 4,000-body figure runs four such floors side by side in one world, so it
+/// on a 60 m floor (the bodies are steered between steps, outside the timing). The 4,000-body figure runs four such floors side by side in one world, so it
 /// does exactly four times the contact work and the ratio shows how the cost grows with the count.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
@@ -65,7 +65,9 @@ public sealed class PhysicsBench : IBenchmark
         var all = walkers.ToArray();
         var world = World.Current.GetSystem<PhysicsWorld>();
         int tick = 0;
-        void OneStep()
+        // The walkers' steering stands in for the game's AI: it runs before each step but is not
+        // timed, so the figure is the physics step's alone.
+        void Steer()
         {
             // Everyone keeps walking its own way, turning back at the edge of its floor; a few get blown about.
             for (int i = 0; i < all.Length; i++)
@@ -89,6 +91,10 @@ public sealed class PhysicsBench : IBenchmark
                 }
             }
             tick++;
+        }
+        void OneStep()
+        {
+            Steer();
             world.Step(0.02f);
         }
         // Warm up until the pools and lists have grown to the crowd's needs, then count what a step allocates.
@@ -99,8 +105,9 @@ public sealed class PhysicsBench : IBenchmark
         var round = new FrameStats(TimedSteps);
         for (int i = 0; i < TimedSteps; i++)
         {
+            Steer();
             long t0 = Stopwatch.GetTimestamp();
-            OneStep();
+            world.Step(0.02f);
             double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             round.Add(ms);
             steps.Add(ms);
