@@ -10,8 +10,7 @@ internal sealed class HookInfo
 
     public bool HasStart, HasUpdate, HasLateUpdate, HasFixedUpdate;
     public bool HasTriggerEnter, HasTriggerStay, HasTriggerExit, HasCollisionEnter, HasCollisionExit, HasParticleCollision;
-    /// <summary>The tag whose collisions the type does not hear (see <see cref="IgnoreCollisionsFromAttribute"/>), and its id; 0 when it hears all.</summary>
-    public string? IgnoredCollisionTag;
+    /// <summary>The id of the tag whose collisions the type does not hear (see <see cref="IgnoreCollisionsFromAttribute"/>); 0 when it hears all.</summary>
     public int IgnoredCollisionTagId;
     public bool HasAppPause, HasAppFocus, HasAppQuit;
 
@@ -51,7 +50,6 @@ internal sealed class HookInfo
             HasCollisionEnter = Has("OnCollisionEnter"),
             HasCollisionExit = Has("OnCollisionExit"),
             HasParticleCollision = Has("OnParticleCollision"),
-            IgnoredCollisionTag = ignored,
             IgnoredCollisionTagId = ignored == null ? 0 : TagIds.Of(ignored),
             HasAppPause = Has("OnApplicationPause"),
             HasAppFocus = Has("OnApplicationFocus"),
