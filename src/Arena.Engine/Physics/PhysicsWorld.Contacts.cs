@@ -112,32 +112,32 @@ public sealed partial class PhysicsWorld
         else Queue(ContactKind.TriggerStay, b, a, point, -normal, separation, default);
     }
 
-    /// <summary>Whether a behaviour on the collider's object or its body's would hear a report of this kind with <paramref name="other"/>.</summary>
-    private static bool Hears(Collider c, Collider other, ContactKind kind)
+    /// <summary>
+    /// Whether a behaviour on the collider's object or its body's would hear a report of this kind
+    /// with <paramref name="other"/>. Collisions follow the collider's deafness, kept in its table
+    /// entry while it is in this world, so the search and the reports apply one rule.
+    /// </summary>
+    private bool Hears(Collider c, Collider other, ContactKind kind)
     {
+        if (IsCollision(kind))
+        {
+            int deaf = ReferenceEquals(c.registeredIn, this) ? meta[c.slot].deafTo : CollisionDeafness(c, c.body);
+            return !DeafTo(deaf, other.gameObject.tagId);
+        }
         var rb = c.body;
-        return Hears(c.gameObject, other, kind) || (rb != null && Hears(rb.gameObject, other, kind));
+        return Hears(c.gameObject, kind) || (rb != null && Hears(rb.gameObject, kind));
     }
 
-    private static bool Hears(GameObject? go, Collider other, ContactKind kind)
-    {
-        if (go == null) return false;
-        if (kind == ContactKind.TriggerStay) return go.stayHandlers > 0;
-        var handlers = go.contactHandlers;
-        if (handlers == null || handlers.Count == 0) return false;
-        if (!IsCollision(kind)) return true;
-        int tag = other.gameObject.tagId;
-        for (int i = 0; i < handlers.Count; i++)
-            if (handlers[i].hooks.HearsCollisionFrom(tag)) return true;
-        return false;
-    }
+    private static bool Hears(GameObject? go, ContactKind kind)
+        => go != null && (kind == ContactKind.TriggerStay ? go.stayHandlers : (go.contactHandlers?.Count ?? 0)) > 0;
 
     /// <summary>In <see cref="ColliderMeta.deafTo"/>: nobody on that side hears any collision.</summary>
     internal const int DeafToAll = -1;
 
     /// <summary>
-    /// Whose collisions the behaviours a collider reports to would not hear (see <see cref="Hears(GameObject, Collider, ContactKind)"/>):
-    /// anyone's when none has a collision hook, those of one tag when every one that has leaves that tag out, else nobody's.
+    /// Whose collisions the behaviours a collider reports to (on its object and its body's) would not
+    /// hear: anyone's when none has a collision hook, those of one tag when every one that has leaves
+    /// that tag out, else nobody's.
     /// </summary>
     private static int CollisionDeafness(Collider c, Rigidbody? body)
     {
