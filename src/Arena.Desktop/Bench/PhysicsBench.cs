@@ -7,8 +7,9 @@ namespace Arena.Desktop.Bench;
 
 /// <summary>
 /// One physics step of a crowded arena: 1,000 dynamic bodies milling about among 200 static boxes
-/// on a 60 m floor (the bodies are steered between steps, outside the timing). The 4,000-body figure runs four such floors side by side in one world, so it
-/// does exactly four times the contact work and the ratio shows how the cost grows with the count.
+/// on a 60 m floor (the bodies are steered between steps, outside the timing). The 4,000-body
+/// figure runs four such floors side by side in one world, so it does exactly four times the
+/// contact work and the ratio shows how the cost grows with the count.
 /// </summary>
 public sealed class PhysicsBench : IBenchmark
 {

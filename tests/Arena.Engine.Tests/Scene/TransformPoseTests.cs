@@ -24,16 +24,19 @@ public class TransformPoseTests : EngineFixture
         t.localRotation = Quaternion.CreateFromYawPitchRoll(-1.1f, 0.3f, 2.2f);
         t.localScale = new Vector3(0.5f, 3f, -1f);
 
-        var expected = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
-        if (parent != null) expected *= parent.localToWorldMatrix;
+        var expected = Expected(t, parent);
         Assert.Equal(expected, t.localToWorldMatrix);
         Assert.Equal(expected.Translation, t.position);
         Assert.Equal(Vector3.Transform(new Vector3(1f, -2f, 0.5f), expected), t.TransformPoint(new Vector3(1f, -2f, 0.5f)));
 
         // Moved again: the cached pose follows.
         t.localPosition = new Vector3(-4f, 0f, 9f);
-        var moved = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
-        if (parent != null) moved *= parent.localToWorldMatrix;
-        Assert.Equal(moved, t.localToWorldMatrix);
+        Assert.Equal(Expected(t, parent), t.localToWorldMatrix);
+    }
+
+    private static Matrix4x4 Expected(Transform t, Transform? parent)
+    {
+        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        return parent == null ? local : local * parent.localToWorldMatrix;
     }
 }
